@@ -1,0 +1,125 @@
+namespace Mambu.Platform.Audio;
+
+/// <summary>
+/// Plays a clip, once or in a loop, plus any number of one-shots. The source keeps its playback
+/// state itself (playing, paused, position), advanced on unscaled time, so game code sees the same
+/// behaviour with or without a sound device. Volume, pitch and spatial blend are read by the host
+/// every frame.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Volume 0..1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback speed and pitch factor.</summary>
+    public float Pitch { get; set; } = 1f;
+
+    /// <summary>Whether <see cref="Play"/> repeats the clip.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>0 for flat sound, 1 for sound placed at the source's position.</summary>
+    public float SpatialBlend { get; set; }
+
+    /// <summary>Starts the clip when the source is loaded.</summary>
+    public bool PlayOnLoad { get; set; }
+
+    /// <summary>True while the clip plays and is not paused.</summary>
+    public bool IsPlaying => Playing && !IsPaused;
+
+    /// <summary>True while paused by <see cref="Pause"/>.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float PlaybackTime { get; private set; }
+
+    /// <summary>The output the source plays through.</summary>
+    internal IAudioOutput Output => Engine.Audio;
+
+    private bool Playing { get; set; }
+
+    /// <summary>Plays <see cref="Clip"/> from its start (does nothing without a clip).</summary>
+    public void Play()
+    {
+        if (Clip == null)
+            return;
+        Playing = true;
+        IsPaused = false;
+        PlaybackTime = 0;
+        Output.Play(this);
+    }
+
+    /// <summary>Stops the clip.</summary>
+    public void Stop()
+    {
+        if (!Playing)
+            return;
+        Playing = false;
+        IsPaused = false;
+        PlaybackTime = 0;
+        Output.Stop(this);
+    }
+
+    /// <summary>Pauses the clip where it is.</summary>
+    public void Pause()
+    {
+        if (!Playing || IsPaused)
+            return;
+        IsPaused = true;
+        Output.SetPaused(this, true);
+    }
+
+    /// <summary>Resumes a paused clip.</summary>
+    public void UnPause()
+    {
+        if (!IsPaused)
+            return;
+        IsPaused = false;
+        Output.SetPaused(this, false);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever the source is playing.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null)
+            return;
+        Output.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnStart()
+    {
+        if (PlayOnLoad)
+            Play();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Tick()
+    {
+        if (!Playing || IsPaused || Clip == null)
+            return;
+        PlaybackTime += Time.UnscaledDeltaTime * MathF.Max(0f, Pitch);
+        if (PlaybackTime < Clip.Length)
+            return;
+        if (Loop && Clip.Length > 0)
+        {
+            PlaybackTime %= Clip.Length;
+        }
+        else
+        {
+            Playing = false;
+            PlaybackTime = 0;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroy() => Output.Release(this);
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+
+namespace Mambu.Platform;
+
+/// <summary>
+/// Runs every timed sequence and delayed call of the active scene on game time. Sequences and calls
+/// started while the scheduler resumes others join at the next frame, so the lists are never changed
+/// while they are walked.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly GameTime _time;
+    private readonly List<Sequence> _sequences = [];
+    private readonly List<Sequence> _newSequences = [];
+    private readonly List<DelayedCall> _calls = [];
+    private readonly List<DelayedCall> _newCalls = [];
+    private long _callOrder;
+
+    internal Scheduler(GameTime time) => _time = time;
+
+    /// <summary>Sequences running now (for tests and diagnostics).</summary>
+    public int RunningCount => _sequences.Count(s => s.IsRunning) + _newSequences.Count(s => s.IsRunning);
+
+    internal Sequence Start(Component owner, IEnumerator routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (owner.Destroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            owner.Log.Warning($"sequence not started: '{owner.GameObject.Name}' is inactive");
+            sequence.Stop();
+            return sequence;
+        }
+        Advance(sequence);
+        if (sequence.IsRunning)
+            _newSequences.Add(sequence);
+        return sequence;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in _sequences)
+        {
+            if (s.Owner == owner)
+                s.Stop();
+        }
+        foreach (var s in _newSequences)
+        {
+            if (s.Owner == owner)
+                s.Stop();
+        }
+    }
+
+    internal void Invoke(Component owner, Action call, float seconds)
+    {
+        _newCalls.Add(new DelayedCall(owner, call, _time.Time + Math.Max(0f, seconds), _callOrder++));
+    }
+
+    internal void CancelInvoke(Component owner, Action? call)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.Owner == owner && (call == null || c.Call.Equals(call)))
+                c.Cancelled = true;
+        }
+        foreach (var c in _newCalls)
+        {
+            if (c.Owner == owner && (call == null || c.Call.Equals(call)))
+                c.Cancelled = true;
+        }
+    }
+
+    internal bool IsInvoking(Component owner, Action call) =>
+        _calls.Concat(_newCalls).Any(c => !c.Cancelled && c.Owner == owner && c.Call.Equals(call));
+
+    /// <summary>Ends everything owned by <paramref name="owner"/> (destroyed or deactivated).</summary>
+    internal void OnOwnerGone(Component owner, bool destroyed)
+    {
+        StopAll(owner);
+        if (destroyed)
+            CancelInvoke(owner, null);
+    }
+
+    internal void Clear()
+    {
+        foreach (var s in _sequences)
+            s.Stop();
+        foreach (var s in _newSequences)
+            s.Stop();
+        _sequences.Clear();
+        _newSequences.Clear();
+        _calls.Clear();
+        _newCalls.Clear();
+    }
+
+    /// <summary>Resumes every sequence whose wait is over and fires every delayed call that is due.</summary>
+    internal void Resume()
+    {
+        _sequences.AddRange(_newSequences);
+        _newSequences.Clear();
+        _calls.AddRange(_newCalls);
+        _newCalls.Clear();
+
+        foreach (var sequence in _sequences)
+        {
+            if (sequence.IsRunning && IsDue(sequence))
+                Advance(sequence);
+        }
+        _sequences.RemoveAll(s => !s.IsRunning);
+
+        if (_calls.Count > 0)
+        {
+            _calls.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+            foreach (var call in _calls)
+            {
+                if (call.Cancelled || call.Owner.Destroyed || call.Due > _time.Time + GameTime.Epsilon)
+                    continue;
+                call.Cancelled = true;
+                call.Call();
+            }
+            _calls.RemoveAll(c => c.Cancelled);
+        }
+    }
+
+    private bool IsDue(Sequence s)
+    {
+        // Whatever it yielded, a sequence resumes on a later frame than the one it yielded in.
+        if (_time.FrameCount <= s.YieldFrame)
+            return false;
+        if (s.AwaitedSequence != null)
+        {
+            if (s.AwaitedSequence.IsRunning)
+                return false;
+            s.AwaitedSequence = null;
+            return true;
+        }
+        if (s.ResumeWhen != null)
+        {
+            if (!s.ResumeWhen())
+                return false;
+            s.ResumeWhen = null;
+            return true;
+        }
+        return _time.Time + GameTime.Epsilon >= s.ResumeAtScaled
+            && _time.UnscaledTime + GameTime.Epsilon >= s.ResumeAtUnscaled;
+    }
+
+    private void Advance(Sequence s)
+    {
+        s.ResumeAtScaled = double.NegativeInfinity;
+        s.ResumeAtUnscaled = double.NegativeInfinity;
+        if (!s.Step(out var yielded))
+            return;
+        s.YieldFrame = _time.FrameCount;
+        switch (yielded)
+        {
+            case Wait.ScaledWait w:
+                s.ResumeAtScaled = _time.Time + w.Duration;
+                break;
+            case Wait.RealtimeWait w:
+                s.ResumeAtUnscaled = _time.UnscaledTime + w.Duration;
+                break;
+            case Wait.ConditionWait w:
+                s.ResumeWhen = w.Condition;
+                break;
+            case Sequence other:
+                s.AwaitedSequence = other;
+                break;
+        }
+    }
+
+    private sealed class DelayedCall(Component owner, Action call, double due, long order)
+    {
+        public Component Owner { get; } = owner;
+        public Action Call { get; } = call;
+        public double Due { get; } = due;
+        public long Order { get; } = order;
+        public bool Cancelled { get; set; }
+    }
+}

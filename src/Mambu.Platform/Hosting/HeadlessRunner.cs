@@ -1,0 +1,25 @@
+namespace Mambu.Platform.Hosting;
+
+/// <summary>Runs an engine without window or sound: frames of 1/60 s as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    /// <summary>The length of one headless frame.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>
+    /// Runs frames until the game quits or <paramref name="quitAfter"/> unscaled seconds have passed,
+    /// feeding <paramref name="input"/> as its times come.
+    /// </summary>
+    public static void Run(Engine engine, double? quitAfter, InputScriptPlayer? input)
+    {
+        // The first frame has no time behind it, as in a window: the scene starts at 0 s.
+        for (var frame = 0L; !engine.QuitRequested; frame++)
+        {
+            var now = frame * (double)FrameTime;
+            if (quitAfter is { } limit && now > limit + 1e-9)
+                break;
+            input?.Feed(engine, now);
+            engine.Frame(frame == 0 ? 0f : FrameTime);
+        }
+    }
+}

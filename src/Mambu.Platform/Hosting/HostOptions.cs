@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Mambu.Platform.Hosting;
+
+/// <summary>The command line of the game, for players and testers.</summary>
+public sealed record HostOptions
+{
+    /// <summary>The usage text shown with an error.</summary>
+    public const string Usage = """
+        usage: Mambu [options]
+          --device desktop|handheld  the device to behave as (handheld shows the touch controls)
+          --windowed | --fullscreen  window mode (F11 toggles while running)
+          --size WxH                 window size in pixels (default 1280x720)
+          --store PATH               the progress file to use
+          --scene NAME               start in this scene, after the first-run setup
+          --headless                 no window or sound; frames of 1/60 s as fast as possible
+          --quit-after SECONDS       quit after this many seconds since the start
+          --screenshot PATH          save the last frame before quitting as a PNG
+          --log                      diagnostic lines to standard error
+          --input FILE               timed key presses, mouse looks and taps to replay
+        """;
+
+    /// <summary>The device type to report.</summary>
+    public DeviceType Device { get; init; } = DeviceType.Desktop;
+
+    /// <summary>True to start in fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>The progress file, or null for the per-user default.</summary>
+    public string? StorePath { get; init; }
+
+    /// <summary>The scene to start in, or null for the splash screen.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Run without window or sound.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many unscaled seconds, or run until quit.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>Where to save the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Write diagnostic lines to standard error.</summary>
+    public bool Log { get; init; }
+
+    /// <summary>A file of timed input to replay.</summary>
+    public string? InputPath { get; init; }
+
+    /// <summary>Reads the command line; on a mistake returns null and the message to show.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--device":
+                        o = o with { Device = ParseDevice(Value()) };
+                        break;
+                    case "--windowed":
+                        o = o with { Fullscreen = false };
+                        break;
+                    case "--fullscreen":
+                        o = o with { Fullscreen = true };
+                        break;
+                    case "--size":
+                        var (w, h) = ParseSize(Value());
+                        o = o with { Width = w, Height = h };
+                        break;
+                    case "--store":
+                        o = o with { StorePath = Value() };
+                        break;
+                    case "--scene":
+                        o = o with { Scene = Value() };
+                        break;
+                    case "--headless":
+                        o = o with { Headless = true };
+                        break;
+                    case "--quit-after":
+                        o = o with { QuitAfter = ParseSeconds(Value()) };
+                        break;
+                    case "--screenshot":
+                        o = o with { ScreenshotPath = Value() };
+                        break;
+                    case "--log":
+                        o = o with { Log = true };
+                        break;
+                    case "--input":
+                        o = o with { InputPath = Value() };
+                        break;
+                    default:
+                        throw new FormatException($"unknown option '{arg}'");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return o;
+    }
+
+    private static DeviceType ParseDevice(string value) => value switch
+    {
+        "desktop" => DeviceType.Desktop,
+        "handheld" => DeviceType.Handheld,
+        _ => throw new FormatException($"--device takes desktop or handheld, not '{value}'"),
+    };
+
+    private static (int, int) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+        {
+            return (w, h);
+        }
+        throw new FormatException($"--size takes WxH, at least 320x240, not '{value}'");
+    }
+
+    private static double ParseSeconds(string value)
+    {
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0)
+            return s;
+        throw new FormatException($"--quit-after takes a number of seconds, not '{value}'");
+    }
+}

@@ -1,0 +1,42 @@
+namespace Mambu.Platform;
+
+/// <summary>
+/// The platform log for diagnostic lines. Each line is stamped with the seconds since the start of
+/// the run (unscaled), written with two decimals. Lines are kept in memory for tests and, when a
+/// writer is attached, also written out as they come.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<string> _lines = [];
+    private readonly Func<double> _clock;
+
+    /// <summary>Creates a log stamped by <paramref name="clock"/> (seconds since the start).</summary>
+    public Log(Func<double>? clock = null, TextWriter? writer = null)
+    {
+        _clock = clock ?? (() => 0);
+        Writer = writer;
+    }
+
+    /// <summary>Where lines go as they are written; null keeps them in memory only.</summary>
+    public TextWriter? Writer { get; set; }
+
+    /// <summary>Every line written so far, with its time stamp.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>Writes one diagnostic line.</summary>
+    public void Info(string message) => Write(message);
+
+    /// <summary>Writes one warning line (prefixed "warning: ").</summary>
+    public void Warning(string message) => Write("warning: " + message);
+
+    private void Write(string message)
+    {
+        var line = _clock().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + message;
+        _lines.Add(line);
+        if (Writer != null)
+        {
+            Writer.WriteLine(line);
+            Writer.Flush();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Mambu.Platform.UI;
+
+/// <summary>The two typefaces the game ships.</summary>
+public enum FontFace
+{
+    /// <summary>A plain, readable sans.</summary>
+    Plain,
+
+    /// <summary>A rough, hand-drawn face for titles and scares.</summary>
+    Ghost,
+}
+
+/// <summary>Horizontal placement of text in its rectangle.</summary>
+public enum TextAlign
+{
+#pragma warning disable CS1591
+    Left, Center, Right,
+#pragma warning restore CS1591
+}
+
+/// <summary>Vertical placement of text in its rectangle.</summary>
+public enum TextVerticalAlign
+{
+#pragma warning disable CS1591
+    Top, Middle, Bottom,
+#pragma warning restore CS1591
+}
+
+/// <summary>A text field.</summary>
+public sealed class Text : Graphic
+{
+    /// <summary>Creates a text field that lets the pointer pass through.</summary>
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The text shown.</summary>
+    public string Value { get; set; } = "";
+
+    /// <summary>The typeface.</summary>
+    public FontFace Font { get; set; } = FontFace.Plain;
+
+    /// <summary>Glyph height in canvas units.</summary>
+    public float FontSize { get; set; } = 32;
+
+    /// <summary>Horizontal alignment.</summary>
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Vertical alignment.</summary>
+    public TextVerticalAlign VerticalAlign { get; set; } = TextVerticalAlign.Middle;
+
+    /// <summary>Whether long lines wrap at the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>A dark drop shadow that keeps text readable over bright scenes.</summary>
+    public bool Shadow { get; set; }
+}
