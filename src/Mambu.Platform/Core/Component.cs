@@ -74,6 +74,9 @@ public abstract class Component
 
     internal TickKinds Ticks { get; private set; }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
     /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first yield.</summary>
     /// <remarks>A sequence may yield <c>null</c> (one frame), a <see cref="Wait"/>, a nested
     /// <see cref="IEnumerator"/> (run to its end) or a <see cref="Sequence"/> (wait for it to end).</remarks>

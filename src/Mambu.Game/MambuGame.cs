@@ -1,0 +1,38 @@
+using Mambu.Game.Scenes;
+using Mambu.Game.Shell;
+using Mambu.Platform;
+
+namespace Mambu.Game;
+
+/// <summary>The game's entry points for hosts and tests.</summary>
+public static class MambuGame
+{
+    /// <summary>The folder of shipped assets (fonts, settings, shaders) next to the binaries.</summary>
+    public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Every scene of the game.</summary>
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog()
+            .Add(SceneNames.Splash, SplashScene.Build)
+            .Add(SceneNames.MenuUtama, MainMenuScene.Build);
+        foreach (var name in SceneNames.Story.Append(SceneNames.GameUtama).Append(SceneNames.JalanTest))
+            catalog.Add(name, scene => StandInScene.Build(scene));
+        return catalog;
+    }
+
+    /// <summary>
+    /// Starts the game in the splash screen or, for testing, in <paramref name="scene"/> after the
+    /// first-run setup the splash screen would have run.
+    /// </summary>
+    public static void Start(Engine engine, string? scene = null)
+    {
+        if (scene == null || scene == SceneNames.Splash)
+        {
+            engine.LoadSceneNow(SceneNames.Splash);
+            return;
+        }
+        FirstRunSetup.buat_database(engine.Store, engine.Device);
+        engine.LoadSceneNow(scene);
+    }
+}

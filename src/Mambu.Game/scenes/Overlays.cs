@@ -1,0 +1,30 @@
+using System.Numerics;
+using Mambu.Game.Shell;
+using Mambu.Game.Ui;
+using Mambu.Platform;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Scenes;
+
+/// <summary>The developer overlay every scene carries: a frame-rate readout, hidden until F3.</summary>
+public static class Overlays
+{
+    public const int SortOrder = 1000;
+
+    /// <summary>Adds the overlay; returns its root so a scene can put its own developer controls under it.</summary>
+    public static GameObject Add(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_overlay", SortOrder);
+        var root = UiKit.Group(canvas, "overlay_dev");
+        var text = UiKit.Label(root, "Text_fps", "", 22, new Vector2(0, 0), new Vector2(12, 8), new Vector2(260, 30), color: Color.Yellow);
+        text.Align = TextAlign.Left;
+        text.Shadow = true;
+        var fps = text.GameObject.AddComponent<br_sc_tampil_fps>();
+        fps.display_Text = text;
+        var driver = canvas.AddComponent<sc_pengatur_fps>();
+        driver.tampil_fps = fps;
+        driver.overlay = root;
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,295 @@
+using System.Collections;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Input;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Shell;
+
+/// <summary>
+/// The main menu: new game, continue, language, links, the rating prompt, the reset, quitting, the
+/// music, and the fade to black before a story scene loads.
+/// </summary>
+public sealed class sc_main_menu : Component
+{
+    public GameObject Panel_minta_rating = null!;
+    public GameObject Panel_reset_data = null!;
+    public GameObject Panel_hitam = null!;
+    public GameObject panel_tombol_utama_main_menu = null!;
+    public GameObject panel_tombol_pilih_bahasa = null!;
+    public GameObject panel_tombol_pilihan_support_me = null!;
+    public GameObject Button_lanjut = null!;
+    public Text Text_tombol_new_game = null!;
+    public Text Text_tombol_pilih_bahasa = null!;
+    public Text Text_tombol_coba_game_lain = null!;
+    public Text Text_tombol_support_me = null!;
+    public Text Text_tombol_exit_game = null!;
+    public Text text_tombol_lanjut = null!;
+    public Text Text_tombol_bahasa_inggris = null!;
+    public Text Text_tombol_bahasa_indonesia = null!;
+    public Text Text_tombol_bahasa_back = null!;
+    public Text Text_support_back = null!;
+    public AudioSource audio_ss_suara_singkat = null!;
+    public AudioSource audio_ss_suara_panjang = null!;
+    public AudioClip? suara_klik;
+    public AudioClip? suara_lagu_main_menu;
+    public AudioClip? suara_musik_sedih;
+    public AudioClip? suara_klakson;
+    public Animator anim_cc_panel_tombol = null!;
+    public Animator anim_cc_panel_hitam = null!;
+    public int id_perangkat;
+    public int id_dialog_awal;
+    public bool sekali;
+
+    /// <summary>The five web links by id; unset ones open nothing.</summary>
+    public LinkSettings links = LinkSettings.None;
+
+    private bool IsDesktop => Engine.Device == DeviceType.Desktop;
+
+    protected override void OnLoad()
+    {
+        id_perangkat = Engine.Device == DeviceType.Desktop ? 1 : 0;
+        id_dialog_awal = 0;
+    }
+
+    protected override void OnStart()
+    {
+        id_dialog_awal = 0;
+        if (IsDesktop)
+            ShowCursorConfined();
+        var load_scene = Store.GetString("load_scene");
+        if (load_scene == SceneNames.JalanTeror0 || load_scene.Length == 0)
+            Button_lanjut.SetActive(false);
+        Panel_minta_rating.SetActive(false);
+        Panel_reset_data.SetActive(false);
+        fungsi_tombol_back();
+        update_text_bahasanya();
+        StartSequence(proses_kasih_musik_main_menu());
+        if (Store.GetInt("sudah_tamat") == 1 && Store.GetInt("sudah_rating") == 0)
+            munculkan_ratingnya();
+    }
+
+    public void fungsi_tombol_back()
+    {
+        klik();
+        panel_tombol_utama_main_menu.SetActive(true);
+        panel_tombol_pilih_bahasa.SetActive(false);
+        panel_tombol_pilihan_support_me.SetActive(false);
+        if (IsDesktop)
+        {
+            Store.SetInt("lagi_pause", 1);
+            ShowCursorConfined();
+        }
+    }
+
+    public void update_text_bahasanya()
+    {
+        var id_bahasa = Store.GetInt("id_bahasa");
+        if (id_bahasa == 1)
+        {
+            Text_tombol_new_game.Value = "Mulai Baru";
+            Text_tombol_pilih_bahasa.Value = "Language/Bahasa";
+            Text_tombol_coba_game_lain.Value = "Coba Game Lainnya";
+            Text_tombol_support_me.Value = "Bantu Supportnya";
+            Text_tombol_exit_game.Value = "Keluar Game";
+            Text_tombol_bahasa_inggris.Value = "Bahasa Inggris";
+            Text_tombol_bahasa_indonesia.Value = "Bahasa Indonesia";
+            Text_tombol_bahasa_back.Value = "Kembali";
+            Text_support_back.Value = "Kembali";
+            text_tombol_lanjut.Value = "Lanjut";
+        }
+        else if (id_bahasa == 0)
+        {
+            Text_tombol_new_game.Value = "New Game";
+            Text_tombol_pilih_bahasa.Value = "Language/Bahasa";
+            Text_tombol_coba_game_lain.Value = "Try Another Game";
+            Text_tombol_support_me.Value = "Please Support Me";
+            Text_tombol_exit_game.Value = "Exit Game";
+            Text_tombol_bahasa_inggris.Value = "English";
+            Text_tombol_bahasa_indonesia.Value = "Indonesian";
+            Text_tombol_bahasa_back.Value = "Back";
+            Text_support_back.Value = "Back";
+            text_tombol_lanjut.Value = "Continue";
+        }
+    }
+
+    public void fungsi_tombol_new_game()
+    {
+        if (sekali)
+            return;
+        sekali = true;
+        klakson();
+        if (IsDesktop)
+        {
+            Input.CursorVisible = false;
+            Input.CursorLock = CursorLock.Locked;
+        }
+        StartSequence(proses_tombol_new_game());
+    }
+
+    public void fungsi_tombol_lanjut() => StartSequence(proses_tombol_lanjut());
+
+    public void fungsi_tombol_pilih_bahasa()
+    {
+        klik();
+        panel_tombol_pilih_bahasa.SetActive(true);
+        panel_tombol_utama_main_menu.SetActive(false);
+        panel_tombol_pilihan_support_me.SetActive(false);
+    }
+
+    public void fungsi_tombol_pilih_bahasa_inggris()
+    {
+        klik();
+        Store.SetInt("id_bahasa", 0);
+        update_text_bahasanya();
+    }
+
+    public void fungsi_tombol_pilih_bahasa_indonesia()
+    {
+        klik();
+        Store.SetInt("id_bahasa", 1);
+        update_text_bahasanya();
+    }
+
+    public void fungsi_tombol_please_support_me()
+    {
+        klik();
+        panel_tombol_pilihan_support_me.SetActive(true);
+        panel_tombol_utama_main_menu.SetActive(false);
+        panel_tombol_pilih_bahasa.SetActive(false);
+    }
+
+    public void fungsi_tombol_try_another_game(int id) => OpenURL(id);
+
+    public void fungsi_tombol_support_itch(int id) => OpenURL(id);
+
+    public void fungsi_tombol_support_saweria(int id) => OpenURL(id);
+
+    public void fungsi_tombol_support_ko_fi(int id) => OpenURL(id);
+
+    public void OpenURL(int id)
+    {
+        if (id is >= 1 and <= 5)
+            Engine.OpenLink(links.ForId(id));
+        klik();
+    }
+
+    public void fungsi_tombol_exit()
+    {
+        klik();
+        Engine.Quit();
+    }
+
+    public void munculkan_ratingnya() => Panel_minta_rating.SetActive(true);
+
+    public void fungsi_tombol_ok_rating()
+    {
+        klik();
+        Panel_minta_rating.SetActive(false);
+        OpenURL(id_perangkat == 0 ? 5 : 1);
+        Store.SetInt("sudah_rating", 1);
+    }
+
+    public void fungsi_tombol_later_rating()
+    {
+        Panel_minta_rating.SetActive(false);
+        klik();
+    }
+
+    public void fungsi_tombol_mau_reset()
+    {
+        klik();
+        Panel_reset_data.SetActive(true);
+    }
+
+    public void fungsi_cancel_mau_reset() => Panel_reset_data.SetActive(false);
+
+    public void fungsi_tombol_delete()
+    {
+        klik();
+        StartSequence(proses_delete());
+    }
+
+    public void buat_database() => FirstRunSetup.buat_database(Store, Engine.Device);
+
+    public void database_new_play()
+    {
+        Store.SetInt("skip_gergaji", 0);
+        Store.SetInt("id_dialog", 0);
+        Store.SetString("sampah_yg_dikumpulin", "");
+        Store.SetString("kumpulan_batu_marmer", "");
+    }
+
+    public void fungsi_tombol_test(int id)
+    {
+        var scene = id switch
+        {
+            0 => SceneNames.GameUtama,
+            1 => SceneNames.Tkp,
+            2 => SceneNames.CariMata,
+            3 => SceneNames.Parkiran,
+            4 => SceneNames.JalanTeror1,
+            5 => SceneNames.JalanTeror2,
+            6 => SceneNames.JemputCewek,
+            7 => SceneNames.EndingRumahSakit,
+            _ => null,
+        };
+        if (scene != null)
+            Engine.LoadScene(scene);
+    }
+
+    private IEnumerator proses_kasih_musik_main_menu()
+    {
+        yield return Wait.Seconds(1f);
+        audio_ss_suara_panjang.Loop = true;
+        audio_ss_suara_panjang.Clip = Store.GetInt("habis_game_over") == 1 ? suara_musik_sedih : suara_lagu_main_menu;
+        audio_ss_suara_panjang.Play();
+    }
+
+    private IEnumerator proses_tombol_new_game()
+    {
+        Store.SetInt("id_anomali", 0);
+        Panel_hitam.SetActive(true);
+        anim_cc_panel_tombol.SetInteger("aksi", 1);
+        yield return Wait.Seconds(1.5f);
+        anim_cc_panel_hitam.SetInteger("aksi", 1);
+        yield return Wait.Seconds(1.5f);
+        Engine.LoadScene(SceneNames.JalanTeror0);
+    }
+
+    private IEnumerator proses_tombol_lanjut()
+    {
+        var load_scene = Store.GetString("load_scene");
+        if (load_scene == SceneNames.JalanTeror1)
+            Store.SetInt("id_anomali", 0);
+        else if (load_scene == SceneNames.JalanTeror2)
+            Store.SetInt("id_anomali", 11);
+        klakson();
+        Panel_hitam.SetActive(true);
+        anim_cc_panel_tombol.SetInteger("aksi", 1);
+        yield return Wait.Seconds(1.5f);
+        anim_cc_panel_hitam.SetInteger("aksi", 1);
+        yield return Wait.Seconds(1.5f);
+        Engine.LoadScene(Store.GetString("load_scene"));
+    }
+
+    private IEnumerator proses_delete()
+    {
+        Store.DeleteAll();
+        yield return Wait.Seconds(0.5f);
+        buat_database();
+        yield return Wait.Seconds(0.5f);
+        Engine.LoadScene(SceneNames.MenuUtama);
+    }
+
+    private void klik() => audio_ss_suara_singkat.PlayOneShot(suara_klik);
+
+    private void klakson() => audio_ss_suara_singkat.PlayOneShot(suara_klakson);
+
+    private void ShowCursorConfined()
+    {
+        Input.CursorVisible = true;
+        Input.CursorLock = CursorLock.Confined;
+    }
+}

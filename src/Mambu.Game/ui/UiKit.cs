@@ -1,0 +1,116 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Ui;
+
+/// <summary>Builders for the UI pieces the scenes share: canvases, panels, labels, buttons, sliders.</summary>
+public static class UiKit
+{
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var o = scene.Create(name);
+        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        o.AddComponent<RectTransform>().Stretch();
+        return o;
+    }
+
+    /// <summary>An empty rectangle that groups other elements.</summary>
+    public static GameObject Group(GameObject parent, string name)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.AddComponent<RectTransform>().Stretch();
+        return o;
+    }
+
+    /// <summary>A full-size coloured panel.</summary>
+    public static GameObject Panel(GameObject parent, string name, Color color)
+    {
+        var o = Group(parent, name);
+        o.AddComponent<Image>().Color = color;
+        return o;
+    }
+
+    /// <summary>A coloured rectangle at an anchor point.</summary>
+    public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.AddComponent<RectTransform>().Place(anchor, position, size);
+        o.AddComponent<Image>().Color = color;
+        return o;
+    }
+
+    /// <summary>A text field filling its parent.</summary>
+    public static Text Label(GameObject parent, string name, string value, float size, FontFace font = FontFace.Plain, Color? color = null)
+    {
+        var o = Group(parent, name);
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Font = font;
+        text.Color = color ?? Palette.Text;
+        return text;
+    }
+
+    /// <summary>A text field at an anchor point.</summary>
+    public static Text Label(GameObject parent, string name, string value, float size, Vector2 anchor, Vector2 position, Vector2 box,
+        FontFace font = FontFace.Plain, Color? color = null)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.AddComponent<RectTransform>().Place(anchor, position, box);
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Font = font;
+        text.Color = color ?? Palette.Text;
+        return text;
+    }
+
+    /// <summary>A button with a caption child called <paramref name="captionName"/>.</summary>
+    public static Button Button(GameObject parent, string name, string captionName, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = 30)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.AddComponent<RectTransform>().Place(anchor, position, size);
+        var image = o.AddComponent<Image>();
+        image.Color = Palette.Button;
+        image.Roundness = 0.25f;
+        var button = o.AddComponent<Button>();
+        var text = Label(o, captionName, caption, fontSize);
+        text.Shadow = true;
+        return button;
+    }
+
+    /// <summary>A horizontal slider with a track, a fill and a handle.</summary>
+    public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max, float value)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.AddComponent<RectTransform>().Place(anchor, position, size);
+        var track = o.AddComponent<Image>();
+        track.Color = Palette.SliderTrack;
+        track.Roundness = 1f;
+        var fill = parent.Scene.Create(name + "_fill", o);
+        var fillRect = fill.AddComponent<RectTransform>();
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = Vector2.One;
+        fillRect.SizeDelta = Vector2.Zero;
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = Palette.Accent;
+        fillImage.Roundness = 1f;
+        var handle = parent.Scene.Create(name + "_handle", o);
+        var handleRect = handle.AddComponent<RectTransform>();
+        handleRect.AnchorMin = new Vector2(0, 0.5f);
+        handleRect.AnchorMax = new Vector2(0, 0.5f);
+        handleRect.SizeDelta = new Vector2(size.Y * 1.6f, size.Y * 1.6f);
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.Color = Palette.Text;
+        handleImage.Roundness = 1f;
+        var slider = o.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.FillRect = fillRect;
+        slider.HandleRect = handleRect;
+        slider.Value = value;
+        return slider;
+    }
+}
