@@ -8,14 +8,16 @@ namespace Mambu.Platform;
 public sealed class Log
 {
     private readonly List<string> _lines = [];
-    private readonly Func<double> _clock;
 
     /// <summary>Creates a log stamped by <paramref name="clock"/> (seconds since the start).</summary>
     public Log(Func<double>? clock = null, TextWriter? writer = null)
     {
-        _clock = clock ?? (() => 0);
+        Clock = clock ?? (() => 0);
         Writer = writer;
     }
+
+    /// <summary>The seconds since the start that stamp each line; an engine sets it to its own clock.</summary>
+    public Func<double> Clock { get; set; }
 
     /// <summary>Where lines go as they are written; null keeps them in memory only.</summary>
     public TextWriter? Writer { get; set; }
@@ -31,7 +33,7 @@ public sealed class Log
 
     private void Write(string message)
     {
-        var line = _clock().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + message;
+        var line = Clock().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + message;
         _lines.Add(line);
         if (Writer != null)
         {

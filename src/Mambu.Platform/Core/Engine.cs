@@ -17,6 +17,9 @@ public sealed record EngineOptions
     /// <summary>Where log lines go as they are written (they are always kept in memory).</summary>
     public TextWriter? LogWriter { get; init; }
 
+    /// <summary>A log made before the engine (to open the store with); the engine stamps it with its clock.</summary>
+    public Log? Log { get; init; }
+
     /// <summary>Seed of the engine's random numbers.</summary>
     public int Seed { get; init; } = 1;
 
@@ -50,7 +53,8 @@ public sealed class Engine
         _catalog = catalog;
         Device = options.Device;
         Time = new GameTime();
-        Log = new Log(() => Time.UnscaledTime, options.LogWriter);
+        Log = options.Log ?? new Log(writer: options.LogWriter);
+        Log.Clock = () => Time.UnscaledTime;
         Store = options.Store ?? ProgressStore.InMemory();
         Random = new Random(options.Seed);
         Audio = options.Audio ?? new SilentAudioOutput();

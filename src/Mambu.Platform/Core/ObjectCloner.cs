@@ -16,6 +16,7 @@ internal static class ObjectCloner
     {
         var objects = new Dictionary<GameObject, GameObject>();
         var components = new List<(Component Original, Component Copy, GameObject Target)>();
+        // Every copy stays inactive until all components are attached, so OnLoad sees the whole copy.
         var root = CopyTree(scene, original, parent, objects, components);
         root.Name = original.Name + "(Clone)";
 
@@ -32,6 +33,12 @@ internal static class ObjectCloner
             Remap(copy, map);
         foreach (var (_, copy, target) in components)
             target.Attach(copy);
+        foreach (var (from, to) in objects)
+        {
+            if (to != root)
+                to.SetActive(from.ActiveSelf);
+        }
+        root.SetActive(original.ActiveSelf);
         return root;
     }
 
@@ -52,7 +59,6 @@ internal static class ObjectCloner
         }
         foreach (var child in from.Transform.Children)
             CopyTree(scene, child.GameObject, to, objects, components);
-        to.SetActive(from.ActiveSelf);
         return to;
     }
 

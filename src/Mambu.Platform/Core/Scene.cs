@@ -29,6 +29,12 @@ public sealed class Scene
     /// <summary>The engine running the scene.</summary>
     public Engine Engine { get; }
 
+    /// <summary>The scene's renderers, cameras and lights.</summary>
+    public Rendering.RenderWorld Render { get; } = new();
+
+    /// <summary>Ambient light, fog and sky.</summary>
+    public Rendering.RenderSettings RenderSettings { get; } = new();
+
     /// <summary>Every object of the scene, in creation order, active or not.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 

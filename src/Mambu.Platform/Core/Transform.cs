@@ -12,6 +12,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _worldDirty = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -58,15 +60,20 @@ public sealed class Transform
         set => LocalRotation = MathUtil.FromEulerDegrees(value);
     }
 
-    /// <summary>The local-to-world matrix.</summary>
+    /// <summary>The local-to-world matrix (cached until this transform or an ancestor changes).</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
-                * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _world = Parent == null ? local : local * Parent.LocalToWorld;
+                _worldDirty = false;
+            }
+            return _world;
         }
     }
 
@@ -176,9 +183,9 @@ public sealed class Transform
 
     private void OnChanged()
     {
-        if (Changed != null)
-            Changed(this);
-        foreach (var child in _children)
-            child.OnChanged();
+        _worldDirty = true;
+        Changed?.Invoke(this);
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].OnChanged();
     }
 }

@@ -15,7 +15,7 @@ public static class HeadlessRunner
         // The first frame has no time behind it, as in a window: the scene starts at 0 s.
         for (var frame = 0L; !engine.QuitRequested; frame++)
         {
-            var now = frame * (double)FrameTime;
+            var now = frame / 60.0;
             if (quitAfter is { } limit && now > limit + 1e-9)
                 break;
             input?.Feed(engine, now);

@@ -99,7 +99,9 @@ public sealed class InputScript
     {
         if (s.Length == 1 && char.IsAsciiDigit(s[0]))
             s = "D" + s;
-        if (Enum.TryParse<Key>(s, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(s, out _))
+        // Only a plain name: Enum.TryParse would also take "A,B" or "12" as a key.
+        if (s.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(s[0])
+            && Enum.TryParse<Key>(s, ignoreCase: true, out var key) && key != Key.None)
             return key;
         throw new InputScriptException(line, $"unknown key '{s}'");
     }

@@ -17,6 +17,7 @@ public sealed class UiSystem
     private const int MousePointer = -1;
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _ordered = [];
     private readonly List<UiDrawItem> _drawList = [];
     private readonly Dictionary<int, Pressed> _pressed = [];
     private readonly List<string> _taps = [];
@@ -78,8 +79,12 @@ public sealed class UiSystem
         Invalidate();
         if (device == DeviceType.Handheld)
         {
-            foreach (var touch in input.Touches)
+            var touches = input.Touches;
+            for (var i = 0; i < touches.Count; i++)
+            {
+                var touch = touches[i];
                 Pointer(touch.Id, touch.Position / Scale, touch.Phase is TouchPhase.Began, touch.Phase is TouchPhase.Ended);
+            }
         }
         else
         {
@@ -166,7 +171,7 @@ public sealed class UiSystem
         _ended.Clear();
         foreach (var (id, held) in _pressed)
         {
-            if (!held.Owner.ActiveInHierarchy || held.Owner.IsDestroyed)
+            if (held.Owner.IsDestroyed || !IsShown(held.Owner))
                 _ended.Add(id);
         }
         foreach (var id in _ended)
@@ -198,8 +203,10 @@ public sealed class UiSystem
                 continue;
             for (var t = item.Graphic.Transform; t != null; t = t.Parent)
             {
-                foreach (var c in t.GameObject.Components)
+                var components = t.GameObject.Components;
+                for (var k = 0; k < components.Count; k++)
                 {
+                    var c = components[k];
                     if (c is IPointerHandler h && c.Enabled)
                         return h.AcceptsPointer && GroupInteractable(t.GameObject) ? (h, t.GameObject) : (null, null);
                 }
@@ -228,9 +235,25 @@ public sealed class UiSystem
         _layoutValid = true;
         _drawList.Clear();
         var screen = Canvas.RectFor(ScreenSize);
-        var ordered = _canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in ordered)
-            Walk(canvas.GameObject, screen, 1f);
+        SortCanvases();
+        foreach (var canvas in _ordered)
+        {
+            if (canvas.IsActiveAndEnabled)
+                Walk(canvas.GameObject, screen, 1f);
+        }
+    }
+
+    /// <summary>A stable insertion sort by sort order, so equal canvases keep the order they came in.</summary>
+    private void SortCanvases()
+    {
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+        {
+            var i = _ordered.Count;
+            while (i > 0 && _ordered[i - 1].SortOrder > canvas.SortOrder)
+                i--;
+            _ordered.Insert(i, canvas);
+        }
     }
 
     private void Walk(GameObject o, UiRect parentRect, float alpha)
@@ -246,17 +269,19 @@ public sealed class UiSystem
             alpha *= group.Alpha;
         if (alpha <= 0f)
             return;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g && g.Enabled)
+            if (components[i] is Graphic g && g.Enabled)
             {
                 var tint = o.GetComponent<Button>()?.CurrentTint ?? Color.White;
                 var color = g.Color * tint;
                 _drawList.Add(new UiDrawItem(g, rect, color with { A = Math.Clamp(color.A * alpha, 0f, 1f) }));
             }
         }
-        foreach (var child in o.Transform.Children)
-            Walk(child.GameObject, rect, alpha);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i].GameObject, rect, alpha);
     }
 
     private bool TryRect(GameObject o, out UiRect rect)

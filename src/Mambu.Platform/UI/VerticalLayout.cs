@@ -15,8 +15,10 @@ public sealed class VerticalLayout : Component
     public void Arrange()
     {
         var y = 0f;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf)
                 continue;
             var rt = child.GameObject.GetComponent<RectTransform>();

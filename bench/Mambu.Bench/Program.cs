@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Mambu.Bench.MenuBenchmarks).Assembly).Run(args);

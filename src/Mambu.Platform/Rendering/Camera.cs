@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Mambu.Platform.Rendering;
+
+/// <summary>What a camera draws before the scene.</summary>
+public enum CameraClear
+{
+    /// <summary>The night sky of the scene's render settings.</summary>
+    Sky,
+
+    /// <summary>The camera's background colour.</summary>
+    SolidColor,
+
+    /// <summary>Nothing: the camera draws over the cameras before it.</summary>
+    DepthOnly,
+}
+
+/// <summary>
+/// A view into the scene. Every enabled camera of an active object is drawn, in ascending depth,
+/// each followed by the image effects on its object that are switched on.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Nearest distance drawn.</summary>
+    public float NearClip { get; set; } = 0.1f;
+
+    /// <summary>Farthest distance drawn; farther objects are not drawn at all.</summary>
+    public float FarClip { get; set; } = 400f;
+
+    /// <summary>Drawing order among cameras; higher draws later, on top.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>What is drawn before the scene.</summary>
+    public CameraClear Clear { get; set; } = CameraClear.Sky;
+
+    /// <summary>The colour for <see cref="CameraClear.SolidColor"/>.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>The part of the window drawn into, as fractions (x, y from the top-left, width, height).</summary>
+    public Vector4 Viewport { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>The image effects on this camera's object, in the order they were added.</summary>
+    public IEnumerable<ImageEffect> Effects => GameObject.GetComponents<ImageEffect>();
+
+    /// <summary>The world-to-view matrix (right-handed, looking along the object's forward axis).</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var p = Transform.Position;
+            return Matrix4x4.CreateLookAt(p, p + Transform.Forward, Transform.Up);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnLoad()
+    {
+        Scene.Render.Add(this);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDestroy() => Scene.Render.Remove(this);
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Mambu.Platform.Rendering;
+
+/// <summary>
+/// The drawable part of a scene: renderers of active objects, cameras and lights, with the culling
+/// and light choice the host draws with. Inactive objects are not in the renderer list at all, and
+/// objects outside a camera's view or beyond its far plane are culled before drawing.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly Dictionary<MeshRenderer, int> _rendererIndex = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<(float Score, Light Light)> _lightScores = [];
+
+    /// <summary>Renderers of active objects, in no promised order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Every camera of the scene that has loaded.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Every light of the scene that has loaded.</summary>
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled)
+                    continue;
+                if (c.GameObject.Tag == "MainCamera")
+                    return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>The enabled cameras in drawing order (ascending depth, then load order).</summary>
+    public void ActiveCameras(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in _cameras)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            var i = into.Count;
+            while (i > 0 && into[i - 1].Depth > c.Depth)
+                i--;
+            into.Insert(i, c);
+        }
+    }
+
+    /// <summary>The renderers a camera sees: inside its view and nearer than its far plane.</summary>
+    public void CollectVisible(Camera camera, float aspect, List<MeshRenderer> into)
+    {
+        into.Clear();
+        var frustum = Frustum.For(camera, aspect);
+        foreach (var r in _renderers)
+        {
+            if (!r.Enabled || r.Mesh == null)
+                continue;
+            var b = r.WorldBounds;
+            if (frustum.Intersects(b.Center, b.Extents.Length()))
+                into.Add(r);
+        }
+    }
+
+    /// <summary>
+    /// Up to <paramref name="max"/> lights for a view at <paramref name="eye"/>: directional lights
+    /// first, then the point and spot lights whose reach comes nearest to the eye.
+    /// </summary>
+    public void ChooseLights(Vector3 eye, int max, List<Light> into)
+    {
+        into.Clear();
+        _lightScores.Clear();
+        foreach (var l in _lights)
+        {
+            if (!l.IsActiveAndEnabled || l.Intensity <= 0f)
+                continue;
+            var score = l.Type == LightType.Directional ? float.MinValue : Vector3.Distance(eye, l.Transform.Position) - l.Range;
+            _lightScores.Add((score, l));
+        }
+        _lightScores.Sort(static (a, b) => a.Score.CompareTo(b.Score));
+        for (var i = 0; i < _lightScores.Count && into.Count < max; i++)
+            into.Add(_lightScores[i].Light);
+    }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (_rendererIndex.ContainsKey(r))
+            return;
+        _rendererIndex[r] = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        if (!_rendererIndex.Remove(r, out var i))
+            return;
+        var last = _renderers[^1];
+        _renderers[i] = last;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        if (last != r)
+            _rendererIndex[last] = i;
+    }
+
+    internal void Add(Camera c) => _cameras.Add(c);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Light l) => _lights.Add(l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+}

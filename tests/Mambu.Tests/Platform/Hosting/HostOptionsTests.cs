@@ -1,0 +1,79 @@
+using Mambu.Platform;
+using Mambu.Platform.Hosting;
+
+namespace Mambu.Tests.Platform.Hosting;
+
+public sealed class HostOptionsTests
+{
+    private static readonly HostOptions _defaults = new();
+
+    public static TheoryData<string, HostOptions> Accepted => new()
+    {
+        { "", _defaults },
+        { "--device handheld", _defaults with { Device = DeviceType.Handheld } },
+        { "--device handheld --device desktop", _defaults },
+        { "--fullscreen", _defaults with { Fullscreen = true } },
+        { "--fullscreen --windowed", _defaults },
+        { "--size 1920x1080", _defaults with { Width = 1920, Height = 1080 } },
+        { "--size 320X240", _defaults with { Width = 320, Height = 240 } },
+        { "--store /tmp/progress.json", _defaults with { StorePath = "/tmp/progress.json" } },
+        { "--scene scene_menu_utama", _defaults with { Scene = "scene_menu_utama" } },
+        { "--headless", _defaults with { Headless = true } },
+        { "--quit-after 12", _defaults with { QuitAfter = 12 } },
+        { "--quit-after 0.5", _defaults with { QuitAfter = 0.5 } },
+        { "--quit-after 0", _defaults with { QuitAfter = 0 } },
+        { "--screenshot last.png", _defaults with { ScreenshotPath = "last.png" } },
+        { "--log", _defaults with { Log = true } },
+        { "--input run.txt", _defaults with { InputPath = "run.txt" } },
+        {
+            "--headless --device handheld --size 800x600 --quit-after 3 --input a.txt --log",
+            _defaults with { Headless = true, Device = DeviceType.Handheld, Width = 800, Height = 600, QuitAfter = 3, InputPath = "a.txt", Log = true }
+        },
+    };
+
+    [Fact]
+    public void Defaults_are_a_1280x720_desktop_window_that_runs_until_quit()
+    {
+        Assert.Equal(DeviceType.Desktop, _defaults.Device);
+        Assert.False(_defaults.Fullscreen);
+        Assert.Equal((1280, 720), (_defaults.Width, _defaults.Height));
+        Assert.False(_defaults.Headless);
+        Assert.Null(_defaults.QuitAfter);
+    }
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Every_option_parses(string commandLine, HostOptions expected)
+    {
+        var options = HostOptions.Parse(Split(commandLine), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus", "unknown option")]
+    [InlineData("headless", "headless", "unknown option")]
+    [InlineData("--device", "--device", "needs a value")]
+    [InlineData("--device --headless", "--device", "needs a value")]
+    [InlineData("--log --input", "--input", "needs a value")]
+    [InlineData("--device tablet", "--device", "'tablet'")]
+    [InlineData("--size 12x", "--size", "'12x'")]
+    [InlineData("--size 100x100", "--size", "'100x100'")]
+    [InlineData("--size 1280x720x2", "--size", "'1280x720x2'")]
+    [InlineData("--size -1280x720", "--size", "'-1280x720'")]
+    [InlineData("--quit-after -1", "--quit-after", "'-1'")]
+    [InlineData("--quit-after abc", "--quit-after", "'abc'")]
+    [InlineData("--quit-after NaN", "--quit-after", "'NaN'")]
+    public void A_mistake_gives_no_options_and_an_error_naming_the_option_and_the_problem(string commandLine, string option, string problem)
+    {
+        var options = HostOptions.Parse(Split(commandLine), out var error);
+
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.Contains(option, error);
+        Assert.Contains(problem, error);
+    }
+
+    private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

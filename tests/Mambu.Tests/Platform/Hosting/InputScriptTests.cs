@@ -1,0 +1,136 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Hosting;
+using Mambu.Platform.Input;
+using Mambu.Platform.UI;
+using Mambu.Tests.Platform.Core;
+
+namespace Mambu.Tests.Platform.Hosting;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Every_action_parses_and_comments_and_blank_lines_are_skipped()
+    {
+        var script = InputScript.Parse("""
+            # walk to the door
+            0.5 press W
+
+              1   release w
+            2 hold LeftShift 0.25
+            3 look 10 -4.5
+            4 tap Main Menu Play
+            """.Replace("\n", "\r\n", StringComparison.Ordinal));
+
+        Assert.Equal(
+        [
+            new InputEvent(0.5, InputAction.Press, Key.W),
+            new InputEvent(1, InputAction.Release, Key.W),
+            new InputEvent(2, InputAction.Press, Key.LeftShift),
+            new InputEvent(2.25, InputAction.Release, Key.LeftShift),
+            new InputEvent(3, InputAction.Look, Look: new Vector2(10, -4.5f)),
+            new InputEvent(4, InputAction.Tap, Target: "Main Menu Play"),
+        ], script.Events);
+    }
+
+    [Fact]
+    public void Events_are_sorted_by_time_and_equal_times_keep_their_order()
+    {
+        var script = InputScript.Parse("""
+            2 press C
+            0 hold A 2
+            2 press B
+            1 press D
+            2 release C
+            """);
+
+        Assert.Equal(
+            [(0.0, Key.A), (1.0, Key.D), (2.0, Key.C), (2.0, Key.A), (2.0, Key.B), (2.0, Key.C)],
+            script.Events.Select(e => (e.Time, e.Key)));
+        Assert.Equal(InputAction.Release, script.Events[3].Action);
+    }
+
+    [Theory]
+    [InlineData("1", Key.D1)]
+    [InlineData("0", Key.D0)]
+    [InlineData("9", Key.D9)]
+    [InlineData("d5", Key.D5)]
+    [InlineData("a", Key.A)]
+    [InlineData("Space", Key.Space)]
+    [InlineData("escape", Key.Escape)]
+    [InlineData("F12", Key.F12)]
+    public void Keys_are_read_by_name_and_number_row_digits_by_themselves(string name, Key key)
+    {
+        var script = InputScript.Parse($"0 press {name}");
+
+        Assert.Equal(key, Assert.Single(script.Events).Key);
+    }
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("1 press", 1)]
+    [InlineData("1 press W extra", 1)]
+    [InlineData("x press W", 1)]
+    [InlineData("-1 press W", 1)]
+    [InlineData("1 jump W", 1)]
+    [InlineData("1 press Nope", 1)]
+    [InlineData("1 press None", 1)]
+    [InlineData("1 press 12", 1)]
+    [InlineData("1 press A,B", 1)]
+    [InlineData("1 hold W", 1)]
+    [InlineData("1 hold W -1", 1)]
+    [InlineData("1 look 1", 1)]
+    [InlineData("1 look a 2", 1)]
+    [InlineData("1 tap", 1)]
+    [InlineData("# fine\n\n1 press W\n2 pres W", 4)]
+    [InlineData("1 press W\r\n\r\n3 hold W x\r\n4 press Nope", 3)]
+    public void A_bad_line_is_reported_by_its_number(string text, int line)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+
+        Assert.Equal(line, error.Line);
+        Assert.StartsWith($"line {line}: ", error.Message);
+    }
+
+    [Fact]
+    public void The_player_feeds_presses_holds_and_looks_at_their_times()
+    {
+        var seen = new List<(long Frame, bool Down, bool Held, bool Up, Vector2 Look)>();
+        var engine = TestEngine.Start(scene => scene.Create("watcher").AddProbe(new Journal()).Ticked = p =>
+            seen.Add((p.Time.FrameCount - 1, p.Input.GetKeyDown(Key.E), p.Input.GetKey(Key.E), p.Input.GetKeyUp(Key.E), p.Input.MouseDelta)));
+        var player = new InputScriptPlayer(InputScript.Parse("""
+            0.5 hold E 0.25
+            1 look 3 -2
+            1 look 1 1
+            """));
+
+        HeadlessRunner.Run(engine, 1.5, player);
+
+        Assert.True(player.Done);
+        Assert.Equal([30], seen.Where(s => s.Down).Select(s => s.Frame));
+        Assert.Equal(Enumerable.Range(30, 15).Select(f => (long)f), seen.Where(s => s.Held).Select(s => s.Frame));
+        Assert.Equal([45], seen.Where(s => s.Up).Select(s => s.Frame));
+        Assert.Equal([(60L, new Vector2(4, -1))], seen.Where(s => s.Look != Vector2.Zero).Select(s => (s.Frame, s.Look)));
+    }
+
+    [Fact]
+    public void The_player_taps_ui_objects_by_name()
+    {
+        var clicks = new List<double>();
+        var engine = TestEngine.Start(scene =>
+        {
+            scene.Create("canvas").AddComponent<Canvas>();
+            var button = scene.Create("Play Again", scene.Find("canvas"));
+            button.AddComponent<RectTransform>();
+            button.AddComponent<Image>();
+            var handler = button.AddComponent<Button>();
+            handler.Click += () => clicks.Add(handler.Time.UnscaledTime);
+        });
+        var player = new InputScriptPlayer(InputScript.Parse("1 tap Play Again\n1.2 tap Missing"));
+
+        HeadlessRunner.Run(engine, 2, player);
+
+        Assert.Equal(1.0, Assert.Single(clicks), 3);
+        Assert.Single(engine.Log.Lines, l => l.EndsWith(" tap Missing: not shown", StringComparison.Ordinal));
+    }
+}
