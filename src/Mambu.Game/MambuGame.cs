@@ -15,8 +15,9 @@ public static class MambuGame
     {
         var catalog = new SceneCatalog()
             .Add(SceneNames.Splash, SplashScene.Build)
-            .Add(SceneNames.MenuUtama, MainMenuScene.Build);
-        foreach (var name in SceneNames.Story.Append(SceneNames.GameUtama).Append(SceneNames.JalanTest))
+            .Add(SceneNames.MenuUtama, MainMenuScene.Build)
+            .Add(SceneNames.GameUtama, GameUtamaScene.Build);
+        foreach (var name in SceneNames.Story.Append(SceneNames.JalanTest))
             catalog.Add(name, scene => StandInScene.Build(scene));
         return catalog;
     }

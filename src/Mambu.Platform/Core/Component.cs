@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Mambu.Platform.Input;
+using Mambu.Platform.Physics;
 using Mambu.Platform.Storage;
 
 namespace Mambu.Platform;
@@ -16,7 +17,8 @@ namespace Mambu.Platform;
 /// <see cref="OnStart"/>.</item>
 /// <item><see cref="OnStart"/>: once, before the component's first physics tick or frame tick.</item>
 /// <item>Each frame: <see cref="PhysicsTick"/> as many times as the accumulated scaled time needs
-/// (fixed 0.02 s step, with trigger events), then the input snapshot and UI events, then
+/// (fixed 0.02 s step), each followed by that step's <see cref="OnTriggerExit"/> and
+/// <see cref="OnTriggerEnter"/> calls, then the input snapshot and UI events, then
 /// <see cref="Tick"/>, then the timed sequences and delayed calls resume, then
 /// <see cref="LateTick"/>, then the host draws.</item>
 /// <item><see cref="OnDestroy"/>: when the object is destroyed or its scene unloads.</item>
@@ -114,6 +116,12 @@ public abstract class Component
 
     /// <summary>When the object is destroyed or its scene unloads.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>After a physics step, when a collider of this object (or of its rigid body) and <paramref name="other"/> began to overlap, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After a physics step, when that overlap ended, or one side was deactivated, destroyed or disabled.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     internal void Bind(GameObject owner)
     {

@@ -1,5 +1,6 @@
 using Mambu.Platform.Audio;
 using Mambu.Platform.Input;
+using Mambu.Platform.Physics;
 using Mambu.Platform.Storage;
 using Mambu.Platform.UI;
 
@@ -61,6 +62,7 @@ public sealed class Engine
         _openLink = options.OpenLink;
         Sequences = new Scheduler(Time);
         Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(Log, new PhysicsLayers());
     }
 
     /// <summary>The device type.</summary>
@@ -89,6 +91,9 @@ public sealed class Engine
 
     /// <summary>The UI: layout, pointer input, what to draw.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>The active scene's physics: bodies, colliders, ray casts; a fresh world for every loaded scene.</summary>
+    public PhysicsWorld Physics { get; private set; }
 
     /// <summary>The scene running now.</summary>
     public Scene? ActiveScene { get; private set; }
@@ -119,6 +124,8 @@ public sealed class Engine
         var build = _catalog.BuilderFor(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(name));
         _pendingScene = null;
         ActiveScene?.Unload();
+        Physics.Dispose();
+        Physics = new PhysicsWorld(Log, Physics.Layers);
         Sequences.Clear();
         Ui.Reset();
         var scene = new Scene(this, name);
@@ -222,6 +229,7 @@ public sealed class Engine
             _physicsAccumulator -= GameTime.FixedStep;
             steps++;
             scene.PhysicsTick();
+            Physics.Step();
         }
         Time.InPhysicsTick = false;
     }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Mambu.Platform;
 
-/// <summary>Small math helpers the scene model and game code share.</summary>
+/// <summary>
+/// Small math helpers the scene model and game code share. Axes: +X right, +Y up, +Z forward; a
+/// positive yaw turns right, a positive pitch looks down (the camera shows the world that way).
+/// </summary>
 public static class MathUtil
 {
     /// <summary>Degrees to radians.</summary>

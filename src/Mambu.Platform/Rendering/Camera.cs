@@ -45,13 +45,18 @@ public sealed class Camera : Component
     /// <summary>The image effects on this camera's object, in the order they were added.</summary>
     public IEnumerable<ImageEffect> Effects => GameObject.GetComponents<ImageEffect>();
 
-    /// <summary>The world-to-view matrix (right-handed, looking along the object's forward axis).</summary>
+    /// <summary>
+    /// The world-to-view matrix, looking along the object's forward axis (+Z) with +Y up and +X to the
+    /// right. The world is seen left-handed, as in the common game engines, so game code can say
+    /// "right" for +X and "turn right" for a positive yaw. The mirror this takes flips the winding of
+    /// triangles on screen: the host culls front faces.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var p = Transform.Position;
-            return Matrix4x4.CreateLookAt(p, p + Transform.Forward, Transform.Up);
+            return Matrix4x4.CreateLookAt(p, p + Transform.Forward, Transform.Up) * Matrix4x4.CreateScale(-1, 1, 1);
         }
     }
 

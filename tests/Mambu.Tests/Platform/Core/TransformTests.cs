@@ -52,6 +52,29 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void World_values_follow_an_ancestor_that_changes_after_they_were_read()
+    {
+        var grandparent = MakeParent();
+        var parent = _scene.Create("parent", grandparent);
+        var child = _scene.Create("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(1, 2, 1), child.Position);
+
+        grandparent.Transform.LocalRotation = Quaternion.Identity;
+
+        AssertNear(new Vector3(3, 2, 3), child.Position);
+
+        parent.Transform.LocalScale = new Vector3(3, 1, 1);
+
+        AssertNear(new Vector3(7, 2, 3), child.Position);
+
+        parent.Transform.SetParent(null, keepWorld: false);
+
+        AssertNear(new Vector3(3, 0, 0), child.Position);
+        AssertSameRotation(Quaternion.Identity, child.Rotation);
+    }
+
+    [Fact]
     public void SetParent_keeps_the_world_pose_or_the_local_pose_as_asked()
     {
         var parent = MakeParent();

@@ -128,9 +128,9 @@ public sealed class UiSystemTests
 
         if (touch)
         {
-            Touch(TouchPhase.Began, _centre);
-            Touch(TouchPhase.Stationary, _centre);
-            Touch(TouchPhase.Ended, end);
+            Finger(TouchPhase.Began, _centre);
+            Finger(TouchPhase.Stationary, _centre);
+            Finger(TouchPhase.Ended, end);
         }
         else
         {
@@ -373,7 +373,7 @@ public sealed class UiSystemTests
         _engine.Frame(TestEngine.Step);
     }
 
-    private void Touch(TouchPhase phase, Vector2 at)
+    private void Finger(TouchPhase phase, Vector2 at)
     {
         _engine.Input.AddTouch(new Touch(0, at, Vector2.Zero, phase));
         _engine.Frame(TestEngine.Step);

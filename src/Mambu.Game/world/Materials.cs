@@ -1,0 +1,35 @@
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.World;
+
+/// <summary>The shared surfaces of the night world. Each call makes a fresh material, so scenes may change theirs.</summary>
+public static class Materials
+{
+    public static Material Lit(string name, Color color) => new(name, color);
+
+    public static Material Glow(string name, Color color, float strength = 1f)
+    {
+        var m = new Material(name, color, Material.UnlitShader);
+        m.Emission = new Color(color.R * strength, color.G * strength, color.B * strength);
+        return m;
+    }
+
+    public static Material Asphalt() => Lit("aspal", Color.FromBytes(38, 38, 42));
+    public static Material Concrete() => Lit("beton", Color.FromBytes(92, 92, 88));
+    public static Material Dirt() => Lit("tanah", Color.FromBytes(40, 34, 26));
+    public static Material Paint() => Lit("cat_jalan", Color.FromBytes(200, 196, 170));
+    public static Material Metal() => Lit("besi", Color.FromBytes(70, 72, 78));
+    public static Material Wood() => Lit("kayu", Color.FromBytes(96, 64, 38));
+    public static Material Wall(Color color) => Lit("dinding", color);
+    public static Material LampGlow() => Glow("lampu", Color.FromBytes(255, 214, 150), 1.4f);
+    public static Material WindowLit() => Glow("jendela_nyala", Color.FromBytes(230, 180, 90), 0.9f);
+    public static Material WindowDark() => Lit("jendela_gelap", Color.FromBytes(16, 20, 28));
+
+    public static Material Translucent(string name, Color color)
+    {
+        var m = Lit(name, color);
+        m.Mode = RenderMode.Transparent;
+        return m;
+    }
+}

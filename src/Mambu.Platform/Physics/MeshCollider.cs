@@ -1,0 +1,63 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Platform.Physics;
+
+/// <summary>
+/// A static triangle mesh collider (roads, terrain, rooms). Triangles face the side their corners
+/// run counter-clockwise on; ray casts pass through their backs. It never joins a rigid body and
+/// cannot be a trigger.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Vector3[] _vertices = [];
+    private int[] _indices = [];
+
+    /// <summary>The corners in the object's local space.</summary>
+    public IReadOnlyList<Vector3> Vertices => _vertices;
+
+    /// <summary>Three corner indices per triangle.</summary>
+    public IReadOnlyList<int> Indices => _indices;
+
+    /// <summary>Replaces the triangles; <paramref name="indices"/> holds three corner indices per triangle.</summary>
+    public void SetTriangles(Vector3[] vertices, int[] indices)
+    {
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException("three indices per triangle", nameof(indices));
+        foreach (var i in indices)
+        {
+            if ((uint)i >= (uint)vertices.Length)
+                throw new ArgumentOutOfRangeException(nameof(indices), $"index {i} is past the {vertices.Length} vertices");
+        }
+        _vertices = vertices;
+        _indices = indices;
+        MarkGeometryChanged();
+    }
+
+    internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
+    {
+        if (_indices.Length == 0)
+            return;
+        var scaled = new JVector[_vertices.Length];
+        for (var i = 0; i < scaled.Length; i++)
+            scaled[i] = _vertices[i] * scale;
+        var mesh = new TriangleMesh(scaled, _indices, true);
+        into.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+
+    internal override Bounds ShapeBounds(Vector3 scale)
+    {
+        if (_vertices.Length == 0)
+            return default;
+        var min = _vertices[0] * scale;
+        var max = min;
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v * scale);
+            max = Vector3.Max(max, v * scale);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Mambu.Platform.UI;
+using Raylib_cs;
+using Color = Mambu.Platform.Color;
+using Image = Mambu.Platform.UI.Image;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// Draws the UI's draw list over whatever the frame holds: rectangles (flat, gradient, rounded,
+/// outlined) and text. Rectangles are snapped to whole pixels so edges stay sharp at any scale.
+/// </summary>
+internal sealed unsafe class UiRenderer(FontSet fonts)
+{
+    /// <summary>Distance between the tops of two lines, in font sizes.</summary>
+    private const float LineSpacing = 1.05f;
+
+    /// <summary>The drop shadow's offset in canvas units (2 pixels at 720p).</summary>
+    private const float ShadowOffset = 2f;
+
+    private const float ShadowOpacity = 0.7f;
+
+    private readonly TextLayoutCache _layouts = new(fonts);
+
+    /// <summary>Draws every graphic of <paramref name="ui"/>, back to front.</summary>
+    public void Draw(UiSystem ui)
+    {
+        var scale = ui.Scale;
+        var items = ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var rect = PixelRect(item.Rect, scale);
+            switch (item.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, rect, item.Color, scale);
+                    break;
+                case Text text:
+                    DrawText(text, rect, item.Color, scale);
+                    break;
+            }
+        }
+    }
+
+    private static Rectangle PixelRect(UiRect rect, float scale)
+    {
+        var x = MathF.Round(rect.Min.X * scale);
+        var y = MathF.Round(rect.Min.Y * scale);
+        return new Rectangle(x, y, MathF.Round(rect.Max.X * scale) - x, MathF.Round(rect.Max.Y * scale) - y);
+    }
+
+    private static void DrawImage(Image image, Rectangle rect, Color color, float scale)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var top = color.ToRaylib();
+        if (image.OutlineWidth > 0f)
+        {
+            if (top.A > 0)
+                DrawOutline(rect, image.Roundness, MathF.Max(1f, MathF.Round(image.OutlineWidth * scale)), top);
+            return;
+        }
+        if (image.Roundness > 0f)
+        {
+            if (top.A > 0)
+                Raylib.DrawRectangleRounded(rect, image.Roundness, 0, top);
+            return;
+        }
+        if (image.BottomColor is { } authoredBottom)
+        {
+            var bottom = Retinted(authoredBottom, image.Color, color).ToRaylib();
+            if (top.A > 0 || bottom.A > 0)
+                Raylib.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, top, bottom);
+            return;
+        }
+        if (top.A > 0)
+            Raylib.DrawRectangleRec(rect, top);
+    }
+
+    /// <summary>An outline inside the rectangle; raylib draws a rounded outline outside it, so the rectangle and radius are shrunk to match.</summary>
+    private static void DrawOutline(Rectangle rect, float roundness, float thickness, RaylibColor color)
+    {
+        if (roundness <= 0f)
+        {
+            Raylib.DrawRectangleLinesEx(rect, thickness, color);
+            return;
+        }
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        var radius = Math.Clamp(roundness, 0f, 1f) * shorter / 2f;
+        var inner = new Rectangle(rect.X + thickness, rect.Y + thickness, rect.Width - 2f * thickness, rect.Height - 2f * thickness);
+        var innerShorter = shorter - 2f * thickness;
+        var innerRoundness = innerShorter > 0f ? 2f * MathF.Max(0f, radius - thickness) / innerShorter : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, 0, thickness, color);
+    }
+
+    /// <summary>
+    /// The draw list gives only the top colour with the button tint and group alpha applied; the
+    /// same factors are recovered from it and applied to the bottom colour.
+    /// </summary>
+    private static Color Retinted(Color bottom, Color authored, Color drawn) => new(
+        bottom.R * Factor(drawn.R, authored.R),
+        bottom.G * Factor(drawn.G, authored.G),
+        bottom.B * Factor(drawn.B, authored.B),
+        bottom.A * Factor(drawn.A, authored.A));
+
+    private static float Factor(float drawn, float authored) => authored > 0f ? drawn / authored : 1f;
+
+    private void DrawText(Text text, Rectangle rect, Color color, float scale)
+    {
+        var size = text.FontSize * scale;
+        var tint = color.ToRaylib();
+        if (text.Value.Length == 0 || tint.A == 0 || size < 1f)
+            return;
+        var layout = _layouts.Get(text.Font, text.Value, size, text.Wrap ? rect.Width : 0f);
+        var lineStep = size * LineSpacing;
+        var height = size + (layout.Lines.Length - 1) * lineStep;
+        var top = text.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => rect.Y,
+            TextVerticalAlign.Bottom => rect.Y + rect.Height - height,
+            _ => rect.Y + (rect.Height - height) / 2f,
+        };
+        var font = fonts[text.Font];
+        if (text.Shadow)
+        {
+            var offset = MathF.Max(1f, MathF.Round(ShadowOffset * scale));
+            var shadow = new RaylibColor((byte)0, (byte)0, (byte)0, (byte)(tint.A * ShadowOpacity));
+            DrawLines(font, layout, text.Align, rect, top, lineStep, size, offset, shadow);
+        }
+        DrawLines(font, layout, text.Align, rect, top, lineStep, size, 0f, tint);
+    }
+
+    private static void DrawLines(Font font, TextLayout layout, TextAlign align, Rectangle rect, float top, float lineStep, float size,
+        float offset, RaylibColor tint)
+    {
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Utf8.Length <= 1)
+                continue;
+            var x = align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + (rect.Width - line.Width) / 2f,
+            };
+            // Whole pixels: a glyph drawn between pixels comes out blurred.
+            var position = new Vector2(MathF.Round(x) + offset, MathF.Round(top + i * lineStep) + offset);
+            fixed (byte* utf8 = line.Utf8)
+                Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, 0f, tint);
+        }
+    }
+}

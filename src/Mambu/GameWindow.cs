@@ -1,0 +1,150 @@
+using System.Numerics;
+using Mambu.Devices;
+using Mambu.Drawing;
+using Mambu.Game;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Hosting;
+using Mambu.Sound;
+using Raylib_cs;
+
+namespace Mambu;
+
+/// <summary>
+/// The game's window: opens it with its sound device and fonts, runs the frame loop (device input,
+/// update, drawing) and closes everything again.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const int TargetFps = 60;
+    private const int MinWidth = 320;
+    private const int MinHeight = 240;
+
+    /// <summary>Slack when comparing times, the same the headless runner allows.</summary>
+    private const double TimeEpsilon = 1e-9;
+
+    private readonly FontSet _fonts;
+    private readonly UiRenderer _ui;
+    private readonly RaylibAudioOutput? _audio;
+    private readonly DeviceInput _input;
+    private readonly FrameClock _clock = new();
+    private Vector2 _screenSize;
+
+    private GameWindow(DeviceType device, FontSet fonts, RaylibAudioOutput? audio)
+    {
+        _fonts = fonts;
+        _ui = new UiRenderer(fonts);
+        _audio = audio;
+        _input = new DeviceInput(device);
+        _screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The sound output, or null when there is no sound device.</summary>
+    public IAudioOutput? Audio => _audio;
+
+    /// <summary>Opens the window as <paramref name="options"/> ask, or returns null (logged) when there is no display.</summary>
+    public static GameWindow? Open(HostOptions options, Log log)
+    {
+        RaylibLog.RouteTo(log);
+        // Raylib's X11 build crashes in InitWindow when there is no display, so that is checked first.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return NoWindow(log, "there is no display (DISPLAY is not set)");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Mambu");
+        if (!Raylib.IsWindowReady())
+            return NoWindow(log, "raylib could not create it");
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
+        var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", starting fullscreen" : "")}");
+        return new GameWindow(options.Device, fonts, audio);
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
+    /// have passed, feeding <paramref name="player"/> as its times come. The last frame is known
+    /// before it is shown (the next would start past the limit), so it can be saved to
+    /// <paramref name="screenshotPath"/>.
+    /// </summary>
+    public void Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    {
+        engine.SceneLoaded += SkipLoadTime;
+        try
+        {
+            RunFrames(engine, player, quitAfter, screenshotPath);
+        }
+        finally
+        {
+            engine.SceneLoaded -= SkipLoadTime;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    {
+        while (true)
+        {
+            var dt = _clock.Next(Raylib.GetFrameTime());
+            _input.Read(engine.Input);
+            if (_input.FullscreenToggled)
+                Raylib.ToggleBorderlessWindowed();
+            player?.Feed(engine, _clock.Now);
+            engine.Ui.ScreenSize = ScreenSize();
+            engine.Update(dt);
+            _input.ApplyCursor(engine.Input);
+            _audio?.Update();
+
+            Raylib.BeginDrawing();
+            DrawFrame(engine);
+            var last = Raylib.WindowShouldClose() || engine.QuitRequested
+                || (quitAfter is { } limit && _clock.Now + FrameClock.ExactStep > limit + TimeEpsilon);
+            if (last && screenshotPath != null)
+                Screenshot.Save(screenshotPath, engine.Log);
+            // Ending the engine's frame before the window's puts a scene load into this frame's
+            // measured length, which the clock then counts as one step.
+            engine.EndFrame();
+            Raylib.EndDrawing();
+            if (last)
+                return;
+        }
+    }
+
+    private static GameWindow? NoWindow(Log log, string reason)
+    {
+        // A run that cannot start says why, with --log or without.
+        log.Writer ??= Console.Error;
+        log.Warning($"no window could be opened: {reason}; --headless runs without one");
+        return null;
+    }
+
+    private void SkipLoadTime(Scene scene) => _clock.SkipNextMeasurement();
+
+    private void DrawFrame(Engine engine)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The UI lies over everything else the frame shows, so it is drawn last.
+        _ui.Draw(engine.Ui);
+    }
+
+    /// <summary>The window's size; a minimised window keeps its last one, so the canvas never scales to nothing.</summary>
+    private Vector2 ScreenSize()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0)
+            _screenSize = new Vector2(width, height);
+        return _screenSize;
+    }
+}

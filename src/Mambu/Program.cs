@@ -1,0 +1,117 @@
+using Mambu.Game;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Hosting;
+using Mambu.Platform.Storage;
+
+namespace Mambu;
+
+/// <summary>The game's executable: reads the command line and runs the game in a window or headless.</summary>
+internal static class Program
+{
+    private const int Success = 0;
+    private const int NoWindow = 1;
+    private const int BadCommandLine = 2;
+
+    private static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return BadCommandLine;
+        }
+
+        var catalog = MambuGame.CreateCatalog();
+        if (options.Scene != null && !catalog.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"no scene named '{options.Scene}'; the scenes are: {string.Join(", ", catalog.Names)}");
+            return BadCommandLine;
+        }
+
+        InputScriptPlayer? player = null;
+        if (options.InputPath != null && !TryReadInput(options.InputPath, out player))
+            return BadCommandLine;
+
+        // The store is opened before the engine exists, so its warnings need a log of their own that
+        // the engine then adopts and stamps with its clock.
+        var log = new Log(writer: options.Log ? Console.Error : null);
+        var store = ProgressStore.Open(options.StorePath ?? StoreLocation.Default(), log);
+        return options.Headless
+            ? RunHeadless(catalog, options, log, store, player)
+            : RunWindow(catalog, options, log, store, player);
+    }
+
+    private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, InputScriptPlayer? player)
+    {
+        var engine = CreateEngine(catalog, options, log, store, audio: null);
+        if (options.ScreenshotPath != null)
+            log.Info("screenshot not saved: a screenshot needs a window, and --headless has none");
+        MambuGame.Start(engine, options.Scene);
+        HeadlessRunner.Run(engine, options.QuitAfter, player);
+        Finish(engine, options);
+        return Success;
+    }
+
+    private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, InputScriptPlayer? player)
+    {
+        using var window = GameWindow.Open(options, log);
+        if (window == null)
+            return NoWindow;
+        var engine = CreateEngine(catalog, options, log, store, window.Audio);
+        MambuGame.Start(engine, options.Scene);
+        window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
+        Finish(engine, options);
+        return Success;
+    }
+
+    private static Engine CreateEngine(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, IAudioOutput? audio) =>
+        new(catalog, new EngineOptions
+        {
+            Device = options.Device,
+            Store = store,
+            Log = log,
+            Seed = 1,
+            Audio = audio,
+            OpenLink = LinkOpener.Open,
+        });
+
+    private static void Finish(Engine engine, HostOptions options)
+    {
+        if (options.Log)
+            RunReport.LogVisibleTexts(engine);
+        engine.Shutdown();
+    }
+
+    private static bool TryReadInput(string path, out InputScriptPlayer? player)
+    {
+        player = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Console.Error.WriteLine($"input {path}: no such file");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"input {path}: {e.Message}");
+            return false;
+        }
+
+        try
+        {
+            player = new InputScriptPlayer(InputScript.Parse(text));
+            return true;
+        }
+        catch (InputScriptException e)
+        {
+            Console.Error.WriteLine($"input {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Mambu.Platform;
+using Raylib_cs;
+
+namespace Mambu;
+
+/// <summary>Saves the frame being drawn as a PNG.</summary>
+internal static unsafe class Screenshot
+{
+    /// <summary>
+    /// Saves what has been drawn so far this frame to <paramref name="path"/>, exactly as given
+    /// (whatever its extension, the file is a PNG); call before the frame ends. Failures are logged.
+    /// </summary>
+    public static void Save(string path, Log log)
+    {
+        // Raylib batches drawing until the frame ends; what is still queued must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        Raylib.UnloadImage(image);
+        if (png == null)
+        {
+            log.Warning($"screenshot not saved: the frame could not be encoded as PNG");
+            return;
+        }
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+            using (var file = File.Create(path))
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            log.Info($"screenshot {path} ({image.Width}x{image.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"screenshot not saved to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
+    }
+}
