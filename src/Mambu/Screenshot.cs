@@ -22,7 +22,7 @@ internal static unsafe class Screenshot
         Raylib.UnloadImage(image);
         if (png == null)
         {
-            log.Warning($"screenshot not saved: the frame could not be encoded as PNG");
+            log.Warning("screenshot not saved: the frame could not be encoded as PNG");
             return;
         }
         try

@@ -85,6 +85,9 @@ internal sealed class BodySync(PhysicsWorld world)
                     AimAtTarget(rb, state, body);
                 continue;
             }
+            // A move aimed while the body was still kinematic no longer applies.
+            state.MoveTarget = null;
+            state.RotateTarget = null;
             if (state.LinearImpulse != Vector3.Zero || state.VelocityChange != Vector3.Zero)
                 body.Velocity = (Vector3)body.Velocity + state.LinearImpulse / rb.Mass + state.VelocityChange;
             if (state.AngularImpulse != Vector3.Zero || state.AngularVelocityChange != Vector3.Zero)
@@ -128,14 +131,14 @@ internal sealed class BodySync(PhysicsWorld world)
         {
             var cs = c.State!;
             cs.BuiltScale = c.Scale;
-            cs.Parts.Clear();
-            c.CreateShapes(cs.BuiltScale, cs.Parts);
+            cs.BaseShapes.Clear();
+            c.CreateShapes(cs.BuiltScale, cs.BaseShapes);
             RelativePose(c, rb.Transform, out var origin, out var rotation);
             cs.RelativeOrigin = origin;
             cs.RelativeRotation = rotation;
-            foreach (var part in cs.Parts)
+            foreach (var shape in cs.BaseShapes)
             {
-                part.CalculateMassInertia(out _, out var center, out var mass);
+                shape.CalculateMassInertia(out _, out var center, out var mass);
                 weighted += (origin + Vector3.Transform(center, rotation)) * mass;
                 volume += mass;
             }
@@ -147,8 +150,8 @@ internal sealed class BodySync(PhysicsWorld world)
             var cs = c.State!;
             var offset = cs.RelativeOrigin - state.CenterOfMass;
             var turn = JMatrix.CreateFromQuaternion(cs.RelativeRotation);
-            foreach (var part in cs.Parts)
-                body.AddShape(new ColliderShape(part, offset, turn, c), MassInertiaUpdateMode.Preserve);
+            foreach (var shape in cs.BaseShapes)
+                body.AddShape(new ColliderShape(shape, offset, turn, c), MassInertiaUpdateMode.Preserve);
         }
         body.SetMassInertia(rb.Mass);
         state.CompoundDirty = false;

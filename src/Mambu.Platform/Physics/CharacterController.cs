@@ -64,7 +64,7 @@ public sealed class CharacterController : Collider
 
     internal float CapsuleRadius => MathF.Max(_radius, ShapeLimits.MinimumSize);
 
-    /// <summary>Half the length of the straight part between the ends.</summary>
+    /// <summary>Half the length of the straight section between the ends.</summary>
     internal float HalfLength => MathF.Max(_height / 2f - CapsuleRadius, 0f);
 
     internal override Vector3 ShapeOrigin => Transform.Position + Center;

@@ -98,7 +98,7 @@ internal sealed class CharacterMotor
         return flags;
     }
 
-    /// <summary>Along a wall or too steep a slope: the slope's own plane may carry the capsule upward, so then only the level part of the surface is kept.</summary>
+    /// <summary>Along a wall or too steep a slope: the slope's own plane may carry the capsule upward, so then only the surface's level direction is kept.</summary>
     private static Vector3 SlideOff(Vector3 leftover, Vector3 normal)
     {
         var slid = OnPlane(leftover, normal);

@@ -7,9 +7,9 @@ namespace Mambu.Platform.Physics;
 /// <summary>
 /// A collision volume on a scene object. Without a <see cref="Rigidbody"/> on the object or above
 /// it, the collider is static and follows its transform whenever that changes; with one, it becomes
-/// part of that body's shape. A trigger reports overlaps with moving colliders through
+/// one of the shapes of that body. A trigger reports overlaps with moving colliders through
 /// <see cref="Component.OnTriggerEnter"/> and <see cref="Component.OnTriggerExit"/> instead of
-/// colliding. The collider takes part while it is enabled and its object is active.
+/// colliding. The collider is in the world while it is enabled and its object is active.
 /// </summary>
 public abstract class Collider : Component
 {

@@ -26,16 +26,16 @@ internal sealed class ColliderState(PhysicsWorld world, int id)
 
     public TriggerProxy? Proxy { get; set; }
 
-    /// <summary>The base shapes of a compound part, in the shape's own frame.</summary>
-    public List<RigidBodyShape> Parts { get; } = [];
+    /// <summary>A compound member's base shapes, in the shape's own frame.</summary>
+    public List<RigidBodyShape> BaseShapes { get; } = [];
 
     /// <summary>The scale the shapes were made at.</summary>
     public Vector3 BuiltScale { get; set; }
 
-    /// <summary>A compound part's shape origin in its body's frame (before the centre of mass offset).</summary>
+    /// <summary>A compound member's shape origin in its body's frame (before the centre of mass offset).</summary>
     public Vector3 RelativeOrigin { get; set; }
 
-    /// <summary>A compound part's turn relative to its body.</summary>
+    /// <summary>A compound member's turn relative to its body.</summary>
     public Quaternion RelativeRotation { get; set; }
 
     /// <summary>The transform changed by something other than the physics writing it back.</summary>

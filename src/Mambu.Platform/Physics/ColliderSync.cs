@@ -5,7 +5,7 @@ namespace Mambu.Platform.Physics;
 
 /// <summary>
 /// Keeps the registered colliders placed in the world: a static body of their own, a proxy in the
-/// trigger tree, a part of their rigid body's compound, or a character's kinematic capsule. Every
+/// trigger tree, a member of their rigid body's compound, or a character's kinematic capsule. Every
 /// sync polls each collider, since a component's enabled flag raises no event.
 /// </summary>
 internal sealed class ColliderSync(PhysicsWorld world)
@@ -168,7 +168,7 @@ internal sealed class ColliderSync(PhysicsWorld world)
         state.Body = null;
         state.OwnBody = null;
         state.Proxy = null;
-        state.Parts.Clear();
+        state.BaseShapes.Clear();
     }
 
     private void UpdatePose(Collider c, ColliderState state)

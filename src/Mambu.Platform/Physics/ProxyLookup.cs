@@ -7,11 +7,11 @@ namespace Mambu.Platform.Physics;
 /// <summary>What a proxy found in either tree stands for, and exact overlap tests against it.</summary>
 internal static class ProxyLookup
 {
-    /// <summary>The collider behind a proxy: a trigger, a compound part, or a body that carries one collider.</summary>
+    /// <summary>The collider behind a proxy: a trigger, a compound member, or a body that carries one collider.</summary>
     public static Collider? ColliderOf(IDynamicTreeProxy proxy) => proxy switch
     {
         TriggerProxy trigger => trigger.Collider,
-        ColliderShape part => part.Collider,
+        ColliderShape member => member.Collider,
         RigidBodyShape { RigidBody.Tag: Collider own } => own,
         _ => null,
     };

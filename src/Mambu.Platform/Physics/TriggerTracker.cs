@@ -7,7 +7,7 @@ using Jitter2.LinearMath;
 namespace Mambu.Platform.Physics;
 
 /// <summary>
-/// Trigger events, computed after every step: each moving collider (a body's parts and triggers, a
+/// Trigger events, computed after every step: each moving collider (a body's shapes and triggers, a
 /// character capsule) looks up what it overlaps, and this step's pairs are compared with the last
 /// step's. A collider that left the world simply is not found, so deactivation, destruction and
 /// disabling all end its pairs the same way. Two static colliders are never paired.
@@ -34,8 +34,8 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             var shapes = body.Shapes;
             for (var i = 0; i < shapes.Count; i++)
             {
-                if (shapes[i] is ColliderShape part)
-                    FindTriggers(part.Collider, rb, part, body.Orientation, body.Position, part.WorldBoundingBox);
+                if (shapes[i] is ColliderShape member)
+                    FindTriggers(member.Collider, rb, member, body.Orientation, body.Position, member.WorldBoundingBox);
             }
             foreach (var c in rb.State.Triggers)
             {

@@ -64,6 +64,7 @@ internal sealed unsafe class UiRenderer(FontSet fonts)
         }
         if (image.Roundness > 0f)
         {
+            // Raylib has no rounded gradient: a rounded image takes its top colour.
             if (top.A > 0)
                 Raylib.DrawRectangleRounded(rect, image.Roundness, 0, top);
             return;

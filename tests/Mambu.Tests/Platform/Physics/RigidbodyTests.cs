@@ -155,6 +155,29 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void An_instantiated_copy_is_a_body_of_its_own()
+    {
+        var engine = PhysicsFixture.Load(scene =>
+        {
+            scene.Ground();
+            var van = scene.Create("Van");
+            van.Transform.Position = new Vector3(0f, 2f, 0f);
+            van.AddBody();
+            scene.Box("Hull", new Vector3(0f, 2.5f, 0f), Vector3.One, parent: van);
+        });
+        var original = engine.Find("Van");
+        engine.RunTicks(1);
+
+        var copy = engine.ActiveScene!.Instantiate(original);
+        copy.Transform.Position = new Vector3(5f, 6f, 0f);
+        engine.RunSeconds(3f);
+
+        Assert.Equal(Vector3.Zero, original.Transform.Position, new Vector3Comparer(0.02f));
+        Assert.Equal(new Vector3(5f, 0f, 0f), copy.Transform.Position, new Vector3Comparer(0.02f));
+        Assert.NotSame(original.GetComponent<Rigidbody>(), copy.Transform.GetChild(0).GameObject.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
     public void Scale_sizes_the_colliders()
     {
         var engine = PhysicsFixture.Load(scene =>
@@ -168,6 +191,21 @@ public class RigidbodyTests
         engine.RunSeconds(3f);
 
         Assert.Equal(1f, engine.Find("Crate").Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void A_mesh_collider_under_a_body_is_left_out_with_a_warning()
+    {
+        var engine = PhysicsFixture.Load(scene =>
+        {
+            var cart = scene.Create("Cart");
+            cart.AddBody(gravity: false);
+            scene.Create("Bed", cart).AddComponent<MeshCollider>().SetTriangles(
+                [new(-1f, 0f, -1f), new(1f, 0f, -1f), new(0f, 0f, 1f)], [0, 2, 1]);
+        });
+
+        Assert.False(engine.Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitY, out _));
+        Assert.Contains(engine.Log.Lines, l => l.Contains("warning: mesh collider 'Bed' is under rigid body 'Cart'", StringComparison.Ordinal));
     }
 
     [Fact]
