@@ -13,6 +13,7 @@ public sealed class Scene
     private readonly List<Component> _physicsTickers = [];
     private readonly List<Component> _joining = [];
     private readonly List<Component> _toStart = [];
+    private readonly List<Component> _starting = [];
     private readonly List<GameObject> _toDestroy = [];
     private bool _building = true;
     private bool _removedSinceCompact;
@@ -166,16 +167,28 @@ public sealed class Scene
     {
         if (_toStart.Count == 0)
             return;
-        var ready = _toStart.Where(c => c.IsActiveAndEnabled && !c.Destroyed).ToArray();
-        if (ready.Length == 0)
-            return;
-        var readySet = new HashSet<Component>(ready);
-        _toStart.RemoveAll(c => readySet.Contains(c) || c.Destroyed);
-        foreach (var c in ready)
+        _starting.Clear();
+        for (var i = _toStart.Count - 1; i >= 0; i--)
         {
+            var c = _toStart[i];
+            if (c.Destroyed)
+            {
+                _toStart.RemoveAt(i);
+            }
+            else if (c.IsActiveAndEnabled)
+            {
+                _starting.Add(c);
+                _toStart.RemoveAt(i);
+            }
+        }
+        // Collected backwards; started in the order they loaded.
+        for (var i = _starting.Count - 1; i >= 0; i--)
+        {
+            var c = _starting[i];
             c.Started = true;
             c.OnStart();
         }
+        _starting.Clear();
     }
 
     internal void PhysicsTick()
