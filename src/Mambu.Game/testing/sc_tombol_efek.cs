@@ -15,6 +15,8 @@ public sealed class sc_tombol_efek : Component
     public RGBShiftEffect rgb_shift = null!;
     public Text? Text_efek;
 
+    private int keadaan_tertulis = -1;
+
     protected override void Tick()
     {
         if (Input.GetKeyDown(Key.D1))
@@ -27,8 +29,11 @@ public sealed class sc_tombol_efek : Component
             posterize.on = !posterize.on;
         if (Input.GetKeyDown(Key.D5))
             rgb_shift.on = !rgb_shift.on;
-        if (Text_efek != null)
-            Text_efek.Value = $"1 trace {Mark(trace.on)}  2 bleach {Mark(bleach.on)}  3 lines {Mark(lines.on)}  4 posterize {Mark(posterize.on)}  5 rgb shift {Mark(rgb_shift.on)}";
+        var keadaan = (trace.on ? 1 : 0) | (bleach.on ? 2 : 0) | (lines.on ? 4 : 0) | (posterize.on ? 8 : 0) | (rgb_shift.on ? 16 : 0);
+        if (Text_efek == null || keadaan == keadaan_tertulis)
+            return;
+        keadaan_tertulis = keadaan;
+        Text_efek.Value = $"1 trace {Mark(trace.on)}  2 bleach {Mark(bleach.on)}  3 lines {Mark(lines.on)}  4 posterize {Mark(posterize.on)}  5 rgb shift {Mark(rgb_shift.on)}";
     }
 
     private static string Mark(bool on) => on ? "[on]" : "[off]";
