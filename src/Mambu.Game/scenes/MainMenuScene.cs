@@ -57,7 +57,7 @@ public static class MainMenuScene
     {
         var button = UiKit.Button(column, name, captionName, "", Vector2.Zero, Vector2.Zero, ButtonSize);
         button.Click += click;
-        return button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        return UiKit.CaptionOf(button);
     }
 
     private static void BuildMainPanel(GameObject canvas, sc_main_menu menu)
@@ -76,7 +76,7 @@ public static class MainMenuScene
         // The reset sits apart in a corner, out of the way of a quick click.
         var reset = UiKit.Button(panel, "Button_mau_reset", "Text_tombol_mau_reset", "", new Vector2(0f, 1f), new Vector2(24, -24), new Vector2(230, 44), 22);
         reset.Click += menu.fungsi_tombol_mau_reset;
-        TwoLanguages(reset.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, "Hapus Progres", "Reset Progress");
+        UiKit.Bilingual(UiKit.CaptionOf(reset), "Hapus Progres", "Reset Progress");
 
         var rect = panel.GetComponent<RectTransform>()!;
         var animator = panel.AddComponent<Animator>();
@@ -115,7 +115,7 @@ public static class MainMenuScene
         var box = UiKit.Box(veil, name + "_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 300), Palette.Dialog);
         box.GetComponent<Image>()!.Roundness = 0.12f;
         var text = UiKit.Label(box, name + "_teks", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 120));
-        TwoLanguages(text, questionIndonesian, question);
+        UiKit.Bilingual(text, questionIndonesian, question);
         return box;
     }
 
@@ -126,7 +126,7 @@ public static class MainMenuScene
         ok.Click += menu.fungsi_tombol_ok_rating;
         var later = UiKit.Button(box, "Button_later_rating", "Text_tombol_later_rating", "", new Vector2(0.5f, 1f), new Vector2(130, -40), new Vector2(220, 56));
         later.Click += menu.fungsi_tombol_later_rating;
-        TwoLanguages(later.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, "Nanti", "Later");
+        UiKit.Bilingual(UiKit.CaptionOf(later), "Nanti", "Later");
         return box.Transform.Parent!.GameObject;
     }
 
@@ -136,10 +136,10 @@ public static class MainMenuScene
         var delete = UiKit.Button(box, "Button_delete", "Text_tombol_delete", "", new Vector2(0.5f, 1f), new Vector2(-130, -40), new Vector2(220, 56));
         delete.Click += menu.fungsi_tombol_delete;
         delete.GetComponent<Image>()!.Color = Palette.Accent;
-        TwoLanguages(delete.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, "Hapus", "Delete");
+        UiKit.Bilingual(UiKit.CaptionOf(delete), "Hapus", "Delete");
         var cancel = UiKit.Button(box, "Button_cancel_mau_reset", "Text_tombol_cancel_mau_reset", "", new Vector2(0.5f, 1f), new Vector2(130, -40), new Vector2(220, 56));
         cancel.Click += menu.fungsi_cancel_mau_reset;
-        TwoLanguages(cancel.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, "Batal", "Cancel");
+        UiKit.Bilingual(UiKit.CaptionOf(cancel), "Batal", "Cancel");
         return box.Transform.Parent!.GameObject;
     }
 
@@ -170,13 +170,5 @@ public static class MainMenuScene
             var button = UiKit.Button(column, "Button_test_" + id, "Text_tombol_test_" + id, scenes[id], Vector2.Zero, Vector2.Zero, new Vector2(300, 40), 18);
             button.Click += () => menu.fungsi_tombol_test(jump);
         }
-    }
-
-    private static void TwoLanguages(Text text, string indonesian, string english)
-    {
-        var c = text.GameObject.AddComponent<sc_teks_dua_bahasa>();
-        c.teks = text;
-        c.teks_indonesia = indonesian;
-        c.teks_inggris = english;
     }
 }

@@ -41,16 +41,8 @@ public static class UiKit
     }
 
     /// <summary>A text field filling its parent.</summary>
-    public static Text Label(GameObject parent, string name, string value, float size, FontFace font = FontFace.Plain, Color? color = null)
-    {
-        var o = Group(parent, name);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Font = font;
-        text.Color = color ?? Palette.Text;
-        return text;
-    }
+    public static Text Label(GameObject parent, string name, string value, float size, FontFace font = FontFace.Plain, Color? color = null) =>
+        AddText(Group(parent, name), value, size, font, color);
 
     /// <summary>A text field at an anchor point.</summary>
     public static Text Label(GameObject parent, string name, string value, float size, Vector2 anchor, Vector2 position, Vector2 box,
@@ -58,6 +50,24 @@ public static class UiKit
     {
         var o = parent.Scene.Create(name, parent);
         o.AddComponent<RectTransform>().Place(anchor, position, box);
+        return AddText(o, value, size, font, color);
+    }
+
+    /// <summary>Shows <paramref name="text"/> in the current language, following every change of language.</summary>
+    public static Text Bilingual(Text text, string indonesian, string english)
+    {
+        var c = text.GameObject.AddComponent<Shell.sc_teks_dua_bahasa>();
+        c.teks = text;
+        c.teks_indonesia = indonesian;
+        c.teks_inggris = english;
+        return text;
+    }
+
+    /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
+    public static Text CaptionOf(Button button) => button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+
+    private static Text AddText(GameObject o, string value, float size, FontFace font, Color? color)
+    {
         var text = o.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
