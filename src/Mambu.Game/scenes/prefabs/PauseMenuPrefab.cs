@@ -1,0 +1,46 @@
+using System.Numerics;
+using Mambu.Game.Story;
+using Mambu.Game.Ui;
+using Mambu.Platform;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Scenes.Prefabs;
+
+/// <summary>
+/// The pause menu every story scene carries: a veil with the look-sensitivity slider and the
+/// resume, reset and main-menu buttons, plus the touch pause button in the top corner.
+/// </summary>
+public static class PauseMenuPrefab
+{
+    public const int SortOrder = 500;
+
+    public static void Build(Scene scene, setting_player setting)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_pause", SortOrder);
+
+        var pause = UiKit.Button(canvas, "Button_pause", "Text_tombol_pause", "II", new Vector2(1, 0), new Vector2(-20, 20), new Vector2(64, 64), 30);
+        pause.Click += setting.fungsi_tombol_pause;
+        setting.Button_pause = pause.GameObject;
+
+        var panel = UiKit.Panel(canvas, "panel_pause", Palette.Veil);
+        var box = UiKit.Box(panel, "panel_pause_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420), Palette.Dialog);
+        box.GetComponent<Image>()!.Roundness = 0.1f;
+        UiKit.Bilingual(UiKit.Label(box, "Text_judul_pause", "", 44, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(560, 60), FontFace.Ghost, Palette.Title), "JEDA", "PAUSED");
+        UiKit.Bilingual(UiKit.Label(box, "Text_kepekaan", "", 24, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(560, 34)), "Kepekaan lihat", "Look sensitivity");
+
+        var stored = scene.Engine.Store.GetInt("mouse_sensitivity") / 100f;
+        var max = scene.Engine.Device == DeviceType.Handheld ? 1f : 2f;
+        setting.slider = UiKit.Slider(box, "Slider_sensitivity", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(440, 14), 0, max, stored);
+
+        var resume = UiKit.Button(box, "Button_back_pause_menu", "Text_tombol_back_pause_menu", "", new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(380, 52), 26);
+        resume.Click += setting.fungsi_tombol_back_pause_menu;
+        UiKit.Bilingual(UiKit.CaptionOf(resume), "Lanjutkan", "Resume");
+        var reset = UiKit.Button(box, "Button_reset_sensitivity", "Text_tombol_reset_sensitivity", "", new Vector2(0.5f, 0), new Vector2(0, 272), new Vector2(380, 52), 24);
+        reset.Click += setting.fungsi_tombol_reset_sensitivity;
+        UiKit.Bilingual(UiKit.CaptionOf(reset), "Kepekaan awal", "Default sensitivity");
+        var menu = UiKit.Button(box, "Button_ke_main_menu", "Text_tombol_ke_main_menu", "", new Vector2(0.5f, 0), new Vector2(0, 334), new Vector2(380, 52), 24);
+        menu.Click += setting.fungsi_tombol_ke_main_menu;
+        UiKit.Bilingual(UiKit.CaptionOf(menu), "Menu utama", "Main menu");
+        setting.panel_pause = panel;
+    }
+}
