@@ -92,6 +92,10 @@ public static class GameUtamaScene
             .Slot(1)
             .Box(new Vector3(0, 2.2f, 0), new Vector3(1.4f, 0.5f, 0.05f))
             .Build("papan_nama"), new Vector3(RoadHalfWidth + 0.8f, 0.16f, 20), Materials.Metal(), Materials.Lit("papan", Color.FromBytes(30, 90, 50)));
+        var ambulance = scene.Create("ambulan");
+        ambulance.Transform.LocalPosition = new Vector3(-2f, 0, 18);
+        ambulance.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.15f);
+        AmbulanceModel.Build(ambulance);
         var swapSign = sign.AddComponent<sc_ganti_material>();
         swapSign.target = sign.GetComponent<MeshRenderer>()!;
         swapSign.slot = 1;

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Mambu.Game.Characters;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.World;
+
+/// <summary>
+/// The ambulance as it looks: a white van with a red stripe, a blue light bar, a cab in front and
+/// a rear compartment behind a seat partition, two rear door leaves and four wheels. The root's
+/// forward is +Z; the wheels touch y = 0. The body's material slots are fixed because the story
+/// swaps some of them: slot 8 is the seat that hides the rear compartment.
+/// </summary>
+public static class AmbulanceModel
+{
+    public const float Length = 5.4f;
+    public const float Width = 2.1f;
+    public const float Height = 2.55f;
+    public const float WheelRadius = 0.38f;
+    public const int SlotPaint = 0;
+    public const int SlotStripe = 1;
+    public const int SlotGlass = 2;
+    public const int SlotLightBar = 3;
+    public const int SlotTrim = 4;
+    public const int SlotInterior = 5;
+    public const int SlotHeadlight = 6;
+    public const int SlotTailLight = 7;
+    public const int SlotSeat = 8;
+
+    /// <summary>The centre of the rear compartment floor, where the bier stands, in the root's space.</summary>
+    public static readonly Vector3 CompartmentFloor = new(0, 0.62f, -0.9f);
+
+    /// <summary>The rear door's hinge on the left rear corner, in the root's space.</summary>
+    public static readonly Vector3 RearHinge = new(-Width / 2, 0.62f, -Length / 2);
+
+    /// <summary>Builds the model under <paramref name="root"/>; returns the body renderer.</summary>
+    public static MeshRenderer Build(GameObject root)
+    {
+        var scene = root.Scene;
+        var body = scene.Create("body_ambulan", root);
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Mesh = BodyMesh();
+        renderer.Materials =
+        [
+            new Material("cat_putih", Color.FromBytes(228, 230, 226)),
+            new Material("garis_merah", Color.FromBytes(190, 26, 30)),
+            new Material("kaca", Color.FromBytes(20, 26, 34)),
+            Materials.Glow("lampu_sirene", Color.FromBytes(40, 90, 255), 1.2f),
+            new Material("bumper", Color.FromBytes(60, 62, 66)),
+            new Material("kabin", Color.FromBytes(34, 34, 36)),
+            Materials.Glow("lampu_depan", Color.FromBytes(255, 246, 220), 1.5f),
+            Materials.Glow("lampu_belakang", Color.FromBytes(200, 20, 20), 0.8f),
+            new Material("kursi", Color.FromBytes(46, 48, 58)),
+        ];
+        foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            var wheel = scene.Create(z > 0 ? (x < 0 ? "roda_depan_kiri" : "roda_depan_kanan") : (x < 0 ? "roda_belakang_kiri" : "roda_belakang_kanan"), root);
+            wheel.Transform.LocalPosition = new Vector3(x * (Width / 2 - 0.18f), WheelRadius, z * 1.75f);
+            var r = wheel.AddComponent<MeshRenderer>();
+            r.Mesh = WheelMesh();
+            r.Materials = [new Material("ban", Color.FromBytes(20, 20, 22)), new Material("velg", Color.FromBytes(150, 150, 155))];
+        }
+        BuildRearDoor(root);
+        return renderer;
+    }
+
+    private static void BuildRearDoor(GameObject root)
+    {
+        var door = root.Scene.Create("pintu_belakang_ambulan", root);
+        door.Transform.LocalPosition = RearHinge;
+        var leaf = root.Scene.Create("go_pintu_belakang_ambulan", door);
+        leaf.AddComponent<Animator>().Controller = DoorClips.Controller();
+        var hinge = root.Scene.Create(DoorClips.Leaf, leaf);
+        var r = hinge.AddComponent<MeshRenderer>();
+        r.Mesh = new MeshBuilder()
+            .Box(new Vector3(Width / 2, 0.95f, -0.03f), new Vector3(Width - 0.04f, 1.8f, 0.06f))
+            .Slot(1)
+            .Box(new Vector3(Width / 2, 1.45f, -0.065f), new Vector3(Width - 0.5f, 0.55f, 0.02f))
+            .Slot(2)
+            .Box(new Vector3(Width / 2, 0.55f, -0.065f), new Vector3(Width - 0.04f, 0.18f, 0.02f))
+            .Build("pintu_belakang");
+        r.Materials = [new Material("cat_putih", Color.FromBytes(228, 230, 226)), new Material("kaca", Color.FromBytes(20, 26, 34)), new Material("garis_merah", Color.FromBytes(190, 26, 30))];
+    }
+
+    private static Mesh BodyMesh()
+    {
+        const float floor = 0.62f;
+        var rearLength = 3.5f;
+        var rearCenter = -Length / 2 + rearLength / 2;
+        var cabLength = Length - rearLength;
+        var cabCenter = Length / 2 - cabLength / 2;
+        var b = new MeshBuilder();
+        b.Slot(SlotPaint)
+            .Box(new Vector3(0, floor + 0.95f + 0.1f, rearCenter), new Vector3(Width, Height - floor - 0.2f, rearLength - 0.1f))
+            .Box(new Vector3(0, floor + 0.45f, cabCenter - 0.05f), new Vector3(Width - 0.04f, 0.9f, cabLength - 0.1f))
+            .Box(new Vector3(0, floor + 1.25f, cabCenter - 0.35f), new Vector3(Width - 0.08f, 0.7f, cabLength - 0.7f));
+        b.Slot(SlotStripe)
+            .Box(new Vector3(0, floor + 0.55f, rearCenter), new Vector3(Width + 0.02f, 0.22f, rearLength - 0.12f))
+            .Box(new Vector3(0, floor + 0.55f, cabCenter - 0.05f), new Vector3(Width - 0.02f, 0.22f, cabLength - 0.12f));
+        b.Slot(SlotGlass)
+            .Box(new Vector3(0, floor + 1.2f, Length / 2 - 0.62f), new Vector3(Width - 0.14f, 0.62f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
+            .Box(new Vector3(0, floor + 1.2f, cabCenter - 0.3f), new Vector3(Width - 0.06f, 0.5f, 0.7f));
+        b.Slot(SlotLightBar)
+            .Box(new Vector3(-0.45f, Height + 0.08f, cabCenter - 0.9f), new Vector3(0.7f, 0.16f, 0.3f))
+            .Box(new Vector3(0.45f, Height + 0.08f, cabCenter - 0.9f), new Vector3(0.7f, 0.16f, 0.3f));
+        b.Slot(SlotTrim)
+            .Box(new Vector3(0, 0.5f, Length / 2 - 0.05f), new Vector3(Width, 0.22f, 0.14f))
+            .Box(new Vector3(0, 0.5f, -Length / 2 + 0.05f), new Vector3(Width, 0.22f, 0.14f))
+            .Box(new Vector3(0, 0.45f, 0), new Vector3(Width - 0.3f, 0.18f, Length - 0.6f));
+        b.Slot(SlotInterior)
+            .Box(new Vector3(0, floor + 0.02f, rearCenter), new Vector3(Width - 0.12f, 0.04f, rearLength - 0.2f));
+        b.Slot(SlotHeadlight)
+            .Box(new Vector3(-0.72f, floor + 0.3f, Length / 2 + 0.01f), new Vector3(0.34f, 0.2f, 0.04f))
+            .Box(new Vector3(0.72f, floor + 0.3f, Length / 2 + 0.01f), new Vector3(0.34f, 0.2f, 0.04f));
+        b.Slot(SlotTailLight)
+            .Box(new Vector3(-Width / 2 + 0.1f, floor + 0.6f, -Length / 2 - 0.01f), new Vector3(0.14f, 0.4f, 0.04f))
+            .Box(new Vector3(Width / 2 - 0.1f, floor + 0.6f, -Length / 2 - 0.01f), new Vector3(0.14f, 0.4f, 0.04f));
+        b.Slot(SlotSeat)
+            .Box(new Vector3(0, floor + 0.9f, rearCenter + rearLength / 2 - 0.1f), new Vector3(Width - 0.1f, 1.7f, 0.12f));
+        return b.Build("ambulan");
+    }
+
+    private static Mesh WheelMesh() => new MeshBuilder()
+        .Cylinder(Vector3.Zero, WheelRadius, 0.26f, 18, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+        .Slot(1)
+        .Cylinder(Vector3.Zero, WheelRadius * 0.55f, 0.28f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+        .Build("roda");
+}
