@@ -1,0 +1,282 @@
+using Mambu.Platform.Audio;
+
+namespace Mambu.Game.Audio;
+
+// Loops that play for as long as a scene wants them: the wind, feet, the engine, the tense music. Each
+// repeats exactly, either by folding its tail onto its head or by running periodic material through
+// its filters with a lead-in.
+public static partial class StoryClips
+{
+    // 28 firings a second is a four-cylinder diesel at 840 rpm, its idle.
+    private const int EngineFirings = 28;
+
+    private static readonly Lazy<AudioClip> _wind = new(SynthesiseWind);
+    private static readonly Lazy<AudioClip> _running = new(SynthesiseRunning);
+    private static readonly Lazy<AudioClip> _footsteps = new(SynthesiseFootsteps);
+    private static readonly Lazy<AudioClip> _tenseMusic = new(SynthesiseTenseMusic);
+    private static readonly Lazy<AudioClip> _engineIdle = new(() => SynthesiseEngine("suara_mesin_idle", 1201, false));
+    private static readonly Lazy<AudioClip> _engineRev = new(() => SynthesiseEngine("suara_mesin_jalan", 1202, true));
+
+    /// <summary>Night wind in gusts, with a low howl; loops seamlessly.</summary>
+    public static AudioClip Wind => _wind.Value;
+
+    /// <summary>Running fast on asphalt, breathing hard; loops seamlessly.</summary>
+    public static AudioClip Running => _running.Value;
+
+    /// <summary>Walking on gritty asphalt, two steps a second; loops seamlessly.</summary>
+    public static AudioClip Footsteps => _footsteps.Value;
+
+    /// <summary>A low pulsing drone with a clock ticking over it; loops seamlessly.</summary>
+    public static AudioClip TenseMusic => _tenseMusic.Value;
+
+    /// <summary>
+    /// The ambulance's diesel at idle, 840 rpm; loops seamlessly. Play it faster by rpm / 840 for a
+    /// running engine.
+    /// </summary>
+    public static AudioClip EngineIdle => _engineIdle.Value;
+
+    /// <summary>
+    /// The same engine under load, at the same 840 rpm so the two crossfade under one pitch; loops seamlessly.
+    /// </summary>
+    public static AudioClip EngineRev => _engineRev.Value;
+
+    private static AudioClip SynthesiseWind()
+    {
+        const int rate = SoftRate;
+        const float loop = 8f;
+        var random = new Random(1105);
+        var length = At(loop, rate);
+        var period = new float[length];
+        Synth.WhiteNoise(period, random);
+        // Gusts: mostly a murmur, now and then a push.
+        var gust = Wander(length, 10, random);
+        for (var i = 0; i < length; i++)
+            gust[i] = 0.2f + 0.8f * gust[i] * gust[i];
+
+        // A second is dozens of time constants of the narrowest of these filters.
+        var leadIn = At(1f, rate);
+        var air = LedIn(period, leadIn);
+        Synth.BandPass(air, rate, 500f, 0.6f);
+        Synth.LowPass(air, rate, 1500f);
+        // Wind across an edge whistles, higher the harder it blows.
+        var centres = new float[leadIn + length];
+        for (var i = 0; i < centres.Length; i++)
+            centres[i] = 260f + 340f * gust[(i + length - leadIn) % length];
+        var howl = LedIn(period, leadIn);
+        SweptBandPass(howl, rate, centres, 12f);
+        for (var i = 0; i < centres.Length; i++)
+            centres[i] *= 2.3f;
+        var whistle = LedIn(period, leadIn);
+        SweptBandPass(whistle, rate, centres, 25f);
+        var rumble = LedIn(period, leadIn);
+        Synth.LowPass(rumble, rate, 120f);
+        Synth.LowPass(rumble, rate, 120f);
+        foreach (var layer in new[] { air, howl, whistle, rumble })
+            Synth.Normalize(layer, 1f);
+
+        var wind = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var j = leadIn + i;
+            var g = gust[i];
+            wind[i] = g * air[j] + g * g * (1.2f * howl[j] + 0.3f * whistle[j]) + (0.3f + 0.3f * g) * rumble[j];
+        }
+        Synth.Normalize(wind, AmbiencePeak);
+        return new AudioClip("suara_angin", wind, rate);
+    }
+
+    private static AudioClip SynthesiseFootsteps()
+    {
+        const int rate = SharpRate;
+        const float loop = 2f;
+        var random = new Random(1106);
+        var sole = Synth.Silence(loop + 0.3f, rate);
+        var grit = Synth.Silence(loop + 0.3f, rate);
+        // Left and right never land quite alike.
+        float[] steps = [0.02f, 0.52f, 1.01f, 1.5f];
+        for (var n = 0; n < steps.Length; n++)
+        {
+            var at = steps[n];
+            var weight = n % 2 == 0 ? 1f : 0.85f;
+            Strike(sole, rate, at, [new(110f, 0.6f, 0.06f), new(230f, 0.3f, 0.03f)], weight);
+            Burst(sole, rate, at, 0.04f, 0.8f * weight, random);
+            // Heel first, then the sole rolls down onto the toe.
+            Burst(sole, rate, at + 0.09f, 0.03f, 0.4f * weight, random);
+            Crackle(grit, rate, at + 0.003f, at + 0.12f, 700f, weight, random, 1.5f);
+            Crackle(grit, rate, at + 0.09f, at + 0.16f, 300f, 0.5f * weight, random);
+        }
+        Synth.LowPass(sole, rate, 900f);
+        Synth.BandPass(grit, rate, 3000f, 0.8f);
+        Synth.Normalize(sole, 1f);
+        Synth.Normalize(grit, 1f);
+        Synth.Mix(sole, grit, 0, 0.6f);
+        var walk = Fold(sole, At(loop, rate));
+        Synth.Normalize(walk, AmbiencePeak);
+        return new AudioClip("suara_langkah", walk, rate);
+    }
+
+    private static AudioClip SynthesiseRunning()
+    {
+        const int rate = SharpRate;
+        const float loop = 2f;
+        const float stride = loop / 6f;
+        var random = new Random(1107);
+        var sole = Synth.Silence(loop + 0.3f, rate);
+        var grit = Synth.Silence(loop + 0.3f, rate);
+        for (var n = 0; n < 6; n++)
+        {
+            var at = 0.01f + n * stride + 0.01f * random.NextSingle();
+            var weight = n % 2 == 0 ? 1f : 0.8f;
+            // Landing hard on the heel and pushing straight off the toe.
+            Strike(sole, rate, at, [new(95f, 1f, 0.08f), new(200f, 0.4f, 0.04f)], weight);
+            Burst(sole, rate, at, 0.05f, weight, random);
+            Burst(sole, rate, at + 0.06f, 0.03f, 0.5f * weight, random);
+            Crackle(grit, rate, at + 0.003f, at + 0.1f, 900f, weight, random, 1.5f);
+        }
+        Synth.LowPass(sole, rate, 1000f);
+        Synth.BandPass(grit, rate, 2800f, 0.8f);
+        Synth.Normalize(sole, 1f);
+        Synth.Normalize(grit, 1f);
+        Synth.Mix(sole, grit, 0, 0.5f);
+
+        // Breathing in step: out hard on one stride, a quick gulp in on the next.
+        var keys = new List<VoiceKey> { new(0f, 130f, 0f, 0f, _uh) };
+        for (var n = 0; n < 3; n++)
+        {
+            var outAt = 0.05f + 2f * n * stride;
+            var inAt = outAt + stride;
+            keys.Add(new(outAt, 130f, 0f, 0f, _uh));
+            keys.Add(new(outAt + 0.03f, 130f, 0.08f, 0.8f, _uh));
+            keys.Add(new(outAt + 0.15f, 120f, 0.05f, 0.5f, _uh));
+            keys.Add(new(outAt + 0.22f, 110f, 0f, 0f, _uh));
+            keys.Add(new(inAt, 110f, 0f, 0f, _e));
+            keys.Add(new(inAt + 0.05f, 110f, 0f, 0.45f, _e));
+            keys.Add(new(inAt + 0.16f, 110f, 0f, 0f, _e));
+        }
+        var breath = Speak(rate, loop + 0.3f, new VoiceStyle(0.03f, 0.2f, 0f, 0f, 1500f), 1108, keys.ToArray());
+        Synth.Normalize(breath, 1f);
+        Synth.Mix(sole, breath, 0, 0.35f);
+
+        var run = Fold(sole, At(loop, rate));
+        Synth.Normalize(run, 0.6f);
+        return new AudioClip("suara_lari_kenceng", run, rate);
+    }
+
+    private static AudioClip SynthesiseTenseMusic()
+    {
+        const int rate = SoftRate;
+        const float loop = 16f;
+        // 24 beats at 90 a minute: six bars of four.
+        const float beat = loop / 24f;
+        // The beats sit a little after the seam, so the loop doesn't restart on a tick's first sample.
+        const float downbeat = 0.05f;
+        var random = new Random(1109);
+        var length = At(loop, rate);
+        var bus = Synth.Silence(loop + 1f, rate);
+
+        // A pulse on every beat, heavier on each bar's first.
+        for (var b = 0; b < 24; b++)
+        {
+            var accent = b % 4 == 0;
+            Ring(bus, rate, downbeat + b * beat, 73.42f, accent ? 1f : 0.55f, 0.5f);
+            if (accent) Ring(bus, rate, downbeat + b * beat, 36.71f, 0.6f, 0.7f);
+        }
+
+        // A clock in the room, tick and tock on the half beats.
+        var clock = Synth.Silence(loop + 1f, rate);
+        for (var h = 0; h < 48; h++)
+        {
+            var at = downbeat + h * beat / 2f;
+            Burst(clock, rate, at, 0.004f, 1f, random);
+            Ring(clock, rate, at, h % 2 == 0 ? 2400f : 1900f, 0.5f, 0.03f);
+        }
+        Synth.HighPass(clock, rate, 800f);
+        Synth.Normalize(clock, 1f);
+        Synth.Mix(bus, clock, 0, 0.25f);
+
+        // Halfway through, two high strings a semitone apart creep in and out again.
+        var strings = bus.AsSpan(At(8f, rate), At(7.5f, rate));
+        var swell = new float[strings.Length];
+        Synth.Oscillator(swell, rate, Waveform.Triangle, 880f, 0.5f, vibratoRate: 4.5f, vibratoDepth: 0.004f);
+        Synth.Oscillator(swell, rate, Waveform.Triangle, 932.33f, 0.4f, vibratoRate: 5.1f, vibratoDepth: 0.004f);
+        Envelope(swell, rate, (0f, 0f), (5f, 1f), (7.5f, 0f));
+        Synth.Mix(strings, swell, 0, 0.12f);
+
+        var music = Fold(bus, length);
+
+        // The drone has no events to fold: whole cycles per loop make it periodic, and a lead-in of a beat
+        // and a half through its filters starts it in the state the loop's end leaves it in.
+        var leadIn = At(1.5f * beat, rate);
+        var drone = new float[leadIn + length];
+        Synth.Oscillator(drone, rate, Waveform.Saw, Periodic(73.42f, loop), 0.5f);
+        Synth.Oscillator(drone, rate, Waveform.Saw, Periodic(73.7f, loop), 0.4f);
+        Synth.Oscillator(drone, rate, Waveform.Triangle, Periodic(36.71f, loop), 0.6f);
+        Synth.Oscillator(drone, rate, Waveform.Sine, Periodic(77.78f, loop), 0.15f);
+        Synth.LowPass(drone, rate, 220f);
+        Synth.LowPass(drone, rate, 220f);
+        // Swelling into every beat: the tremolo is loudest three quarters into its cycle, so it starts
+        // three quarters of a beat before the loop's first.
+        Synth.Tremolo(drone.AsSpan(leadIn - At(0.75f * beat - downbeat, rate)), rate, 1f / beat, 0.45f);
+        Synth.Normalize(drone, 1f);
+        Synth.Mix(music, drone.AsSpan(leadIn), 0, 0.5f);
+
+        Synth.Normalize(music, AmbiencePeak);
+        return new AudioClip("suara_musik_tegang", music, rate);
+    }
+
+    private static AudioClip SynthesiseEngine(string name, int seed, bool underLoad)
+    {
+        const int rate = SoftRate;
+        const float loop = 1f;
+        var random = new Random(seed);
+        var length = At(loop, rate);
+        var pressure = Synth.Silence(loop + 0.25f, rate);
+        var knock = Synth.Silence(loop + 0.25f, rate);
+        // No two cylinders burn quite alike; the pattern repeats every two turns of the crank.
+        float[] cylinders = [1f, 0.92f, 0.97f, 0.88f];
+        for (var n = 0; n < EngineFirings; n++)
+        {
+            var at = 0.001f + (float)n / EngineFirings + 0.0003f * random.NextSingle();
+            var strength = cylinders[n % cylinders.Length] * (0.94f + 0.12f * random.NextSingle());
+            // Each firing shoves a slug of gas down the exhaust, which rings the pipe.
+            Ring(pressure, rate, at, 62f, strength, 0.07f);
+            Ring(pressure, rate, at, 125f, 0.6f * strength, 0.05f);
+            Ring(pressure, rate, at, 250f, 0.25f * strength, 0.03f);
+            Burst(pressure, rate, at, 0.01f, 0.5f * strength, random);
+            // Diesel fuel lighting under compression knocks the block: the clatter.
+            Burst(knock, rate, at + 0.002f, underLoad ? 0.006f : 0.003f, strength, random);
+        }
+        Synth.LowPass(pressure, rate, underLoad ? 1200f : 500f);
+        var block = knock.ToArray();
+        Synth.BandPass(knock, rate, 1500f, 3f);
+        Synth.BandPass(block, rate, 3100f, 4f);
+        Synth.Mix(knock, block, 0, 0.6f);
+        Synth.Normalize(pressure, 1f);
+        Synth.Normalize(knock, 1f);
+        Synth.Mix(pressure, knock, 0, underLoad ? 0.5f : 0.3f);
+        var engine = Fold(pressure, length);
+
+        // The firing hum and the crank's own wobble: whole hertz, so a one-second loop holds whole cycles.
+        Synth.Oscillator(engine, rate, Waveform.Sine, EngineFirings, 0.3f);
+        Synth.Oscillator(engine, rate, Waveform.Triangle, EngineFirings / 2, 0.1f);
+        if (underLoad)
+        {
+            // Air roaring into the intake in time with the strokes, and the turbo's whine.
+            var intakeNoise = new float[length];
+            Synth.WhiteNoise(intakeNoise, random);
+            var leadIn = At(0.1f, rate);
+            var intake = LedIn(intakeNoise, leadIn);
+            Synth.BandPass(intake, rate, 900f, 0.7f);
+            Synth.Normalize(intake, 1f);
+            for (var i = 0; i < length; i++)
+                engine[i] += 0.25f * (0.6f + 0.4f * MathF.Cos(2f * MathF.PI * EngineFirings * i / rate)) * intake[leadIn + i];
+            Synth.Oscillator(engine, rate, Waveform.Sine, 1800f, 0.03f);
+        }
+        Synth.Normalize(engine, 1f);
+        // Driven into saturation like a real exhaust note; tanh has no memory, so the loop stays exact.
+        Synth.Saturate(engine, underLoad ? 2.5f : 1.5f);
+        // Saturated, it is dense: a low peak still leaves it a little louder than the wind.
+        Synth.Normalize(engine, underLoad ? 0.2f : 0.22f);
+        return new AudioClip(name, engine, rate);
+    }
+}
