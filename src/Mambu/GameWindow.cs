@@ -11,8 +11,8 @@ using Raylib_cs;
 namespace Mambu;
 
 /// <summary>
-/// The game's window: opens it with its sound device and fonts, runs the frame loop (device input,
-/// update, drawing) and closes everything again.
+/// The game's window: opens it with its sound device, fonts and 3D renderer, runs the frame loop
+/// (device input, update, drawing the scene's cameras and then the UI) and closes everything again.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -24,15 +24,20 @@ internal sealed class GameWindow : IDisposable
     private const double TimeEpsilon = 1e-9;
 
     private readonly FontSet _fonts;
+    private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
     private readonly FrameClock _clock = new();
+    private readonly FrameStats _stats = new();
+    private readonly bool _timeGpu;
     private Vector2 _screenSize;
 
-    private GameWindow(DeviceType device, FontSet fonts, RaylibAudioOutput? audio)
+    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu)
     {
+        _timeGpu = timeGpu;
         _fonts = fonts;
+        _scene = scene;
         _ui = new UiRenderer(fonts);
         _audio = audio;
         _input = new DeviceInput(device);
@@ -49,7 +54,9 @@ internal sealed class GameWindow : IDisposable
         // Raylib's X11 build crashes in InitWindow when there is no display, so that is checked first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return NoWindow(log, "there is no display (DISPLAY is not set)");
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: under software GL it costs more than the whole night scene, and the text
+        // and the UI's rectangles look the same without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Mambu");
         if (!Raylib.IsWindowReady())
             return NoWindow(log, "raylib could not create it");
@@ -61,32 +68,35 @@ internal sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
+        var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", starting fullscreen" : "")}");
-        return new GameWindow(options.Device, fonts, audio);
+        return new GameWindow(options.Device, fonts, scene, audio, timeGpu: options.Log);
     }
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
     /// have passed, feeding <paramref name="player"/> as its times come. The last frame is known
     /// before it is shown (the next would start past the limit), so it can be saved to
-    /// <paramref name="screenshotPath"/>.
+    /// <paramref name="screenshotPath"/>. At the end the frame times go to the log.
     /// </summary>
     public void Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
     {
-        engine.SceneLoaded += SkipLoadTime;
+        engine.SceneLoaded += OnSceneLoaded;
         try
         {
             RunFrames(engine, player, quitAfter, screenshotPath);
         }
         finally
         {
-            engine.SceneLoaded -= SkipLoadTime;
+            engine.SceneLoaded -= OnSceneLoaded;
+            engine.Log.Info(_stats.Summary());
         }
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
+        _scene.Dispose();
         _fonts.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
@@ -96,6 +106,12 @@ internal sealed class GameWindow : IDisposable
     {
         while (true)
         {
+            // A frame's measured work runs from here to the end of the engine's frame: input, update,
+            // sound, the 3D and UI drawing and the end-of-frame work (a scene load included); with
+            // the log on, GL is waited for too, since a software renderer draws only when asked to
+            // finish. EndDrawing is left out: it swaps the buffers and waits for the 60 fps target
+            // (and vsync where there is one), which is pacing, not work.
+            _stats.Begin();
             var dt = _clock.Next(Raylib.GetFrameTime());
             _input.Read(engine.Input);
             if (_input.FullscreenToggled)
@@ -104,7 +120,7 @@ internal sealed class GameWindow : IDisposable
             engine.Ui.ScreenSize = ScreenSize();
             engine.Update(dt);
             _input.ApplyCursor(engine.Input);
-            _audio?.Update();
+            _audio?.Update(engine.ActiveScene?.Render.MainCamera?.Transform);
 
             Raylib.BeginDrawing();
             DrawFrame(engine);
@@ -115,10 +131,20 @@ internal sealed class GameWindow : IDisposable
             // Ending the engine's frame before the window's puts a scene load into this frame's
             // measured length, which the clock then counts as one step.
             engine.EndFrame();
+            if (_timeGpu)
+                WaitForGpu();
+            _stats.End();
             Raylib.EndDrawing();
             if (last)
                 return;
         }
+    }
+
+    /// <summary>Returns once GL has drawn everything asked of it: reading a pixel back cannot happen sooner.</summary>
+    private static unsafe void WaitForGpu()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
     }
 
     private static GameWindow? NoWindow(Log log, string reason)
@@ -129,11 +155,16 @@ internal sealed class GameWindow : IDisposable
         return null;
     }
 
-    private void SkipLoadTime(Scene scene) => _clock.SkipNextMeasurement();
+    private void OnSceneLoaded(Scene scene)
+    {
+        _clock.SkipNextMeasurement();
+        _scene.SceneLoaded(scene);
+    }
 
     private void DrawFrame(Engine engine)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene.Draw(engine.ActiveScene, engine.Time.Time);
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
     }

@@ -42,7 +42,11 @@ public sealed class Sequence
         while (_stack.Count > 0 && IsRunning)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The step may have stopped this very sequence (say, by hiding its own object).
+            if (!IsRunning)
+                break;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

@@ -64,16 +64,22 @@ internal sealed unsafe class ClipSounds(AudioClip clip, string? file) : IDisposa
         return Raylib.IsMusicValid(music);
     }
 
-    /// <summary>Plays the clip once more, reusing a finished one-shot when there is one.</summary>
-    public void PlayShot(float volume, float pitch)
+    /// <summary>
+    /// Plays the clip once more at a platform pan (−1 left .. 1 right), reusing a finished one-shot
+    /// when there is one; gives the instance that plays, for the caller to follow.
+    /// </summary>
+    public bool TryPlayShot(float volume, float pitch, float pan, out RaylibSound shot)
     {
         var index = FreeShot();
+        shot = default;
         if (index < 0)
-            return;
-        var shot = _shots[index];
+            return false;
+        shot = _shots[index];
         Raylib.SetSoundVolume(shot, volume);
         Raylib.SetSoundPitch(shot, pitch);
+        Raylib.SetSoundPan(shot, StereoPan.ToRaylib(pan));
         Raylib.PlaySound(shot);
+        return true;
     }
 
     /// <inheritdoc/>

@@ -1,13 +1,16 @@
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Raylib_cs;
+using Transform = Mambu.Platform.Transform;
 
 namespace Mambu.Sound;
 
 /// <summary>
 /// Plays audio sources through the sound device. Each clip's sound is made once, from a file of its
 /// name under the audio folder (WAV or OGG) when there is one, otherwise from its samples. Volume and
-/// pitch follow the sources every frame; a one-shot keeps the level it started with.
+/// pitch follow the sources every frame; a one-shot keeps the level it started with. Every sound,
+/// looping or one-shot, is placed for the listener every frame: its volume scaled by the distance
+/// gain and panned toward its side.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -17,6 +20,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Log _log;
     private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
     private readonly Dictionary<AudioSource, Voice> _voices = [];
+    private readonly List<OneShot> _shots = [];
+    private Transform? _listener;
 
     private RaylibAudioOutput(string folder, Log log)
     {
@@ -42,8 +47,10 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void Play(AudioSource source)
     {
-        if (source.Clip is { } clip)
-            VoiceOf(source).Play(SoundsOf(clip), source.Loop, source.Volume, source.Pitch);
+        if (source.Clip is not { } clip)
+            return;
+        var (gain, pan) = SpatialAudio.Mix(source, _listener);
+        VoiceOf(source).Play(SoundsOf(clip), source.Loop, source.Volume * gain, source.Pitch, pan);
     }
 
     /// <inheritdoc/>
@@ -61,21 +68,47 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <inheritdoc/>
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        SoundsOf(clip).PlayShot(source.Volume * volume, source.Pitch);
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    {
+        var level = source.Volume * volume;
+        var (gain, pan) = SpatialAudio.Mix(source, _listener);
+        if (SoundsOf(clip).TryPlayShot(level * gain, source.Pitch, pan, out var sound))
+            Follow(new OneShot(source, sound, level));
+    }
 
     /// <inheritdoc/>
     public void Release(AudioSource source)
     {
         if (_voices.Remove(source, out var voice))
             voice.Dispose();
+        // Its one-shots play out where they last were.
+        _shots.RemoveAll(shot => shot.Source == source);
     }
 
-    /// <summary>Feeds the looping streams and follows the sources' volume and pitch; call once a frame.</summary>
-    public void Update()
+    /// <summary>
+    /// Feeds the looping streams and follows the sources' volume, pitch and place as heard from
+    /// <paramref name="listener"/> (none: every sound flat); call once a frame.
+    /// </summary>
+    public void Update(Transform? listener)
     {
+        _listener = listener;
         foreach (var (source, voice) in _voices)
-            voice.Update(source.Volume, source.Pitch);
+        {
+            var (gain, pan) = SpatialAudio.Mix(source, listener);
+            voice.Update(source.Volume * gain, source.Pitch, pan);
+        }
+        for (var i = _shots.Count - 1; i >= 0; i--)
+        {
+            var shot = _shots[i];
+            if (!Raylib.IsSoundPlaying(shot.Sound))
+            {
+                _shots.RemoveAt(i);
+                continue;
+            }
+            var (gain, pan) = SpatialAudio.Mix(shot.Source, listener);
+            Raylib.SetSoundVolume(shot.Sound, shot.Level * gain);
+            Raylib.SetSoundPan(shot.Sound, StereoPan.ToRaylib(pan));
+        }
     }
 
     /// <summary>Unloads every sound and closes the device.</summary>
@@ -85,10 +118,25 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var voice in _voices.Values)
             voice.Dispose();
         _voices.Clear();
+        _shots.Clear();
         foreach (var sounds in _clips.Values)
             sounds.Dispose();
         _clips.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Follows <paramref name="shot"/>, which may have taken over an instance another one-shot played on.</summary>
+    private void Follow(OneShot shot)
+    {
+        for (var i = 0; i < _shots.Count; i++)
+        {
+            if (_shots[i].Sound.Stream.Buffer == shot.Sound.Stream.Buffer)
+            {
+                _shots[i] = shot;
+                return;
+            }
+        }
+        _shots.Add(shot);
     }
 
     private Voice VoiceOf(AudioSource source)

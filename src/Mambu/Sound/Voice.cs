@@ -17,9 +17,10 @@ internal sealed class Voice : IDisposable
     private bool _looping;
     private float _volume;
     private float _pitch;
+    private float _pan;
 
-    /// <summary>Plays <paramref name="sounds"/> from the start, looping or once.</summary>
-    public void Play(ClipSounds sounds, bool loop, float volume, float pitch)
+    /// <summary>Plays <paramref name="sounds"/> from the start, looping or once, at a platform pan (−1 left .. 1 right).</summary>
+    public void Play(ClipSounds sounds, bool loop, float volume, float pitch, float pan)
     {
         if (sounds != _sounds)
         {
@@ -32,7 +33,7 @@ internal sealed class Voice : IDisposable
             _hasLoop = sounds.TryNewLoop(out _loop);
         else if (!loop && !_hasAlias)
             _hasAlias = sounds.TryNewAlias(out _alias);
-        Apply(volume, pitch);
+        Apply(volume, pitch, pan);
         if (loop && _hasLoop)
             Raylib.PlayMusicStream(_loop);
         else if (!loop && _hasAlias)
@@ -67,31 +68,34 @@ internal sealed class Voice : IDisposable
         }
     }
 
-    /// <summary>Keeps a looping stream fed and follows the source's volume and pitch; call every frame.</summary>
-    public void Update(float volume, float pitch)
+    /// <summary>Keeps a looping stream fed and follows the source's volume, pitch and pan; call every frame.</summary>
+    public void Update(float volume, float pitch, float pan)
     {
         if (_looping && _hasLoop)
             Raylib.UpdateMusicStream(_loop);
-        if (volume != _volume || pitch != _pitch)
-            Apply(volume, pitch);
+        if (volume != _volume || pitch != _pitch || pan != _pan)
+            Apply(volume, pitch, pan);
     }
 
     /// <inheritdoc/>
     public void Dispose() => Unload();
 
-    private void Apply(float volume, float pitch)
+    private void Apply(float volume, float pitch, float pan)
     {
         _volume = volume;
         _pitch = pitch;
+        _pan = pan;
         if (_looping && _hasLoop)
         {
             Raylib.SetMusicVolume(_loop, volume);
             Raylib.SetMusicPitch(_loop, pitch);
+            Raylib.SetMusicPan(_loop, StereoPan.ToRaylib(pan));
         }
         else if (!_looping && _hasAlias)
         {
             Raylib.SetSoundVolume(_alias, volume);
             Raylib.SetSoundPitch(_alias, pitch);
+            Raylib.SetSoundPan(_alias, StereoPan.ToRaylib(pan));
         }
     }
 

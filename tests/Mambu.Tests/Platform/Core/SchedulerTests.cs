@@ -76,6 +76,22 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void A_sequence_that_hides_its_own_object_ends_without_a_fault()
+    {
+        var sequence = _probe.StartSequence(HideSelf());
+        _engine.Frame(TestEngine.Step);
+
+        Assert.False(sequence.IsRunning);
+        Assert.False(_holder.ActiveSelf);
+
+        IEnumerator HideSelf()
+        {
+            yield return null;
+            _holder.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void Yielding_null_resumes_on_the_next_frame_wherever_the_sequence_started()
     {
         var resumedOn = new Dictionary<string, (long Started, long Resumed)>();

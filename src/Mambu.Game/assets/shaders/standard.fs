@@ -1,0 +1,97 @@
+#version 330
+
+// Lit surfaces. Lighting happens in linear light: the host hands colours over already linear, the
+// texture is linearised here, and the result is encoded for the screen at the end.
+
+in vec3 worldPosition;
+in vec3 worldNormal;
+in vec2 texCoord;
+
+uniform sampler2D texture0;
+uniform vec4 _Color;
+uniform vec3 _Emission;
+uniform float _TwoSided;
+
+uniform vec3 _CameraPosition;
+uniform vec3 _Ambient;
+uniform vec3 _FogColor;
+uniform float _FogDensity;
+
+// The lights that reach this draw, by kind: the first _DirectionalCount, then _PointCount point
+// lights, then _SpotCount spots. Position: the direction toward a directional light, else the
+// light's position with 1 / range² in w; colour times intensity; a spot's axis; the cosines of a
+// spot's outer and inner edge. One loop per kind keeps each loop free of branches, which a
+// software renderer would otherwise run both sides of.
+uniform int _DirectionalCount;
+uniform int _PointCount;
+uniform int _SpotCount;
+uniform vec4 _LightPosition[8];
+uniform vec4 _LightColor[8];
+uniform vec4 _LightAxis[8];
+uniform vec4 _LightCone[8];
+
+out vec4 finalColor;
+
+const float SpecularStrength = 0.12;
+
+vec3 diffuse;
+vec3 specular;
+
+// Windowed falloff: smooth all the way and exactly zero at the range.
+float falloff(vec3 offset, float inverseRangeSquared)
+{
+    float window = clamp(1.0 - dot(offset, offset) * inverseRangeSquared, 0.0, 1.0);
+    return window * window;
+}
+
+void shine(vec3 normal, vec3 view, vec3 toLight, vec3 light)
+{
+    float lambert = max(dot(normal, toLight), 0.0);
+    vec3 lit = light * lambert;
+    diffuse += lit;
+    // Blinn-Phong to the 32nd power, squared up rather than through pow().
+    float highlight = max(dot(normal, normalize(toLight + view)), 0.0);
+    highlight *= highlight;
+    highlight *= highlight;
+    highlight *= highlight;
+    highlight *= highlight;
+    highlight *= highlight;
+    specular += lit * highlight;
+}
+
+void main()
+{
+    vec4 texel = texture(texture0, texCoord);
+    vec3 albedo = _Color.rgb * pow(texel.rgb, vec3(2.2));
+
+    vec3 toEye = _CameraPosition - worldPosition;
+    float distance = length(toEye);
+    vec3 view = toEye / max(distance, 1e-4);
+    vec3 normal = normalize(worldNormal);
+    if (_TwoSided > 0.5 && dot(normal, view) < 0.0)
+        normal = -normal;
+
+    diffuse = _Ambient;
+    specular = vec3(0.0);
+    int points = _DirectionalCount + _PointCount;
+    int spots = points + _SpotCount;
+    for (int i = 0; i < _DirectionalCount; i++)
+        diffuse += _LightColor[i].rgb * max(dot(normal, _LightPosition[i].xyz), 0.0);
+    for (int i = _DirectionalCount; i < points; i++)
+    {
+        vec3 offset = _LightPosition[i].xyz - worldPosition;
+        shine(normal, view, normalize(offset), _LightColor[i].rgb * falloff(offset, _LightPosition[i].w));
+    }
+    for (int i = points; i < spots; i++)
+    {
+        vec3 offset = _LightPosition[i].xyz - worldPosition;
+        vec3 toLight = normalize(offset);
+        float cone = smoothstep(_LightCone[i].x, _LightCone[i].y, dot(-toLight, _LightAxis[i].xyz));
+        shine(normal, view, toLight, _LightColor[i].rgb * (falloff(offset, _LightPosition[i].w) * cone));
+    }
+
+    vec3 color = albedo * diffuse + specular * SpecularStrength + _Emission;
+    float fog = _FogDensity * distance;
+    color = mix(_FogColor, color, exp(-fog * fog));
+    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), _Color.a * texel.a);
+}

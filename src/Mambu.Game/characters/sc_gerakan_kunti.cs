@@ -1,0 +1,123 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.Characters;
+
+/// <summary>
+/// The kuntilanak: puts her at one of the scene's authored places with a pose, a size, a face and a
+/// parent, sends her rushing at a target, and turns her head toward the player.
+/// </summary>
+public sealed class sc_gerakan_kunti : Component
+{
+    public List<GameObject> lokasi_kunti = [];
+    public Animator? anim_cc_kunti;
+    public GameObject? parent_ambulan;
+    public GameObject? parent_di_luar_ambulan;
+    public GameObject? targetnya;
+    public GameObject? body_kunti;
+    public MeshRenderer? skin_kunti;
+    public Material? mat_kunti_hantu;
+    public Material? mat_kunti_muka_rata;
+    public Material? mat_kunti_mulut_kecil;
+    public Material? mat_kunti_mulut_nyengir;
+    public HeadAim? head_aim;
+    public bool gerak;
+    public bool jumpscare;
+
+    protected override void Tick()
+    {
+        if (gerak)
+            maju(15f);
+        if (jumpscare)
+            maju(7f);
+    }
+
+    /// <summary>Sets her up by number: 0 the road rush, 1 the jump scare in the ambulance, 2 riding inside, 3 and 4 on foot by the ambulance, 5 a prank face, 10 where the eyeball lay.</summary>
+    public void ganti_anim_dan_lokasi(int id)
+    {
+        head_aim!.Weight = 0;
+        switch (id)
+        {
+            case 0:
+                tampilan(1.2f, "jalanan", 0);
+                gerak = true;
+                pindah_induk(parent_di_luar_ambulan);
+                ke_lokasi(0);
+                rubah_material(0);
+                break;
+            case 1:
+                tampilan(0.9f, "body_ambulan", 1);
+                targetnya = lokasi_kunti[1];
+                jumpscare = true;
+                pindah_induk(parent_ambulan);
+                rubah_material(3);
+                ke_lokasi(3);
+                break;
+            case 2:
+                tampilan(1f, "body_ambulan", 2);
+                pindah_induk(parent_ambulan);
+                ke_lokasi(2);
+                rubah_material(0);
+                break;
+            case 3:
+                anim_cc_kunti!.SetInteger("aksi", 2);
+                parent_ambulan!.SetActive(true);
+                ke_lokasi(1);
+                break;
+            case 4:
+                tampilan(1.3f, "jalanan", 2);
+                ke_lokasi(1);
+                rubah_material(1);
+                break;
+            case 5:
+                rubah_material(2);
+                head_aim.Weight = 1;
+                break;
+            case 10:
+                tampilan(1.2f, "jalanan", 3);
+                ke_lokasi(0);
+                rubah_material(1);
+                head_aim.Weight = 1;
+                break;
+        }
+    }
+
+    /// <summary>Her face: 0 flat, 1 ghost, 2 small mouth, 3 grin.</summary>
+    public void rubah_material(int id)
+    {
+        var muka = id switch
+        {
+            0 => mat_kunti_muka_rata,
+            1 => mat_kunti_hantu,
+            2 => mat_kunti_mulut_kecil,
+            3 => mat_kunti_mulut_nyengir,
+            _ => null,
+        };
+        if (muka != null)
+            skin_kunti!.SetMaterial(0, muka);
+    }
+
+    private void maju(float kecepatan)
+    {
+        var ke_target = targetnya!.Transform.Position - Transform.Position;
+        var arah = ke_target.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(ke_target);
+        Transform.Position += arah * kecepatan * Time.DeltaTime;
+    }
+
+    private void tampilan(float ukuran, string layer, int aksi)
+    {
+        Transform.LocalScale = new Vector3(ukuran);
+        body_kunti!.Layer = Engine.Physics.Layers.Register(layer);
+        anim_cc_kunti!.SetInteger("aksi", aksi);
+    }
+
+    private void pindah_induk(GameObject? induk) => Transform.SetParent(induk!.Transform, keepWorld: true);
+
+    private void ke_lokasi(int id)
+    {
+        var lokasi = lokasi_kunti[id].Transform;
+        Transform.SetPositionAndRotation(lokasi.Position, lokasi.Rotation);
+    }
+}

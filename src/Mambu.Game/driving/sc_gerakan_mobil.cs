@@ -1,0 +1,48 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.Driving;
+
+/// <summary>A traffic car: it drives from waypoint to waypoint of the loop in its direction, in a paint chosen each time it is placed.</summary>
+public sealed class sc_gerakan_mobil : Component
+{
+    public List<GameObject> target = [];
+    public List<Material> materialnya = [];
+    public MeshRenderer? meshRenderer;
+    public float speed = 5f;
+    public float speed_nengok = 20f;
+    public int id;
+    public int id_mat;
+    public GameObject? targetnya;
+    public bool gerak;
+    public string sisi_arah_gerak = "kanan";
+
+    protected override void Tick()
+    {
+        if (!gerak || targetnya == null)
+            return;
+        var ke_target = targetnya.Transform.Position - Transform.Position;
+        var arah = ke_target.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(ke_target);
+        Transform.Position += arah * speed * Time.DeltaTime;
+        var datar = ke_target with { Y = 0 };
+        if (datar.LengthSquared() < 1e-10f)
+            return;
+        var hadap = MathUtil.LookRotation(datar, Vector3.UnitY);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, hadap, Math.Clamp(Time.DeltaTime * speed_nengok, 0f, 1f));
+    }
+
+    /// <summary>Puts the car on waypoint <see cref="id"/> in a fresh paint, heading for the next waypoint its way.</summary>
+    public void respawn_mobilnyaxx()
+    {
+        if (materialnya.Count > 0)
+        {
+            id_mat = Engine.Random.Next(materialnya.Count);
+            meshRenderer!.SetMaterial(0, materialnya[id_mat]);
+        }
+        Transform.Position = target[id].Transform.Position;
+        // The loop closes on itself: past its last waypoint the car heads for the first, and back.
+        id = sisi_arah_gerak == "kanan" ? (id + 1) % target.Count : (id - 1 + target.Count) % target.Count;
+        targetnya = target[id];
+    }
+}

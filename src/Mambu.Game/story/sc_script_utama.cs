@@ -1,0 +1,490 @@
+using System.Collections;
+using System.Numerics;
+using Mambu.Game.Characters;
+using Mambu.Game.Driving;
+using Mambu.Game.Shell;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Input;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Story;
+
+/// <summary>
+/// The on-foot scene's story screen: the opening black screen and its start control, the dialogue
+/// panel that types each line of the script and offers the next control only once the line is
+/// complete, what follows each conversation, the black panel that hides a scene change, the task
+/// banner, the background music fades and the story's one-shot sounds.
+/// </summary>
+public sealed class sc_script_utama : Component
+{
+    public Text? Text_nama_orang;
+    public Text? Text_dialognya;
+    public Text? Text_next_dialog;
+    public Text? text_task;
+    public Text? Text_awal_scene;
+    public GameObject? Panel_dialog;
+    public GameObject? Button_next_dialog;
+    public GameObject? Panel_hitam_animasi;
+    public GameObject? bg_task;
+    public GameObject? panel_hitam_animasi;
+    public GameObject? text_space_play;
+    public GameObject? Button_play;
+    public AudioSource? audio_ss_suara_efek_singkat;
+    public AudioSource? audio_ss_suara_efek_panjang;
+    public AudioClip? suara_klik;
+    public AudioClip? suara_angkat_telepon;
+    public AudioClip? suara_tutup_telepon;
+    public AudioClip? suara_musik_mencekam_2;
+    public AudioClip? suara_musik_mencekam_3;
+    public AudioClip? suara_music_sedih;
+    public AudioClip? suara_nenek_nangis;
+    public sc_isi_dialognya? sc_Isi_Dialognya;
+    public sc_raycast? sc_Raycast;
+    public setting_player? setting_Player;
+    public Animator? anim_cc_panel_hitam_animasi;
+    public FontFace font_biasa = FontFace.Plain;
+    public FontFace font_hantu = FontFace.Ghost;
+    public bool ada_dialog;
+    public int jumlah_kata;
+    public int id_perangkat;
+    public float time_perkata;
+    public float timer;
+    public string? textToWrite;
+    public float durasi = 0.5f;
+    public float durasi_perkata = 0.035f;
+    public float durasi_muncul_tombol_next = 1f;
+    public float durasi_proses_di_panel_hitam = 1.5f;
+    public bool sekali_tekan_space;
+    public bool bs_lanjut_play;
+    public bool sekali_P;
+    public bool bs_tekan_P;
+    public float durasi_fade_out = 0.0005f;
+    public float volume_musik;
+    public float timer_musik;
+    public float time_peralpa;
+    public bool fade_in_musik;
+    public bool fade_out_musik;
+    public AudioSource? audio_s_musik;
+
+    private sc_isi_dialognya Skrip => sc_Isi_Dialognya!;
+
+    protected override void OnStart()
+    {
+        durasi_proses_di_panel_hitam = 1.5f;
+        Panel_dialog!.SetActive(false);
+        text_space_play!.SetActive(false);
+        Button_play!.SetActive(false);
+        panel_hitam_animasi!.SetActive(true);
+        id_perangkat = Engine.Device == DeviceType.Handheld ? 0 : 1;
+        bg_task!.SetActive(false);
+        StartSequence(proses_panel_hitam_awal(false));
+        Store.SetInt("id_dialog", 0);
+    }
+
+    protected override void Tick()
+    {
+        ketik_huruf_berikutnya();
+        if (id_perangkat == 1)
+            tombol_keyboard();
+        langkah_musik();
+    }
+
+    public void munculkan_dialognya()
+    {
+        durasi = 0.5f;
+        Panel_dialog!.SetActive(true);
+        isi_dialognya();
+    }
+
+    public void munculkan_dialognya(float durasi) => StartSequence(proses_munculkan_dialognya(durasi));
+
+    public void isi_dialognya()
+    {
+        sekali_tekan_space = true;
+        Button_next_dialog!.SetActive(false);
+        Text_next_dialog!.GameObject.SetActive(false);
+        durasi_perkata = 0.025f;
+        Skrip.isi_dialog();
+        Text_nama_orang!.Value = Skrip.nama_orang;
+        ada_dialog = true;
+        ketik_per_kata(Skrip.dialognya, durasi_perkata);
+        if (Skrip.ada_panel_hitam_animasi)
+        {
+            StartSequence(proses_panel_hitam_animasi(durasi_proses_di_panel_hitam));
+            durasi_muncul_tombol_next = 4.25f;
+        }
+    }
+
+    public void ketik_per_kata(string textnya, float durasi_perkatanya)
+    {
+        var kunci = Skrip.nama_orang;
+        var hantu = SpeakerStyle.SuaraHantu(kunci);
+        var warna = kunci == SpeakerStyle.Saya ? SpeakerStyle.Kuning : hantu ? SpeakerStyle.MerahHantu : SpeakerStyle.Putih;
+        Text_nama_orang!.Value = SpeakerStyle.Nama(kunci, Store.GetInt("id_bahasa"));
+        Text_nama_orang.Font = Text_dialognya!.Font = hantu ? font_hantu : font_biasa;
+        Text_nama_orang.FontSize = hantu ? 32 : 24;
+        Text_dialognya.FontSize = hantu ? 30 : 22;
+        Text_nama_orang.Color = Text_dialognya.Color = warna;
+        textToWrite = textnya;
+        time_perkata = durasi_perkatanya;
+        jumlah_kata = 0;
+    }
+
+    public void hilangkan_dialognya()
+    {
+        Panel_dialog!.SetActive(false);
+        ada_dialog = false;
+    }
+
+    public void fungsi_button_next_dialog()
+    {
+        Text_dialognya!.Value = "";
+        Skrip.dialog_ke += 1;
+        if (Skrip.akhir_dialog)
+        {
+            hilangkan_dialognya();
+            if (sc_Raycast != null)
+            {
+                sc_Raycast.bisa_gerakan_player(true, 1);
+                sc_Raycast.hilangkan_kena_tag();
+            }
+            Store.SetInt("id_dialog", Skrip.id_dialog + 1);
+            aksi_setelah_dialog(Skrip.id_dialog);
+        }
+        else
+        {
+            isi_dialognya();
+        }
+        audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
+        if (id_perangkat == 0)
+            Button_next_dialog!.SetActive(false);
+        else
+            Text_next_dialog!.GameObject.SetActive(false);
+    }
+
+    public void fungsi_tombol_play_awal() => StartSequence(proses_fungsi_tombol_play_awal(false));
+
+    public void hilang_munculkan_text_task(bool aktif, string text) => StartSequence(proses_hilang_munculkan_text_task(aktif, text));
+
+    public void fade_in_musik_bg(int id)
+    {
+        var musik = audio_s_musik!;
+        musik.Clip = id switch
+        {
+            0 => suara_musik_mencekam_2,
+            1 => suara_musik_mencekam_3,
+            2 => suara_music_sedih,
+            _ => musik.Clip,
+        };
+        musik.Volume = 0;
+        fade_in_musik = true;
+        musik.Play();
+    }
+
+    /// <summary>Starts a fade-out that takes <paramref name="durasi"/> off the volume each step.</summary>
+    public void fade_out_musik_bg(float durasi)
+    {
+        durasi_fade_out = durasi;
+        fade_out_musik = true;
+    }
+
+    public void SetVol_musik(float vol, AudioSource audio_ss_nya) => audio_ss_nya.Volume = vol;
+
+    public void play_suara_one_shoot(int id)
+    {
+        switch (id)
+        {
+            case 0:
+                audio_ss_suara_efek_singkat!.PlayOneShot(suara_angkat_telepon);
+                break;
+            case 1:
+                audio_ss_suara_efek_singkat!.PlayOneShot(suara_tutup_telepon);
+                break;
+            case 2:
+                setting_Player!.munculkan_suara(19);
+                break;
+            case 3:
+                setting_Player!.munculkan_suara(14);
+                break;
+            case 4:
+                setting_Player!.munculkan_suara(15);
+                break;
+            case 5:
+                setting_Player!.munculkan_suara(25);
+                break;
+            case 6:
+                setting_Player!.munculkan_suara(22);
+                break;
+            case 7:
+                audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
+                break;
+        }
+    }
+
+    public void nenek_nangis()
+    {
+        var panjang = audio_ss_suara_efek_panjang!;
+        panjang.Clip = suara_nenek_nangis;
+        panjang.Loop = true;
+        panjang.Play();
+    }
+
+    public void nenek_nangis_stop() => audio_ss_suara_efek_panjang!.Stop();
+
+    public void memasukkan_mata_ke_kantong(bool sekali)
+    {
+        if (!sekali)
+            StartSequence(proses_memasukkan_mata_ke_kantong());
+    }
+
+    private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
+
+    /// <summary>One character a step, never more than one a frame, so a slow frame cannot skip text.</summary>
+    private void ketik_huruf_berikutnya()
+    {
+        if (!ada_dialog || textToWrite == null || jumlah_kata >= textToWrite.Length)
+            return;
+        timer -= Time.DeltaTime;
+        if (timer > 0)
+            return;
+        timer += time_perkata;
+        jumlah_kata += 1;
+        Text_dialognya!.Value = textToWrite[..jumlah_kata];
+        if (jumlah_kata == textToWrite.Length && durasi > 0)
+            StartSequence(proses_kemunculan_button_next());
+    }
+
+    private void tombol_keyboard()
+    {
+        // Held, not pressed: keeping Space down reads a conversation at the pace of its prompts.
+        if (Input.GetKey(Key.Space) && ada_dialog && !sekali_tekan_space)
+        {
+            sekali_tekan_space = true;
+            fungsi_button_next_dialog();
+        }
+        if (Input.GetKeyDown(Key.O))
+            Engine.LoadScene(Scene.Name);
+        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
+        {
+            bs_tekan_P = false;
+            if (!sekali_P)
+            {
+                sekali_P = true;
+                Log.Info("sekali_P 2");
+                StartSequence(proses_fungsi_tombol_play_awal(false));
+            }
+        }
+    }
+
+    private void langkah_musik()
+    {
+        if (fade_in_musik)
+        {
+            timer_musik -= Time.DeltaTime;
+            if (timer_musik <= 0)
+            {
+                timer_musik += time_peralpa;
+                volume_musik += 0.0005f;
+                audio_s_musik!.Volume = volume_musik;
+                if (volume_musik > 0.75f)
+                    fade_in_musik = false;
+            }
+        }
+        if (fade_out_musik)
+        {
+            timer_musik -= Time.DeltaTime;
+            if (timer_musik <= 0)
+            {
+                timer_musik += time_peralpa;
+                volume_musik -= durasi_fade_out;
+                audio_s_musik!.Volume = volume_musik;
+                if (volume_musik < 0)
+                    fade_out_musik = false;
+            }
+        }
+    }
+
+    private void aksi_setelah_dialog(int id_dialog)
+    {
+        switch (id_dialog)
+        {
+            case 0:
+                hilang_munculkan_text_task(true, Teks("Ambil kantung jenazah", "Take the body bag"));
+                break;
+            case 1:
+                hilang_munculkan_text_task(true, Teks("Ambil keranda", "Take the coffin"));
+                Scene.Find("jazz")!.GetComponent<sc_gerakan_mobil>()!.gerak = true;
+                break;
+            case 3:
+                fade_out_musik_bg(0.0005f);
+                hilang_munculkan_text_task(true, Teks("Masukkan jenazah ke keranda", "Put the body in the coffin"));
+                break;
+            case 4:
+                hilang_munculkan_text_task(true, Teks("Tutup pintu belakang", "Close the back door"));
+                break;
+            case 11:
+                play_suara_one_shoot(1);
+                sc_Raycast?.muncul_hilangkan_gagang_telepon(true);
+                Scene.Find("kunci_ambulan")!.Tag = "benda";
+                hilang_munculkan_text_task(true, Teks("Ambil kunci mobil", "Take the car key"));
+                break;
+            case 13:
+                sc_Raycast?.bisa_gerakan_player(false, 0);
+                sc_Raycast?.hilangkan_crosshair();
+                setting_Player!.ending_scene(5, false);
+                break;
+            case 14:
+                hilang_munculkan_text_task(true, Teks("Antar pasien ke rumah sakit", "Take the patient to the hospital"));
+                break;
+            case 17:
+                hilang_munculkan_text_task(true, Teks("Masukkan mata ke dalam kantung jenazah", "Put the eyes in a body bag"));
+                break;
+            case 18:
+                Skrip.munculkan_game_over();
+                break;
+        }
+    }
+
+    private void aksi_panel_hitam(int aksi) => anim_cc_panel_hitam_animasi!.SetInteger("aksi", aksi);
+
+    private IEnumerator proses_munculkan_dialognya(float durasi)
+    {
+        yield return Wait.Seconds(durasi);
+        Skrip.dialog_ke = 0;
+        munculkan_dialognya();
+    }
+
+    private IEnumerator proses_panel_hitam_awal(bool aktif)
+    {
+        panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
+        var judul = Scene.Name switch
+        {
+            SceneNames.Tkp => Teks("Saatnya bertugas", "It's time to work"),
+            SceneNames.Parkiran => Teks("Beberapa minggu kemudian", "Several weeks later"),
+            SceneNames.CariMata => Teks("Setelah sampai di TKP", "Arrived at the location of the accident"),
+            SceneNames.EndingRumahSakit => Teks("Beberapa jam kemudian", "Several hours later"),
+            _ => null,
+        };
+        if (judul != null)
+            Text_awal_scene!.Value = judul;
+        if (aktif)
+            yield break;
+        aksi_panel_hitam(3);
+        yield return Wait.Seconds(5f);
+        bs_tekan_P = true;
+        if (id_perangkat == 0)
+        {
+            Button_play!.SetActive(true);
+        }
+        else
+        {
+            text_space_play!.SetActive(true);
+            bs_lanjut_play = true;
+        }
+        if (Scene.Name == SceneNames.CariMata)
+            hilang_munculkan_text_task(true, Teks("Cari mata korban", "Look for the victim's eye"));
+    }
+
+    private IEnumerator proses_fungsi_tombol_play_awal(bool aktif)
+    {
+        if (aktif)
+            yield break;
+        Button_play!.SetActive(false);
+        text_space_play!.SetActive(false);
+        audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
+        Text_awal_scene!.Value = "";
+        yield return Wait.Seconds(1f);
+        aksi_panel_hitam(2);
+        yield return Wait.Seconds(0.5f);
+        aksi_panel_hitam(0);
+        yield return Wait.Seconds(0.25f);
+        panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+        sc_Raycast?.bisa_gerakan_player(true, 1);
+        switch (Scene.Name)
+        {
+            case SceneNames.Tkp or SceneNames.CariMata:
+                Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+                setting_Player!.munculkan_suara(0);
+                SuaraDari("ambulan_dipisah")?.Play();
+                break;
+            case SceneNames.Parkiran:
+                Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+                SuaraDari("televisi")?.Play();
+                sc_Raycast?.telepon_berbunyi();
+                break;
+            case SceneNames.EndingRumahSakit:
+                SuaraDari("audio_ss_langkah")?.Play();
+                Scene.Find("nenek")?.GetComponent<sc_gerakan_nenek>()?.mulai_neneknya_jalan();
+                SuaraDari("korban_kecelakaan")?.Play();
+                break;
+        }
+    }
+
+    private AudioSource? SuaraDari(string nama) => Scene.Find(nama)?.GetComponent<AudioSource>();
+
+    private IEnumerator proses_kemunculan_button_next()
+    {
+        yield return Wait.Seconds(durasi_muncul_tombol_next);
+        if (id_perangkat == 0)
+        {
+            Button_next_dialog!.SetActive(true);
+        }
+        else
+        {
+            Text_next_dialog!.GameObject.SetActive(true);
+            sekali_tekan_space = false;
+        }
+    }
+
+    private IEnumerator proses_panel_hitam_animasi(float durasi)
+    {
+        Log.Info("proses_panel_hitam_animasi");
+        panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
+        aksi_panel_hitam(0);
+        yield return Wait.Seconds(1.5f);
+        if (Skrip.id_dialog == 1)
+            setting_Player!.munculkan_suara(2);
+        aksi_panel_hitam(1);
+        yield return Wait.Seconds(1f);
+        sc_Raycast?.aksi_saat_panel_hitam_animasi_muncul(Skrip.id_aksi_panel_hitam);
+        yield return Wait.Seconds(durasi);
+        aksi_panel_hitam(2);
+        yield return Wait.Seconds(0.5f);
+        aksi_panel_hitam(0);
+        yield return Wait.Seconds(0.5f);
+        Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private IEnumerator proses_memasukkan_mata_ke_kantong()
+    {
+        panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
+        aksi_panel_hitam(0);
+        yield return Wait.Seconds(0.15f);
+        aksi_panel_hitam(1);
+        yield return Wait.Seconds(0.5f);
+        setting_Player!.munculkan_suara(2);
+        yield return Wait.Seconds(1.75f);
+        Scene.Find("korban_kecelakaan")?.SetActive(false);
+        yield return Wait.Seconds(2f);
+        aksi_panel_hitam(0);
+        yield return Wait.Seconds(1f);
+        Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+        Skrip.id_dialog = 10;
+        Skrip.dialog_ke = 0;
+        munculkan_dialognya();
+    }
+
+    private IEnumerator proses_hilang_munculkan_text_task(bool aktif, string text)
+    {
+        var banner = bg_task!;
+        var anim = banner.GetComponent<Animator>()!;
+        banner.SetActive(aktif);
+        anim.SetInteger("aksi", 0);
+        yield return Wait.Seconds(0.1f);
+        anim.SetInteger("aksi", 1);
+        yield return Wait.Seconds(0.1f);
+        text_task!.Value = text;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Drawing;
+
+/// <summary>One sub-mesh of one renderer to draw with its material.</summary>
+internal struct DrawItem
+{
+    /// <summary>The renderer, whose transform places the mesh.</summary>
+    public MeshRenderer Renderer;
+
+    /// <summary>The uploaded mesh.</summary>
+    public GpuMesh Mesh;
+
+    /// <summary>The sub-mesh.</summary>
+    public int Slot;
+
+    /// <summary>The material of that sub-mesh.</summary>
+    public Material Material;
+
+    /// <summary>The shader the material draws with.</summary>
+    public SurfaceShader Shader;
+
+    /// <summary>The model matrix.</summary>
+    public Matrix4x4 Model;
+
+    /// <summary>The renderer's bounds in the world.</summary>
+    public Bounds Bounds;
+
+    /// <summary>Squared distance from the eye to the bounds centre.</summary>
+    public float Distance;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+using Raylib_cs;
+using Material = Mambu.Platform.Rendering.Material;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// Runs a camera's image effects over its picture, in the order they were added, each one that is
+/// on drawing the picture through its shader into the other of two pictures. A shader is loaded
+/// the first time its effect is on; one that is missing or does not build is reported once and its
+/// effect leaves the picture as it is.
+/// </summary>
+internal sealed class EffectChain(ShaderFiles files) : IDisposable
+{
+    private readonly Dictionary<string, EffectShader?> _shaders = [];
+
+    /// <summary>True when an effect on <paramref name="camera"/>'s object is on.</summary>
+    public static bool AnyOn(Camera camera)
+    {
+        // Camera.Effects builds an enumerator each call; the component list does not.
+        var components = camera.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ImageEffect effect && IsOn(effect))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Runs the effects of <paramref name="camera"/> over <paramref name="picture"/>, using
+    /// <paramref name="spare"/> as the second picture; returns the one holding the result.
+    /// </summary>
+    public RenderTexture2D Run(Camera camera, RenderTexture2D picture, RenderTexture2D spare, double time)
+    {
+        var width = picture.Texture.Width;
+        var height = picture.Texture.Height;
+        var source = new Rectangle(0, 0, width, -height);
+        var target = new Rectangle(0, 0, width, height);
+        var components = camera.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ImageEffect effect || !IsOn(effect) || ShaderOf(effect.EffectMaterial!) is not { } shader)
+                continue;
+            Raylib.BeginTextureMode(spare);
+            Raylib.BeginShaderMode(shader.Shader);
+            shader.Push(effect.EffectMaterial!, (float)time, width, height);
+            Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndShaderMode();
+            Raylib.EndTextureMode();
+            (picture, spare) = (spare, picture);
+        }
+        return picture;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var shader in _shaders.Values)
+            shader?.Unload();
+        _shaders.Clear();
+    }
+
+    private static bool IsOn(ImageEffect effect) => effect.Enabled && effect.IsOn && effect.EffectMaterial != null;
+
+    private EffectShader? ShaderOf(Material material)
+    {
+        var name = material.Shader;
+        if (!_shaders.TryGetValue(name, out var shader))
+        {
+            // A failed load is remembered as null, so it is reported once and then copied past.
+            shader = files.Load(null, name + ".fs") is { } loaded ? new EffectShader(loaded) : null;
+            _shaders.Add(name, shader);
+        }
+        return shader;
+    }
+}

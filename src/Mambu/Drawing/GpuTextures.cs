@@ -1,0 +1,135 @@
+using Mambu.Platform;
+using Raylib_cs;
+using PlatformTexture = Mambu.Platform.Rendering.Texture;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// The textures materials draw with: pictures made in code are uploaded once per instance and again
+/// when their version changes; files under the textures folder are loaded once per file. A texture
+/// that cannot be had draws white (logged once).
+/// </summary>
+internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
+{
+    private readonly Dictionary<PlatformTexture, (Texture2D Texture, int Version)> _made = [];
+    private readonly Dictionary<string, Texture2D> _files = [];
+    private readonly List<PlatformTexture> _unusedMade = [];
+    private readonly List<string> _unusedFiles = [];
+
+    /// <summary>The textures on the GPU now.</summary>
+    public int Count => _made.Count + _files.Count;
+
+    /// <summary>The GL texture to bind for <paramref name="texture"/>; raylib's white one for none.</summary>
+    public uint IdOf(PlatformTexture? texture)
+    {
+        if (texture == null)
+            return Rlgl.GetTextureIdDefault();
+        var id = texture.File != null ? FromFile(texture) : Made(texture);
+        return id != 0 ? id : Rlgl.GetTextureIdDefault();
+    }
+
+    /// <summary>Frees every texture not in <paramref name="used"/>.</summary>
+    public void KeepOnly(HashSet<PlatformTexture> used)
+    {
+        _unusedMade.Clear();
+        foreach (var texture in _made.Keys)
+        {
+            if (!used.Contains(texture))
+                _unusedMade.Add(texture);
+        }
+        foreach (var texture in _unusedMade)
+        {
+            Raylib.UnloadTexture(_made[texture].Texture);
+            _made.Remove(texture);
+        }
+        _unusedMade.Clear();
+
+        _unusedFiles.Clear();
+        foreach (var file in _files.Keys)
+            _unusedFiles.Add(file);
+        foreach (var texture in used)
+        {
+            if (texture.File != null)
+                _unusedFiles.Remove(texture.File);
+        }
+        foreach (var file in _unusedFiles)
+        {
+            if (_files[file].Id != 0)
+                Raylib.UnloadTexture(_files[file]);
+            _files.Remove(file);
+        }
+        _unusedFiles.Clear();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var (texture, _) in _made.Values)
+            Raylib.UnloadTexture(texture);
+        _made.Clear();
+        foreach (var texture in _files.Values)
+        {
+            if (texture.Id != 0)
+                Raylib.UnloadTexture(texture);
+        }
+        _files.Clear();
+    }
+
+    private uint Made(PlatformTexture texture)
+    {
+        if (_made.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+            return entry.Texture.Id;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            if (entry.Texture.Id != 0)
+            {
+                Raylib.UpdateTexture(entry.Texture, pixels);
+            }
+            else
+            {
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                entry.Texture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Sample(ref entry.Texture, texture.Smooth);
+        _made[texture] = (entry.Texture, texture.Version);
+        return entry.Texture.Id;
+    }
+
+    private uint FromFile(PlatformTexture texture)
+    {
+        var file = texture.File!;
+        if (_files.TryGetValue(file, out var loaded))
+            return loaded.Id;
+        var path = Path.Combine(folder, file);
+        loaded = File.Exists(path) ? Raylib.LoadTexture(path) : default;
+        if (loaded.Id == 0)
+            log.Warning($"texture {path} could not be loaded; drawn white");
+        else
+            Sample(ref loaded, texture.Smooth);
+        _files[file] = loaded;
+        return loaded.Id;
+    }
+
+    /// <summary>Repeats across the surface; smooth textures get mipmaps so distant tiling does not shimmer.</summary>
+    private static void Sample(ref Texture2D texture, bool smooth)
+    {
+        if (smooth)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+using Raylib_cs;
+using PlatformMesh = Mambu.Platform.Rendering.Mesh;
+using PlatformTexture = Mambu.Platform.Rendering.Texture;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// The 3D part of a frame, drawn before the UI: every active camera in depth order into its
+/// viewport. A camera without effects draws straight into the window; one with effects draws into
+/// a picture of its own, runs them, and the result is copied in. When a camera draws over the
+/// cameras before it (clearing depth only), the window is first composed off screen so it can
+/// start from what they drew. Scenes without cameras cost nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly SurfaceShader? _lit;
+    private readonly SurfaceShader? _unlit;
+    private readonly SkyPass? _sky;
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly WorldPass _world;
+    private readonly EffectChain _effects;
+    private readonly RenderTargets _targets = new();
+    private readonly List<Camera> _cameras = [];
+    private readonly HashSet<PlatformMesh> _usedMeshes = [];
+    private readonly HashSet<PlatformTexture> _usedTextures = [];
+
+    private SceneRenderer(string assets, Log log)
+    {
+        var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
+        _lit = files.Load("standard.vs", "standard.fs") is { } lit ? new SurfaceShader(lit, 0) : null;
+        _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1) : null;
+        _sky = files.Load("sky.vs", "sky.fs") is { } sky ? new SkyPass(sky) : null;
+        _textures = new GpuTextures(Path.Combine(assets, "textures"), log);
+        _world = new WorldPass(_lit, _unlit, _sky, _meshes, _textures, log);
+        _effects = new EffectChain(files);
+    }
+
+    /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
+    public static SceneRenderer Create(string assets, Log log) => new(assets, log);
+
+    /// <summary>Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/>.</summary>
+    public void Draw(Scene? scene, double time)
+    {
+        if (scene == null)
+            return;
+        scene.Render.ActiveCameras(_cameras);
+        if (_cameras.Count == 0)
+            return;
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        RenderTexture2D? window = null;
+        foreach (var camera in _cameras)
+        {
+            if (camera.Clear == CameraClear.DepthOnly)
+                window = _targets.Get(width, height, TargetUse.Window);
+        }
+        if (window is { } composed)
+        {
+            Raylib.BeginTextureMode(composed);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndTextureMode();
+        }
+        foreach (var camera in _cameras)
+        {
+            var rect = PixelRect.Of(camera.Viewport, width, height);
+            if (!rect.IsEmpty)
+                DrawCamera(scene, camera, rect, window, width, height, time);
+        }
+        if (window is { } picture)
+            Copy(picture, new PixelRect(0, 0, width, height));
+        _targets.EndFrame();
+    }
+
+    /// <summary>Frees what <paramref name="scene"/>, just loaded, does not use of what earlier scenes left.</summary>
+    public void SceneLoaded(Scene scene)
+    {
+        _usedMeshes.Clear();
+        _usedTextures.Clear();
+        foreach (var renderer in scene.FindComponents<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh != null)
+                _usedMeshes.Add(renderer.Mesh);
+            foreach (var material in renderer.Materials)
+            {
+                if (material?.Texture != null)
+                    _usedTextures.Add(material.Texture);
+            }
+        }
+        _meshes.KeepOnly(_usedMeshes);
+        _textures.KeepOnly(_usedTextures);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _targets.Dispose();
+        _effects.Dispose();
+        _sky?.Dispose();
+        if (_lit != null)
+            Raylib.UnloadShader(_lit.Shader);
+        if (_unlit != null)
+            Raylib.UnloadShader(_unlit.Shader);
+    }
+
+    private void DrawCamera(Scene scene, Camera camera, PixelRect rect, RenderTexture2D? window, int width, int height, double time)
+    {
+        var overPrevious = camera.Clear == CameraClear.DepthOnly;
+        if (!overPrevious && !EffectChain.AnyOn(camera))
+        {
+            if (window is { } composed)
+                Raylib.BeginTextureMode(composed);
+            _world.Draw(scene, camera, rect, height, time);
+            if (window != null)
+                Raylib.EndTextureMode();
+            else
+                Rlgl.Viewport(0, 0, width, height);
+            return;
+        }
+
+        var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
+        var spare = _targets.Get(rect.Width, rect.Height, TargetUse.Spare);
+        Raylib.BeginTextureMode(view);
+        if (overPrevious && window is { } below)
+        {
+            // Depth starts cleared and the colour is what the cameras before drew here.
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var source = new Rectangle(rect.Left, rect.GlBottom(height), rect.Width, -rect.Height);
+            Raylib.DrawTexturePro(below.Texture, source, new Rectangle(0, 0, rect.Width, rect.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, time);
+        Raylib.EndTextureMode();
+
+        var result = _effects.Run(camera, view, spare, time);
+        if (window is { } composedWindow)
+        {
+            Raylib.BeginTextureMode(composedWindow);
+            Copy(result, rect);
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Copy(result, rect);
+        }
+    }
+
+    /// <summary>Draws <paramref name="picture"/> into the bound target at <paramref name="rect"/>, the right way up.</summary>
+    private static void Copy(RenderTexture2D picture, PixelRect rect)
+    {
+        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        var target = new Rectangle(rect.Left, rect.Top, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+}

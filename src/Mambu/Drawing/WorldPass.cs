@@ -1,0 +1,184 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+using Raylib_cs;
+using Material = Mambu.Platform.Rendering.Material;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// Draws what one camera sees into the bound picture: its background, then the solid surfaces it
+/// sees (by shader, front to back), then the see-through ones (back to front, blended, not writing
+/// depth), lit by up to <see cref="LightSet.Max"/> lights chosen for the camera.
+/// </summary>
+internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
+{
+    // rlgl's names for glCullFace's two choices.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    /// <summary>System.Numerics projections put depth in 0..1; GL clips it to -1..1.</summary>
+    private static readonly Matrix4x4 _glDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private readonly LightSet _lights = new();
+    private readonly List<MeshRenderer> _visible = [];
+    private readonly List<DrawItem> _solid = [];
+    private readonly List<DrawItem> _seeThrough = [];
+    private readonly HashSet<string> _unknownShaders = [];
+
+    /// <summary>
+    /// Draws <paramref name="camera"/>'s view of <paramref name="scene"/> into <paramref name="rect"/>
+    /// of the bound picture, <paramref name="pictureHeight"/> pixels tall; a camera that clears to
+    /// depth only must find its picture prepared.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, PixelRect rect, int pictureHeight, double time)
+    {
+        // Whatever raylib has batched belongs under this view.
+        Rlgl.DrawRenderBatchActive();
+        var bottom = rect.GlBottom(pictureHeight);
+        Rlgl.Viewport(rect.Left, bottom, rect.Width, rect.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.Left, bottom, rect.Width, rect.Height);
+        Clear(camera);
+
+        var eye = camera.Transform.Position;
+        var viewProjection = camera.ViewMatrix * Frustum.Projection(camera, rect.Aspect) * _glDepth;
+        Collect(scene.Render, camera, rect.Aspect, eye);
+        _lights.Choose(scene.Render, camera, Frustum.For(camera, rect.Aspect), scene.RenderSettings);
+        lit?.Use();
+        lit?.SetView(eye, scene.RenderSettings);
+        unlit?.Use();
+        unlit?.SetView(eye, scene.RenderSettings);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.ActiveTextureSlot(0);
+        DrawAll(_solid, viewProjection);
+        Rlgl.DisableDepthMask();
+        if (camera.Clear == CameraClear.Sky)
+        {
+            // After the solid surfaces, so the depth test leaves the sky unshaded wherever they cover it.
+            Rlgl.DisableBackfaceCulling();
+            sky?.Draw(camera, scene.RenderSettings, rect.Aspect, rect.Height, time);
+        }
+        Rlgl.EnableColorBlend();
+        // Colour blends by alpha; the picture's own alpha stays opaque for the passes after.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        DrawAll(_seeThrough, viewProjection);
+        Restore();
+    }
+
+    /// <summary>Clears depth, and the colour to the camera's background; a sky is drawn over it later.</summary>
+    private static void Clear(Camera camera)
+    {
+        if (camera.Clear == CameraClear.DepthOnly)
+            return;
+        var c = camera.Clear == CameraClear.SolidColor ? camera.Background.WithAlpha(1f).ToRaylib() : Raylib_cs.Color.Black;
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void Collect(RenderWorld world, Camera camera, float aspect, Vector3 eye)
+    {
+        _solid.Clear();
+        _seeThrough.Clear();
+        world.CollectVisible(camera, aspect, _visible);
+        foreach (var renderer in _visible)
+        {
+            var mesh = meshes.Get(renderer.Mesh!);
+            var model = renderer.Transform.LocalToWorld;
+            var bounds = renderer.Mesh!.Bounds.Transformed(model);
+            var distance = Vector3.DistanceSquared(eye, bounds.Center);
+            for (var slot = 0; slot < mesh.PartCount; slot++)
+            {
+                var material = renderer.MaterialFor(slot);
+                if (material == null || mesh.IsEmpty(slot))
+                    continue;
+                var shader = ShaderFor(material);
+                if (shader == null)
+                    continue;
+                var item = new DrawItem
+                {
+                    Renderer = renderer,
+                    Mesh = mesh,
+                    Slot = slot,
+                    Material = material,
+                    Shader = shader,
+                    Model = model,
+                    Bounds = bounds,
+                    Distance = distance,
+                };
+                (material.Mode == RenderMode.Transparent ? _seeThrough : _solid).Add(item);
+            }
+        }
+        _solid.Sort(DrawOrder.Solid);
+        _seeThrough.Sort(DrawOrder.SeeThrough);
+    }
+
+    private SurfaceShader? ShaderFor(Material material)
+    {
+        switch (material.Shader)
+        {
+            case Material.StandardShader:
+                return lit;
+            case Material.UnlitShader:
+                return unlit;
+            default:
+                if (_unknownShaders.Add(material.Shader))
+                    log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
+                return lit;
+        }
+    }
+
+    private void DrawAll(List<DrawItem> items, in Matrix4x4 viewProjection)
+    {
+        SurfaceShader? current = null;
+        uint texture = 0;
+        var twoSided = false;
+        // The view's mirror turns every outside face clockwise on screen: GL's "front" faces are the insides.
+        Rlgl.SetCullFace(CullFront);
+        foreach (var item in items)
+        {
+            if (item.Shader != current)
+            {
+                current = item.Shader;
+                current.Use();
+            }
+            var id = textures.IdOf(item.Material.Texture);
+            if (id != texture)
+            {
+                texture = id;
+                Rlgl.EnableTexture(id);
+            }
+            if (item.Material.DoubleSided != twoSided)
+            {
+                twoSided = item.Material.DoubleSided;
+                if (twoSided)
+                    Rlgl.DisableBackfaceCulling();
+                else
+                    Rlgl.EnableBackfaceCulling();
+            }
+            if (current.IsLit)
+                current.SetLights(_lights, _lights.Reaching(item.Bounds));
+            current.SetDraw(item.Model, viewProjection, item.Material);
+            item.Mesh.Draw(item.Slot);
+        }
+    }
+
+    private static void Restore()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+    }
+}

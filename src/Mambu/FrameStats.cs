@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Mambu;
+
+/// <summary>
+/// How long the window's frames take to make, for the log at quit: count, mean and 99th percentile
+/// in milliseconds. The first second is left out (start-up, the first uploads). Times are kept as a
+/// histogram of 0.01 ms steps, so a run of any length costs no memory per frame.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const double WarmUpSeconds = 1.0;
+    private const double BinMilliseconds = 0.01;
+    private const int Bins = 50_000;
+
+    private readonly int[] _histogram = new int[Bins + 1];
+    private readonly long _start = Stopwatch.GetTimestamp();
+    private long _frameStart;
+    private long _count;
+    private double _total;
+
+    /// <summary>Marks the start of a frame's work.</summary>
+    public void Begin() => _frameStart = Stopwatch.GetTimestamp();
+
+    /// <summary>Marks the end of the work begun with <see cref="Begin"/>.</summary>
+    public void End()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(_start, now).TotalSeconds < WarmUpSeconds)
+            return;
+        var milliseconds = Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+        _count++;
+        _total += milliseconds;
+        _histogram[Math.Min((int)(milliseconds / BinMilliseconds), Bins)]++;
+    }
+
+    /// <summary>"frames N mean M p99 P", milliseconds with two decimals.</summary>
+    public string Summary()
+    {
+        var mean = _count > 0 ? _total / _count : 0;
+        return string.Create(CultureInfo.InvariantCulture, $"frames {_count} mean {mean:0.00} p99 {Percentile(0.99):0.00}");
+    }
+
+    /// <summary>The time below which <paramref name="share"/> of the frames took, to the upper edge of its step.</summary>
+    private double Percentile(double share)
+    {
+        if (_count == 0)
+            return 0;
+        var needed = (long)Math.Ceiling(share * _count);
+        long seen = 0;
+        for (var bin = 0; bin < _histogram.Length; bin++)
+        {
+            seen += _histogram[bin];
+            if (seen >= needed)
+                return (bin + 1) * BinMilliseconds;
+        }
+        return Bins * BinMilliseconds;
+    }
+}
