@@ -40,6 +40,10 @@ public sealed class sc_gerakan_mobil : Component
             id_mat = Engine.Random.Next(materialnya.Count);
             meshRenderer!.SetMaterial(0, materialnya[id_mat]);
         }
+        // A parked car without a route keeps its place.
+        if (target.Count == 0)
+            return;
+        id = Math.Clamp(id, 0, target.Count - 1);
         Transform.Position = target[id].Transform.Position;
         // The loop closes on itself: past its last waypoint the car heads for the first, and back.
         id = sisi_arah_gerak == "kanan" ? (id + 1) % target.Count : (id - 1 + target.Count) % target.Count;

@@ -1,5 +1,5 @@
-using Mambu.Platform.Audio;
 using Mambu.Game.Characters;
+using Mambu.Platform.Audio;
 
 namespace Mambu.Game.Story;
 

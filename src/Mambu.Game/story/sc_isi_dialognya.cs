@@ -6,7 +6,6 @@ using Mambu.Game.Effects;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
-using Mambu.Platform.Audio;
 using Mambu.Platform.Input;
 using Mambu.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mambu.Game.Characters;
+using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
@@ -45,6 +46,7 @@ public sealed partial class sc_raycast
             Log.Info("nama:" + Scene.Name);
             maxDistance = 2f;
             kunti?.SetActive(false);
+            respawn_mobil("sedan_tua", "van");
             sc_Gerakan_Korban!.ganti_animasi(999);
             tampilkan_task("Cari mata", "Look for eyeballs");
             gagang_telepon?.SetActive(false);
@@ -55,9 +57,16 @@ public sealed partial class sc_raycast
         }
         else if (Scene.Name == SceneNames.Tkp)
         {
+            respawn_mobil("jazz", "truk");
             foreach (var o in new[] { security, Cube_target_security_player, kunti, gagang_telepon })
                 o?.SetActive(false);
         }
+    }
+
+    private void respawn_mobil(params string[] nama_mobil)
+    {
+        foreach (var nama in nama_mobil)
+            Scene.Find(nama)?.GetComponent<sc_gerakan_mobil>()?.respawn_mobilnyaxx();
     }
 
     /// <summary>Plays a sound after a delay; sound 0 is the wind, which holds the player still while it blows.</summary>
