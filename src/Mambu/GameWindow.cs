@@ -82,6 +82,8 @@ internal sealed class GameWindow : IDisposable
     public void Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
     {
         engine.SceneLoaded += OnSceneLoaded;
+        if (engine.ActiveScene is { } first)
+            _scene.SceneLoaded(first);
         try
         {
             RunFrames(engine, player, quitAfter, screenshotPath);

@@ -6,9 +6,6 @@ namespace Mambu.Drawing;
 /// <summary>One sub-mesh of one renderer to draw with its material.</summary>
 internal struct DrawItem
 {
-    /// <summary>The renderer, whose transform places the mesh.</summary>
-    public MeshRenderer Renderer;
-
     /// <summary>The uploaded mesh.</summary>
     public GpuMesh Mesh;
 

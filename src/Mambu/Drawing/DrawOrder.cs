@@ -5,24 +5,17 @@ namespace Mambu.Drawing;
 /// so the depth test rejects hidden pixels before they are shaded; see-through draws go back to
 /// front so each blends over what is behind it.
 /// </summary>
-internal sealed class DrawOrder : IComparer<DrawItem>
+internal static class DrawOrder
 {
-    private readonly bool _backToFront;
-
-    private DrawOrder(bool backToFront) => _backToFront = backToFront;
+    // Sorting by a cached delegate: sorting by an IComparer wraps it in a new delegate every time.
 
     /// <summary>For solid draws.</summary>
-    public static DrawOrder Solid { get; } = new(backToFront: false);
-
-    /// <summary>For see-through draws.</summary>
-    public static DrawOrder SeeThrough { get; } = new(backToFront: true);
-
-    /// <inheritdoc/>
-    public int Compare(DrawItem a, DrawItem b)
+    public static readonly Comparison<DrawItem> Solid = static (a, b) =>
     {
-        if (_backToFront)
-            return b.Distance.CompareTo(a.Distance);
         var byShader = a.Shader.Order.CompareTo(b.Shader.Order);
         return byShader != 0 ? byShader : a.Distance.CompareTo(b.Distance);
-    }
+    };
+
+    /// <summary>For see-through draws.</summary>
+    public static readonly Comparison<DrawItem> SeeThrough = static (a, b) => b.Distance.CompareTo(a.Distance);
 }

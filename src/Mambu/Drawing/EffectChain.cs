@@ -9,8 +9,8 @@ namespace Mambu.Drawing;
 /// <summary>
 /// Runs a camera's image effects over its picture, in the order they were added, each one that is
 /// on drawing the picture through its shader into the other of two pictures. A shader is loaded
-/// the first time its effect is on; one that is missing or does not build is reported once and its
-/// effect leaves the picture as it is.
+/// once, on first use; one that is missing or does not build is reported once and its effect
+/// leaves the picture as it is.
 /// </summary>
 internal sealed class EffectChain(ShaderFiles files) : IDisposable
 {
@@ -29,11 +29,23 @@ internal sealed class EffectChain(ShaderFiles files) : IDisposable
         return false;
     }
 
+    /// <summary>True when <paramref name="camera"/>'s object has an image effect, on or off.</summary>
+    public static bool Any(Camera camera)
+    {
+        foreach (var component in camera.GameObject.Components)
+        {
+            if (component is ImageEffect { EffectMaterial: not null })
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
-    /// Runs the effects of <paramref name="camera"/> over <paramref name="picture"/>, using
-    /// <paramref name="spare"/> as the second picture; returns the one holding the result.
+    /// Runs the effects of <paramref name="camera"/> that are on (or, for <paramref name="all"/>,
+    /// every one) over <paramref name="picture"/>, using <paramref name="spare"/> as the second
+    /// picture; returns the one holding the result.
     /// </summary>
-    public RenderTexture2D Run(Camera camera, RenderTexture2D picture, RenderTexture2D spare, double time)
+    public RenderTexture2D Run(Camera camera, RenderTexture2D picture, RenderTexture2D spare, double time, bool all = false)
     {
         var width = picture.Texture.Width;
         var height = picture.Texture.Height;
@@ -42,11 +54,11 @@ internal sealed class EffectChain(ShaderFiles files) : IDisposable
         var components = camera.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ImageEffect effect || !IsOn(effect) || ShaderOf(effect.EffectMaterial!) is not { } shader)
+            if (components[i] is not ImageEffect { EffectMaterial: { } material } effect || !(all || IsOn(effect)) || ShaderOf(material) is not { } shader)
                 continue;
             Raylib.BeginTextureMode(spare);
             Raylib.BeginShaderMode(shader.Shader);
-            shader.Push(effect.EffectMaterial!, (float)time, width, height);
+            shader.Push(material, (float)time, width, height);
             Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndShaderMode();
             Raylib.EndTextureMode();

@@ -12,9 +12,6 @@ internal sealed class GpuMeshes : IDisposable
     private readonly List<PlatformMesh> _unused = [];
     private int[] _remap = new int[1024];
 
-    /// <summary>The meshes on the GPU now.</summary>
-    public int Count => _meshes.Count;
-
     /// <summary>The uploaded form of <paramref name="mesh"/>, uploading it first when needed.</summary>
     public GpuMesh Get(PlatformMesh mesh)
     {

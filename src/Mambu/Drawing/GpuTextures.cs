@@ -16,9 +16,6 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     private readonly List<PlatformTexture> _unusedMade = [];
     private readonly List<string> _unusedFiles = [];
 
-    /// <summary>The textures on the GPU now.</summary>
-    public int Count => _made.Count + _files.Count;
-
     /// <summary>The GL texture to bind for <paramref name="texture"/>; raylib's white one for none.</summary>
     public uint IdOf(PlatformTexture? texture)
     {

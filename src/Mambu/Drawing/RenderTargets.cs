@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Mambu.Drawing;
 
 /// <summary>
-/// Off-screen pictures by size and use, made on first need and freed once unused for a while
-/// (a resized window or a camera whose effects went off).
+/// Off-screen pictures by size and use, made on first need and freed once unused for a minute (a
+/// resized window, a camera whose effects stay off): making a window-sized one takes long enough
+/// to stutter a frame, so an effect switched on and off keeps its pictures.
 /// </summary>
 internal sealed class RenderTargets : IDisposable
 {
     /// <summary>Frames a picture may go unused before it is freed.</summary>
-    private const int KeepFrames = 120;
+    private const int KeepFrames = 3600;
 
     private readonly Dictionary<(int Width, int Height, TargetUse Use), (RenderTexture2D Target, long LastFrame)> _targets = [];
     private readonly List<(int, int, TargetUse)> _stale = [];

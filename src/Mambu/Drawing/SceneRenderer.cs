@@ -16,6 +16,7 @@ namespace Mambu.Drawing;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+
     private readonly SurfaceShader? _lit;
     private readonly SurfaceShader? _unlit;
     private readonly SkyPass? _sky;
@@ -75,9 +76,19 @@ internal sealed class SceneRenderer : IDisposable
         _targets.EndFrame();
     }
 
-    /// <summary>Frees what <paramref name="scene"/>, just loaded, does not use of what earlier scenes left.</summary>
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/>, just loaded: frees what it does not use of what
+    /// earlier scenes left, and draws each of its cameras that has effects once off screen through
+    /// all of them. That makes the pictures, the effects' shaders and GL's own code for drawing
+    /// them now rather than in the frame an effect is first switched on, which would stutter.
+    /// </summary>
     public void SceneLoaded(Scene scene)
     {
+        foreach (var camera in scene.Render.Cameras)
+        {
+            if (EffectChain.Any(camera))
+                Rehearse(scene, camera);
+        }
         _usedMeshes.Clear();
         _usedTextures.Clear();
         foreach (var renderer in scene.FindComponents<MeshRenderer>(includeInactive: true))
@@ -147,6 +158,21 @@ internal sealed class SceneRenderer : IDisposable
         {
             Copy(result, rect);
         }
+    }
+
+    private void Rehearse(Scene scene, Camera camera)
+    {
+        var rect = PixelRect.Of(camera.Viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (rect.IsEmpty)
+            return;
+        var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
+        var spare = _targets.Get(rect.Width, rect.Height, TargetUse.Spare);
+        Raylib.BeginTextureMode(view);
+        _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0);
+        Raylib.EndTextureMode();
+        var result = _effects.Run(camera, view, spare, 0, all: true);
+        // Into the window as well, where nothing of it shows.
+        Copy(result, rect with { Width = 0, Height = 0 });
     }
 
     /// <summary>Draws <paramref name="picture"/> into the bound target at <paramref name="rect"/>, the right way up.</summary>

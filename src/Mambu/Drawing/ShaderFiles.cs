@@ -23,7 +23,7 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
         // A shader that fails to compile or link comes back as raylib's default one, not as an error.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            log.Warning($"error: shader {vertex ?? "(default)"} + {fragment} did not build (raylib's message above says why); it is not used");
+            log.Warning($"shader {vertex ?? "(raylib's vertex shader)"} + {fragment} did not build (raylib's message above says why); it is not used");
             return null;
         }
         return shader;
@@ -48,7 +48,7 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"error: shader {path} could not be read: {e.Message}");
+            log.Warning($"shader {path} could not be read: {e.Message}");
             return null;
         }
     }

@@ -52,7 +52,6 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
         Rlgl.ActiveTextureSlot(0);
         DrawAll(_solid, viewProjection);
@@ -102,7 +101,6 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
                     continue;
                 var item = new DrawItem
                 {
-                    Renderer = renderer,
                     Mesh = mesh,
                     Slot = slot,
                     Material = material,
@@ -140,6 +138,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
         var twoSided = false;
         // The view's mirror turns every outside face clockwise on screen: GL's "front" faces are the insides.
         Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableBackfaceCulling();
         foreach (var item in items)
         {
             if (item.Shader != current)

@@ -76,7 +76,7 @@ void main()
     {
         float c = max(dot(dir, _MoonDirection), 0.0);
         float disc = smoothstep(cos(MoonRadius + MoonEdge), cos(MoonRadius - MoonEdge), c);
-        float halo = 0.25 * pow(c, 900.0) + 0.05 * pow(c, 40.0);
+        float halo = 0.3 * pow(c, 500.0) + 0.07 * pow(c, 50.0);
         color = mix(color + HaloColor * halo, MoonColor, disc);
         star *= 1.0 - disc;
     }

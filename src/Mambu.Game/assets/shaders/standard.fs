@@ -33,15 +33,18 @@ uniform vec4 _LightCone[8];
 out vec4 finalColor;
 
 const float SpecularStrength = 0.12;
+const float Pooling = 4.0;
 
 vec3 diffuse;
 vec3 specular;
 
-// Windowed falloff: smooth all the way and exactly zero at the range.
+// Falls to exactly zero at the range, smoothly, with a touch of inverse square so a lamp pools its
+// light below it rather than spreading it evenly out to its range.
 float falloff(vec3 offset, float inverseRangeSquared)
 {
-    float window = clamp(1.0 - dot(offset, offset) * inverseRangeSquared, 0.0, 1.0);
-    return window * window;
+    float reach = dot(offset, offset) * inverseRangeSquared;
+    float window = clamp(1.0 - reach, 0.0, 1.0);
+    return window * window / (1.0 + Pooling * reach);
 }
 
 void shine(vec3 normal, vec3 view, vec3 toLight, vec3 light)

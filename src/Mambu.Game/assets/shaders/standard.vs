@@ -19,6 +19,8 @@ void main()
 {
     worldPosition = (_Model * vec4(vertexPosition, 1.0)).xyz;
     worldNormal = mat3(_NormalMatrix) * vertexNormal;
-    texCoord = vertexTexCoord * _TextureScale;
+    // The platform's meshes lay u out for an unmirrored view; the view is mirrored (see the host's
+    // WorldPass), so u runs the other way for pictures to read the right way round.
+    texCoord = vec2(1.0 - vertexTexCoord.x, vertexTexCoord.y) * _TextureScale;
     gl_Position = _Mvp * vec4(vertexPosition, 1.0);
 }
