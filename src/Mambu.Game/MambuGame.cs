@@ -19,6 +19,7 @@ public static class MambuGame
             .Add(SceneNames.GameUtama, GameUtamaScene.Build);
         foreach (var name in SceneNames.Story.Append(SceneNames.JalanTest))
             catalog.Add(name, scene => StandInScene.Build(scene));
+        catalog.Add(SceneNames.Tkp, TkpScene.Build);
         return catalog;
     }
 

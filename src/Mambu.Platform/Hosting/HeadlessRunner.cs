@@ -6,12 +6,17 @@ public static class HeadlessRunner
     /// <summary>The length of one headless frame.</summary>
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>How long a replay without a time limit goes on after its last event, for what it set off to finish.</summary>
+    public const double ReplayTail = 15;
+
     /// <summary>
     /// Runs frames until the game quits or <paramref name="quitAfter"/> unscaled seconds have passed,
-    /// feeding <paramref name="input"/> as its times come.
+    /// feeding <paramref name="input"/> as its times come. Without a limit, a run with input ends
+    /// <see cref="ReplayTail"/> seconds after the input's last event, so a replay always ends.
     /// </summary>
     public static void Run(Engine engine, double? quitAfter, InputScriptPlayer? input)
     {
+        quitAfter ??= input?.EndTime + ReplayTail;
         // The first frame has no time behind it, as in a window: the scene starts at 0 s.
         for (var frame = 0L; !engine.QuitRequested; frame++)
         {

@@ -112,6 +112,9 @@ public sealed class InputScriptPlayer(InputScript script)
 {
     private int _next;
 
+    /// <summary>The time of the script's last event (0 for an empty script).</summary>
+    public double EndTime => script.Events.Count == 0 ? 0 : script.Events[^1].Time;
+
     /// <summary>True once every event has been fed.</summary>
     public bool Done => _next >= script.Events.Count;
 

@@ -26,6 +26,17 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_replay_without_a_limit_ends_a_while_after_its_last_event()
+    {
+        var last = 0.0;
+        var engine = TestEngine.Start(scene => scene.Create("clock").AddProbe(new Journal()).Ticked = p => last = p.Time.UnscaledTime);
+
+        HeadlessRunner.Run(engine, quitAfter: null, new InputScriptPlayer(InputScript.Parse("2 press W\n3 release W")));
+
+        Assert.Equal(3 + HeadlessRunner.ReplayTail, last, 4);
+    }
+
+    [Fact]
     public void The_run_stops_after_the_frame_in_which_the_game_quits()
     {
         var frames = 0;

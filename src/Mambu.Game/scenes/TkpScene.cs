@@ -1,0 +1,203 @@
+using System.Numerics;
+using Mambu.Game.Audio;
+using Mambu.Game.Characters;
+using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Story;
+using Mambu.Game.Ui;
+using Mambu.Game.World;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Rendering;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Scenes;
+
+/// <summary>
+/// The accident site, "scene_TKP": a foggy night road along a ravine. The player starts at its
+/// south end with the police officer a few steps ahead in front of his patrol car; the victim lies
+/// under newspapers on the ravine lane by the guard rail, the motorbike against the rail; the
+/// ambulance is parked on the bank lane beyond with its rear door toward the victim, the folded
+/// body bag and the bier inside. Getting into the cab at the end drives on to "scene_jalan_teror_1".
+/// </summary>
+public static partial class TkpScene
+{
+    public const float RoadFrom = -70f;
+    public const float RoadTo = 90f;
+
+    /// <summary>Where the player stands at the start and where he is put after the bier is carried in.</summary>
+    public static readonly Pose PlayerStart = new(new Vector3(0.5f, 0, -9f), 0f);
+    public static readonly Pose PlayerAtRearDoor = new(new Vector3(-2.6f, 0, 6.1f), 0f);
+
+    /// <summary>A place on the ground and the way it faces, in degrees right of +Z.</summary>
+    public readonly record struct Pose(Vector3 Position, float Yaw)
+    {
+        public Quaternion Rotation => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * MathUtil.Deg2Rad);
+
+        public static Pose Facing(Vector3 position, Vector3 toward) =>
+            new(position, MathF.Atan2(toward.X - position.X, toward.Z - position.Z) * MathUtil.Rad2Deg);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var settings = scene.RenderSettings;
+        settings.FogDensity = 0.045f;
+        settings.Ambient = new Color(0.07f, 0.075f, 0.1f);
+        RavineRoad.Build(scene, RoadFrom, RoadTo, [-14f, 2f, 18f, 34f]);
+        Props.StreetLamp(scene, "lampu_jurang", new Vector3(RavineRoad.RailX + 0.4f, 0, 6f), -Vector3.UnitX, 5.5f);
+        PoliceCar.Build(scene, "mobil_polisi", new Vector3(-3.4f, 0, -4.5f), 8f);
+        Moon(scene);
+
+        var hud = HudPrefab.Build(scene);
+        var player = PlayerPrefab.Build(scene, hud);
+        var setting = BuildSetting(scene, player, hud);
+        var presenter = BuildPresenter(scene, setting);
+        var ray = player.raycastnya.AddComponent<sc_raycast>();
+        var cutscene = BuildCutsceneCamera(scene, setting, ray);
+        var site = BuildSite(scene, player.CameraFor(scene.Engine.Device));
+
+        WireRay(scene, ray, player, hud, setting, presenter, cutscene, site);
+        WireScript(presenter.sc_Isi_Dialognya!, presenter, ray, cutscene, site);
+        var kamera = cutscene.GetComponent<sc_gerakan_kamera>()!;
+        kamera.polisi = site.Polisi.GameObject;
+        kamera.korban = site.ColliderTerbaring;
+        kamera.Sphere_titik_kena_raycast = ray.Sphere_titik_kena_raycast;
+        kamera.lok_titik_interak = ray.Sphere_titik_kena_raycast;
+        setting.audio_sourcenya = [scene.Find("ambulan_dipisah")!.GetComponent<AudioSource>()!, presenter.audio_s_musik!];
+        Overlays.Add(scene);
+    }
+
+    private static void Moon(Scene scene)
+    {
+        var moon = scene.Create("bulan");
+        moon.Transform.LocalRotation = MathUtil.LookRotation(-scene.RenderSettings.MoonDirection, Vector3.UnitY);
+        var light = moon.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = Color.FromBytes(120, 140, 200);
+        light.Intensity = 0.22f;
+    }
+
+    private static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud)
+    {
+        var o = scene.Create("Setting");
+        var setting = o.AddComponent<setting_player>();
+        player.Wire(setting);
+        setting.TouchScreen = hud.TouchScreen.GameObject;
+        setting.analog = hud.analog.GameObject;
+        setting.audio_ss_singkat = o.AddComponent<AudioSource>();
+        setting.audio_ss_panjang = o.AddComponent<AudioSource>();
+        setting.suara_klik = MenuClips.Click;
+        setting.lokasi_penempatan = [Titik(scene, "lokasi_player_awal", PlayerStart), Titik(scene, "lokasi_player_pintu_belakang", PlayerAtRearDoor)];
+        SoundTable(setting);
+        PauseMenuPrefab.Build(scene, setting);
+
+        var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
+        var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(0, 1), new Vector2(16, -18), new Vector2(700, 26), color: Palette.TextDim);
+        keys.Align = TextAlign.Left;
+        keys.Shadow = true;
+        UiKit.Bilingual(keys, "W A S D: jalan   mouse: lihat   E: interaksi   Spasi: lanjut   Esc: jeda",
+            "W A S D: walk   mouse: look   E: interact   Space: next   Esc: pause");
+        setting.Panel_ket_keyboard = keys.GameObject;
+        return setting;
+    }
+
+    /// <summary>The 27 sounds of <see cref="setting_player.munculkan_suara"/>, in table order.</summary>
+    private static void SoundTable(setting_player s)
+    {
+        var c = Enumerable.Range(0, 27).Select(StoryClips.ForTable).ToArray();
+        (s.suara_buka_pintu_mobil, s.suara_ambil_item, s.suara_masukkin_jenazah_ke_kantong, s.suara_ambil_keranda, s.suara_keranda_geter) = (c[0], c[1], c[2], c[3], c[4]);
+        (s.suara_angin, s.suara_efek_horor, s.suara_efek_horor2, s.suara_nabrak_pelan, s.suara_nabrak_keras) = (c[5], c[6], c[7], c[8], c[9]);
+        (s.suara_nabrak_mati, s.suara_sakit_1, s.suara_sakit_2, s.suara_sakit_3, s.suara_efek_horor3) = (c[10], c[11], c[12], c[13], c[14]);
+        (s.suara_leher_patah, s.suara_tolong_1, s.suara_tolong_2, s.suara_nabrak_kunti, s.suara_ketawa_kunti) = (c[15], c[16], c[17], c[18], c[19]);
+        (s.suara_senandung, s.suara_ambil_mata, s.suara_efek_horor4, s.suara_buka_pintu, s.suara_lari_kenceng) = (c[20], c[21], c[22], c[23], c[24]);
+        (s.suara_nenek_nangis, s.suara_tolong_3) = (c[25], c[26]);
+    }
+
+    private static sc_script_utama BuildPresenter(Scene scene, setting_player setting)
+    {
+        var o = scene.Create("Script");
+        var presenter = o.AddComponent<sc_script_utama>();
+        var script = o.AddComponent<sc_isi_dialognya>();
+        presenter.sc_Isi_Dialognya = script;
+        presenter.setting_Player = setting;
+        DialoguePanelPrefab.Build(scene, presenter);
+        setting.panel_hitam_animasi = presenter.panel_hitam_animasi;
+        presenter.audio_ss_suara_efek_singkat = o.AddComponent<AudioSource>();
+        presenter.audio_ss_suara_efek_panjang = o.AddComponent<AudioSource>();
+        presenter.audio_s_musik = o.AddComponent<AudioSource>();
+        presenter.audio_s_musik.Loop = true;
+        presenter.suara_klik = MenuClips.Click;
+        presenter.time_peralpa = 0.01f;
+        return presenter;
+    }
+
+    private static GameObject BuildCutsceneCamera(Scene scene, setting_player setting, sc_raycast ray)
+    {
+        var o = scene.Create("Camera_cutscene");
+        o.Tag = "MainCamera";
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 62;
+        camera.NearClip = 0.05f;
+        camera.FarClip = 160;
+        var kamera = o.AddComponent<sc_gerakan_kamera>();
+        kamera.sc_Raycast = ray;
+        kamera.setting_Player = setting;
+        kamera.maxDistance = 12f;
+        o.AddComponent<sc_raycast_camera_cutscene>();
+        setting.Camera_cutscene = o;
+        return o;
+    }
+
+    private static void WireRay(Scene scene, sc_raycast ray, PlayerPrefab.Player player, HudPrefab.Hud hud, setting_player setting,
+        sc_script_utama presenter, GameObject cutscene, Site site)
+    {
+        ray.maxDistance = 3f;
+        hud.Wire(ray);
+        player.Wire(ray);
+        ray.Camera_cutscene = cutscene;
+        ray.setting_Player = setting;
+        ray.sc_Script_Utama = presenter;
+        ray.sc_Isi_Dialognya = presenter.sc_Isi_Dialognya!;
+        ray.sc_Gerakan_Polisi = site.Polisi;
+        ray.sc_Gerakan_Korban = site.Korban;
+        ray.sc_Gerakan_Kamera = cutscene.GetComponent<sc_gerakan_kamera>();
+        ray.koran_kepala_terbang = site.KoranKepalaTerbang;
+        ray.koran_kepala = site.KoranKepala;
+        ray.koran_badan = site.KoranBadan;
+        ray.koran_diberesin = site.KoranDiberesin;
+        ray.korban_kecelakaan = site.Korban.GameObject;
+        ray.body_korban_kecelakaan = site.BodyKorban;
+        ray.kantong_jenazah_isi = site.KantongIsi;
+        ray.kantong_jenazah_isi_kebuka = site.KantongKebuka;
+        ray.collider_terbaring = site.ColliderTerbaring;
+        ray.collider_terbaring_bangun = site.ColliderTerbaringBangun;
+        ray.keranda_hijau = site.KerandaHijau;
+        ray.keranda_di_mobil = site.KerandaDiMobil;
+        ray.kantong_jenazah_isi_dalam_mobil = site.KantongDalamMobil;
+        ray.Cube_interak_pintu_ambulan = site.CubeNaikAmbulan;
+        ray.mat_stainless_steel = Materials.Lit("stainless_steel", Color.FromBytes(170, 174, 180));
+        ray.Sphere_titik_kena_raycast = scene.Create("Sphere_titik_kena_raycast");
+        presenter.sc_Raycast = ray;
+    }
+
+    private static void WireScript(sc_isi_dialognya script, sc_script_utama presenter, sc_raycast ray, GameObject cutscene, Site site)
+    {
+        script.sc_Script_Utama = presenter;
+        script.sc_Raycast = ray;
+        script.sc_Gerakan_Kamera = cutscene.GetComponent<sc_gerakan_kamera>();
+        script.sc_Gerakan_Korban = site.Korban;
+        script.sc_Gerakan_Polisi = site.Polisi;
+        script.body_korban_laki = site.BodyKorban;
+        script.kantong_jenazah_isi = site.KantongIsi;
+        script.kantong_jenazah_isi_kebuka = site.KantongKebuka;
+        script.collider_terbaring = site.ColliderTerbaring;
+        script.collider_terbaring_bangun = site.ColliderTerbaringBangun;
+        script.panel_hitam_animasi = presenter.panel_hitam_animasi;
+    }
+
+    private static GameObject Titik(Scene scene, string name, Pose pose)
+    {
+        var o = scene.Create(name);
+        o.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        return o;
+    }
+}

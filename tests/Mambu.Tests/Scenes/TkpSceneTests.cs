@@ -1,0 +1,356 @@
+using System.Numerics;
+using Mambu.Game.Characters;
+using Mambu.Game.Driving;
+using Mambu.Game.Scenes;
+using Mambu.Game.Shell;
+using Mambu.Game.Story;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Hosting;
+using Mambu.Platform.Input;
+using Mambu.Platform.Physics;
+using Mambu.Platform.UI;
+
+namespace Mambu.Tests.Scenes;
+
+public sealed class TkpSceneTests
+{
+    /// <summary>Close enough to press E: well inside the 3 m ray.</summary>
+    private const float Reach = 2.2f;
+
+    public static TheoryData<DeviceType, int> Ways => new()
+    {
+        { DeviceType.Desktop, 0 },
+        { DeviceType.Desktop, 1 },
+        { DeviceType.Handheld, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void The_accident_site_plays_from_the_officer_to_the_drive(DeviceType device, int bahasa)
+    {
+        var p = new Player(device, bahasa);
+        string T(string id, string en) => bahasa == 1 ? id : en;
+        var me = T("Saya:", "Me:");
+        var police = T("Polisi:", "Police:");
+        p.Start();
+
+        var officer = p.Host.Find("polisi").GetComponent<sc_gerakan_polisi>()!;
+        Assert.Equal(1f, officer.head_aim[0].Weight);
+        p.GoTo("polisi");
+        p.Interact();
+        Assert.Equal(1f, officer.head_aim[1].Weight);
+        var talk = p.Read();
+        Assert.Equal(7, talk.Count);
+        Assert.Equal((me, T("Selamat malam pak, saya petugas dari rumah sakit Mambu Medical", "Excuse me sir, I'm from Mambu Medical hospital")), talk[0]);
+        Assert.Equal((police, T("Ah anda datang juga. Tolong bawa jenazah ini ke rumah sakit", "Ah you finally came. Please take this body to the hospital")), talk[2]);
+        p.Host.Run(0.5);
+        Assert.Equal(T("Ambil kantung jenazah", "Take the body bag"), p.Task);
+
+        p.GoTo("pintu_belakang_ambulan");
+        p.Interact();
+        p.Host.Run(1.2);
+        Assert.Equal(DoorClips.Buka, p.Host.Find("go_pintu_belakang_ambulan").GetComponent<Animator>()!.GetInteger("aksi"));
+        Assert.True(p.Host.Find("truk").GetComponent<sc_gerakan_mobil>()!.gerak);
+
+        p.GoTo("kantong_mayat");
+        p.Interact();
+        Assert.True(p.IsActive("item_kantong_mayat") && p.IsActive("koran_kepala_terbang") && !p.IsActive("koran_kepala"));
+        Assert.Equal(TkpScene.OfficerPlaces[1].Position, officer.Transform.Position);
+        p.Host.Run(3);
+
+        p.GoTo("collider_terbaring");
+        p.Interact();
+        Assert.Equal(5, p.Read().Count);
+        Assert.False(p.IsActive("body_korban_kecelakaan"));
+        Assert.True(p.IsActive("kantong_jenazah_isi") && p.IsActive("koran_diberesin") && !p.IsActive("koran_badan"));
+        p.Host.Run(0.5);
+        Assert.Equal(T("Ambil keranda", "Take the coffin"), p.Task);
+        Assert.True(p.Host.Find("jazz").GetComponent<sc_gerakan_mobil>()!.gerak);
+
+        p.GoTo("keranda_di_mobil", 2.8f);
+        p.Interact();
+        Assert.True(p.IsActive("item_keranda") && p.IsActive("body_korban_kecelakaan") && p.IsActive("kantong_jenazah_isi_kebuka"));
+
+        p.GoTo("collider_terbaring_bangun");
+        p.Interact();
+        var risen = p.Read();
+        Assert.Equal(4, risen.Count);
+        Assert.Equal(T("Korban:", "Accident victim:"), risen[1].Speaker);
+        Assert.True(p.IsActive("keranda_hijau"));
+
+        p.GoTo("keranda_hijau");
+        p.Interact();
+        var disbelief = p.Read();
+        Assert.Equal(12, disbelief.Count);
+        Assert.Equal((police, T("Hei, kamu kenapa teriak-teriak ?!", "Hey, why are you shouting ?!")), disbelief[0]);
+        Assert.Equal(TkpScene.OfficerPlaces[2].Position, officer.Transform.Position);
+        p.Host.Run(0.5);
+        Assert.Equal(T("Masukkan jenazah ke keranda", "Put the body in the coffin"), p.Task);
+
+        p.GoTo("colliders_minta_tolong");
+        p.Interact();
+        Assert.Equal(9, p.Read().Count);
+        Assert.Equal(TkpScene.OfficerPlaces[3].Position, officer.Transform.Position);
+        Assert.True(p.IsActive("keranda_di_mobil") && p.IsActive("kantong_jenazah_isi_dalam_mobil") && !p.IsActive("korban_kecelakaan"));
+        p.Host.Run(0.5);
+        Assert.Equal(T("Tutup pintu belakang", "Close the back door"), p.Task);
+
+        p.GoTo("pintu_belakang_ambulan");
+        p.Interact();
+        p.Host.Run(1);
+        Assert.Equal(T("Naik ke mobil", "Get in the car"), p.Task);
+        Assert.Equal(DoorClips.Tertutup, p.Host.Find("go_pintu_belakang_ambulan").GetComponent<Animator>()!.GetInteger("aksi"));
+
+        p.GoTo("Cube_interak_pintu_ambulan");
+        p.Interact();
+        p.Host.WaitForScene(SceneNames.JalanTeror1, 6);
+
+        if (device == DeviceType.Desktop && bahasa == 0)
+        {
+            var replay = Replay(p.Script.ToString());
+            Assert.Equal(SceneNames.JalanTeror1, replay.ActiveSceneName);
+        }
+    }
+
+    [Fact]
+    public void The_checked_in_replay_plays_the_scene_to_the_first_terror_road()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Mambu.slnx")))
+            root = root.Parent!;
+        var path = Path.Combine(root.FullName, "tests", "replays", "scene_TKP.txt");
+        var engine = Replay(File.ReadAllText(path));
+        Assert.Contains(engine.Log.Lines, l => l.EndsWith(" scene " + SceneNames.JalanTeror1, StringComparison.Ordinal));
+    }
+
+    /// <summary>Plays an input script from the start of "scene_TKP" through the headless frame loop, as the host's --input does.</summary>
+    private static Engine Replay(string script)
+    {
+        var host = new GameHost(scene: SceneNames.Tkp);
+        var player = new InputScriptPlayer(InputScript.Parse(script));
+        var last = InputScript.Parse(script).Events[^1].Time;
+        HeadlessRunner.Run(host.Engine, last + 6, player);
+        return host.Engine;
+    }
+
+    /// <summary>
+    /// Plays the accident site as a person would: looks around with the mouse (or, on a handheld,
+    /// turns the player by the yaw a swipe would give), walks with W (or the stick), interacts with
+    /// E (or the interact button) and reads each conversation with Space (or the next button).
+    /// </summary>
+    private sealed class Player
+    {
+        public Player(DeviceType device, int bahasa)
+        {
+            Host = new GameHost(device, scene: SceneNames.Tkp);
+            Device = device;
+            if (bahasa == 0)
+                return;
+            Host.Store.SetInt("id_bahasa", bahasa);
+            Host.Engine.LoadSceneNow(SceneNames.Tkp);
+        }
+
+        public GameHost Host { get; }
+
+        public DeviceType Device { get; }
+
+        public bool Handheld => Device == DeviceType.Handheld;
+
+        /// <summary>The desktop input given so far, as lines of an input script timed for the headless runner.</summary>
+        public System.Text.StringBuilder Script { get; } = new();
+
+        public Scene Scene => Host.Engine.ActiveScene!;
+
+        public sc_raycast Ray => Scene.FindComponents<sc_raycast>(includeInactive: true).Single();
+
+        public sc_script_utama Presenter => Scene.FindComponent<sc_script_utama>()!;
+
+        public GameObject Body => Host.Find(Handheld ? "PlayerGame_HP" : "PlayerGame_PC");
+
+        public GameObject Eye => Host.Find(Handheld ? "Camera_HP" : "Camera_PC");
+
+        public string Task => Host.TextOf("text_task");
+
+        public bool IsActive(string name) => Scene.Find(name) != null;
+
+        public void Start()
+        {
+            Host.Frame();
+            Assert.False(Host.IsShown(Handheld ? "Button_play" : "text_space_play"));
+            Host.RunUntil(() => Host.IsShown(Handheld ? "Button_play" : "text_space_play"), 6, "the start prompt");
+            Assert.Equal(5, Host.Now, 0.05);
+            Assert.Equal(Host.Store.GetInt("id_bahasa") == 1 ? "Saatnya bertugas" : "It's time to work", Host.TextOf("Text_awal_scene"));
+            if (Handheld)
+                Host.Tap("Button_play");
+            else
+            {
+                Down(Key.P);
+                Host.Frame();
+                Up(Key.P);
+            }
+            Host.Run(2);
+        }
+
+        /// <summary>The point of the object's collider the ray should find.</summary>
+        public Vector3 Point(string name)
+        {
+            var o = Host.Find(name);
+            var box = o.GetComponent<BoxCollider>()!;
+            return Vector3.Transform(box.Center, o.Transform.LocalToWorld);
+        }
+
+        /// <summary>
+        /// Turns toward <paramref name="name"/>, walks until its centre is within <paramref name="reach"/>
+        /// (the bier in the ambulance is reached from behind the car, its centre deeper inside) and checks the prompt names it.
+        /// </summary>
+        public void GoTo(string name, float reach = Reach)
+        {
+            Aim(name);
+            var walked = 0;
+            while (Distance(name) > reach)
+            {
+                Assert.True(++walked < 60 * 20, $"could not reach {name} from {Body.Transform.Position}");
+                Walk(true);
+                Steer(Point(name));
+                Host.Frame();
+            }
+            Walk(false);
+            Host.RunFrames(20);
+            Aim(name);
+            Assert.True(Ray.nama_interaksinya.Value == name, $"aimed at {name} but the prompt names '{Ray.nama_interaksinya.Value}' ({Seen()})");
+            Assert.Equal(Handheld ? "Interact" : "[E] Interact", Host.TextOf("text_e_to_intract"));
+        }
+
+        /// <summary>What the ray meets instead, for the failure message.</summary>
+        private string Seen()
+        {
+            var body = Body.GetComponent<CharacterController>();
+            return Host.Engine.Physics.Raycast(Ray.Transform.Position, Ray.Transform.Forward, out var hit, 10f, PhysicsLayers.DefaultRaycastLayers, ignore: body)
+                ? $"{hit.Collider.GameObject.Name} tagged {hit.Collider.GameObject.Tag} at {hit.Distance:0.00} m from {Eye.Transform.Position}"
+                : "nothing within 10 m";
+        }
+
+        public float Distance(string name)
+        {
+            var d = Point(name) - Eye.Transform.Position;
+            return new Vector2(d.X, d.Z).Length();
+        }
+
+        public void Aim(string name)
+        {
+            for (var i = 0; i < 240 && !(Steer(Point(name)) && Ray.nama_interact == name); i++)
+                Host.Frame();
+        }
+
+        public void Interact()
+        {
+            if (Handheld)
+            {
+                Host.Tap("Button_interact");
+            }
+            else
+            {
+                Down(Key.E);
+                Host.Frame();
+                Up(Key.E);
+                Host.Frame();
+            }
+        }
+
+        /// <summary>Reads the conversation on screen to its end, collecting each line once it is complete.</summary>
+        public List<(string Speaker, string Line)> Read()
+        {
+            var read = new List<(string, string)>();
+            Host.RunUntil(() => Presenter.ada_dialog, 5, "a conversation");
+            while (Presenter.ada_dialog)
+            {
+                var next = Handheld ? "Button_next_dialog" : "Text_next_dialog";
+                Host.RunUntil(() => Host.IsShown(next), 30, "the next control");
+                read.Add((Host.TextOf("Text_nama_orang"), Host.TextOf("Text_dialognya")));
+                if (Handheld)
+                {
+                    Host.Tap(next);
+                }
+                else
+                {
+                    Down(Key.Space);
+                    Host.Frame();
+                    Up(Key.Space);
+                }
+                Host.Frame();
+            }
+            return read;
+        }
+
+        /// <summary>One frame's look toward a point: the mouse on a desktop, a swipe's turn on a handheld. True once on it.</summary>
+        private bool Steer(Vector3 point)
+        {
+            var d = point - Eye.Transform.Position;
+            var yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+            var pitch = MathF.Atan2(-d.Y, new Vector2(d.X, d.Z).Length()) * MathUtil.Rad2Deg;
+            var f = Eye.Transform.Forward;
+            var dyaw = Wrap(yaw - MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
+            var dpitch = pitch - MathF.Asin(Math.Clamp(-f.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+            if (MathF.Abs(dyaw) < 1f && MathF.Abs(dpitch) < 1f)
+                return true;
+            if (Handheld)
+            {
+                var control = Body.GetComponent<CharacterControl>()!;
+                Body.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, dyaw * MathUtil.Deg2Rad);
+                control.rotationX += dpitch;
+            }
+            else
+            {
+                var look = new Vector2(MathF.Round(Math.Clamp(dyaw, -15f, 15f), 2), MathF.Round(Math.Clamp(dpitch, -15f, 15f), 2));
+                Host.Engine.Input.MouseDelta = look;
+                Script.AppendLine(FormattableString.Invariant($"{At} look {look.X} {look.Y}"));
+            }
+            return false;
+        }
+
+        private bool _stickDown;
+
+        // The headless runner feeds a line due by f/60 s before frame f; half a frame earlier keeps rounding from slipping it a frame.
+        private string At => FormattableString.Invariant($"{(Host.Engine.Time.FrameCount - 0.5) / 60.0:0.####}");
+
+        private void Down(Key key)
+        {
+            Host.Engine.Input.KeyDown(key);
+            Script.AppendLine($"{At} press {key}");
+        }
+
+        private void Up(Key key)
+        {
+            Host.Engine.Input.KeyUp(key);
+            Script.AppendLine($"{At} release {key}");
+        }
+
+        private void Walk(bool on)
+        {
+            if (!Handheld)
+            {
+                if (on && !Host.Engine.Input.GetKey(Key.W))
+                    Down(Key.W);
+                else if (!on && Host.Engine.Input.GetKey(Key.W))
+                    Up(Key.W);
+                return;
+            }
+            var at = (Host.CenterOf("analog") + new Vector2(0, -90)) * Host.Engine.Ui.Scale;
+            if (on)
+                Host.Engine.Input.AddTouch(new Touch(7, at, Vector2.Zero, _stickDown ? TouchPhase.Stationary : TouchPhase.Began));
+            else if (_stickDown)
+                Host.Engine.Input.AddTouch(new Touch(7, at, Vector2.Zero, TouchPhase.Ended));
+            _stickDown = on;
+        }
+
+        private static float Wrap(float degrees)
+        {
+            while (degrees > 180f)
+                degrees -= 360f;
+            while (degrees < -180f)
+                degrees += 360f;
+            return degrees;
+        }
+    }
+}
