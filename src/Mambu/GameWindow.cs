@@ -108,11 +108,12 @@ internal sealed class GameWindow : IDisposable
     {
         while (true)
         {
-            // A frame's measured work runs from here to the end of the engine's frame: input, update,
-            // sound, the 3D and UI drawing and the end-of-frame work (a scene load included); with
-            // the log on, GL is waited for too, since a software renderer draws only when asked to
-            // finish. EndDrawing is left out: it swaps the buffers and waits for the 60 fps target
-            // (and vsync where there is one), which is pacing, not work.
+            // The frame time logged at the end runs from here to the end of the engine's frame:
+            // input, update, sound, the 3D and UI drawing, and the end-of-frame work (a scene load
+            // included). With the log on, GL is also waited for until it has drawn the frame, since
+            // a software renderer does the drawing only when made to finish. Not included:
+            // EndDrawing, which swaps the buffers and waits for the 60 fps target (and vsync where
+            // there is one).
             _stats.Begin();
             var dt = _clock.Next(Raylib.GetFrameTime());
             _input.Read(engine.Input);
