@@ -1,22 +1,74 @@
+using System.Collections;
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.Driving;
 
-/// <summary>A traffic car: it drives from waypoint to waypoint of the loop in its direction, in a paint chosen each time it is placed.</summary>
+/// <summary>
+/// A traffic car: it drives from waypoint to waypoint of the loop in its direction, in a paint chosen
+/// each time it is placed. A walker it runs over sees the death panel, and the scene starts again.
+/// </summary>
 public sealed class sc_gerakan_mobil : Component
 {
     public List<GameObject> target = [];
     public List<Material> materialnya = [];
     public MeshRenderer? meshRenderer;
+    public GameObject? Panel_death_ketabrak;
+    public AudioSource? audio_s_mobil;
     public float speed = 5f;
     public float speed_nengok = 20f;
     public int id;
+    public bool sekali;
     public int id_mat;
     public GameObject? targetnya;
     public bool gerak;
     public string sisi_arah_gerak = "kanan";
+
+    private bool DiTkp => Scene.Name == SceneNames.Tkp;
+
+    protected override void OnStart()
+    {
+        if (DiTkp)
+            Panel_death_ketabrak?.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var nama = other.GameObject.Name;
+        if (nama.Contains("target_1", StringComparison.Ordinal) && !sekali && target.Count > 0)
+        {
+            if (sisi_arah_gerak == "kanan")
+                id = id + 1 < target.Count ? id + 1 : DiTkp ? target.Count - 1 : 0;
+            else
+                id = id > 0 ? id - 1 : target.Count - 1;
+            targetnya = target[Math.Clamp(id, 0, target.Count - 1)];
+            sekali = true;
+            StartSequence(proses_sekali());
+        }
+        if (other.GameObject.Tag == "Player")
+            StartSequence(proses_ketabrak());
+        if (DiTkp && nama.Contains("target_1 (6)", StringComparison.Ordinal))
+            gerak = false;
+        if (DiTkp && nama.Contains("target_1 (2)", StringComparison.Ordinal))
+            audio_s_mobil?.Play();
+    }
+
+    private IEnumerator proses_sekali()
+    {
+        yield return Wait.Seconds(2f);
+        sekali = false;
+    }
+
+    private IEnumerator proses_ketabrak()
+    {
+        Panel_death_ketabrak?.SetActive(true);
+        yield return Wait.Seconds(2f);
+        Engine.LoadScene(Scene.Name);
+    }
 
     protected override void Tick()
     {

@@ -3,12 +3,14 @@ using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Story;
+using Mambu.Game.Ui;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
+using Mambu.Platform.UI;
 
 namespace Mambu.Game.Scenes;
 
@@ -261,15 +263,30 @@ public static partial class TkpScene
     }
 
     /// <summary>Two cars that drive past, each from one end of the road to the other: the truck when the rear door is first opened, the hatchback after the body is bagged.</summary>
+    /// <summary>
+    /// The truck and the hatchback, each on a route of three waypoints along its lane: the middle one
+    /// of the hatchback ("target_1 (2)") starts its sound, the last ("target_1 (6)") parks each car in
+    /// the fog at the far end. A car that reaches a walker runs him over: the death panel, then the
+    /// scene again.
+    /// </summary>
     private static void BuildTraffic(Scene scene)
     {
-        Car(scene, "truk", new Vector3(1.2f, 0, RoadFrom + 5), new Vector3(1.2f, 0, RoadTo - 5), 0, new Vector3(2.3f, 2.6f, 6.5f), 9f,
-            [Materials.Lit("cat_truk", Color.FromBytes(180, 140, 40)), Materials.Lit("cat_truk_biru", Color.FromBytes(40, 70, 130))]);
-        Car(scene, "jazz", new Vector3(0.2f, 0, RoadTo - 5), new Vector3(0.2f, 0, RoadFrom + 5), 2, new Vector3(1.7f, 1.5f, 3.9f), 13f,
-            [Materials.Lit("cat_jazz_merah", Color.FromBytes(150, 30, 30)), Materials.Lit("cat_jazz_perak", Color.FromBytes(150, 154, 160))]);
+        var death = DeathPanel(scene);
+        Car(scene, "truk", new Vector3(1.2f, 0, RoadFrom + 5), new Vector3(1.2f, 0, RoadTo - 5), [0, 1, 6], new Vector3(2.3f, 2.6f, 6.5f), 9f,
+            [Materials.Lit("cat_truk", Color.FromBytes(180, 140, 40)), Materials.Lit("cat_truk_biru", Color.FromBytes(40, 70, 130))], death);
+        Car(scene, "jazz", new Vector3(0.2f, 0, RoadTo - 5), new Vector3(0.2f, 0, RoadFrom + 5), [3, 2, 6], new Vector3(1.7f, 1.5f, 3.9f), 13f,
+            [Materials.Lit("cat_jazz_merah", Color.FromBytes(150, 30, 30)), Materials.Lit("cat_jazz_perak", Color.FromBytes(150, 154, 160))], death);
     }
 
-    private static void Car(Scene scene, string name, Vector3 from, Vector3 to, int firstWaypoint, Vector3 size, float speed, List<Material> paints)
+    private static GameObject DeathPanel(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_ketabrak", 800);
+        var panel = UiKit.Panel(canvas, "Panel_death_ketabrak", new Color(0.25f, 0f, 0f, 0.85f));
+        UiKit.Bilingual(UiKit.Label(panel, "Text_ketabrak", "", 54, FontFace.Ghost, Palette.Text), "Kamu tertabrak mobil...", "You were hit by a car...");
+        return panel;
+    }
+
+    private static void Car(Scene scene, string name, Vector3 from, Vector3 to, int[] waypoints, Vector3 size, float speed, List<Material> paints, GameObject death)
     {
         var o = scene.Create(name);
         o.Transform.SetPositionAndRotation(from, MathUtil.LookRotation(to - from, Vector3.UnitY));
@@ -292,7 +309,30 @@ public static partial class TkpScene
         mobil.materialnya = paints;
         mobil.speed = speed;
         mobil.id = 0;
-        mobil.target = [Titik(scene, $"target_1 ({firstWaypoint})", new Pose(from, 0)), Titik(scene, $"target_1 ({firstWaypoint + 1})", new Pose(to, 0))];
+        mobil.Panel_death_ketabrak = death;
+        mobil.target = [.. waypoints.Select((n, i) => Waypoint(scene, $"target_1 ({n})", Vector3.Lerp(from, to, i / (waypoints.Length - 1f))))];
+        var sound = o.AddComponent<AudioSource>();
+        sound.Clip = StoryClips.EngineRev;
+        sound.Loop = true;
+        sound.SpatialBlend = 1f;
+        mobil.audio_s_mobil = sound;
+        var volume = o.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size with { Y = size.Y * 0.8f };
+        volume.Center = new Vector3(0, size.Y * 0.4f, 0);
+        o.AddComponent<Rigidbody>().IsKinematic = true;
+    }
+
+    /// <summary>A small trigger volume on the lane that the car's own volume runs into.</summary>
+    private static GameObject Waypoint(Scene scene, string name, Vector3 position)
+    {
+        var o = scene.Create(name);
+        o.Transform.LocalPosition = position;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.4f, 1f, 0.4f);
+        box.Center = new Vector3(0, 0.5f, 0);
+        return o;
     }
 
     private static void Block(Scene scene, GameObject root, string name, Vector3 center, Vector3 size)
