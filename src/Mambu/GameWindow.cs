@@ -119,9 +119,18 @@ internal sealed class GameWindow : IDisposable
             _input.Read(engine.Input);
             if (_input.FullscreenToggled)
                 Raylib.ToggleBorderlessWindowed();
-            player?.Feed(engine, _clock.Now);
             engine.Ui.ScreenSize = ScreenSize();
-            engine.Update(dt);
+            // A frame that fell behind runs the missed 60 Hz frames first, undrawn, so the game
+            // steps exactly as a headless run does and a replay plays the same in a window.
+            var missed = (int)Math.Round(dt / FrameClock.Step) - 1;
+            for (var i = missed; i > 0; i--)
+            {
+                player?.Feed(engine, _clock.Now - i * FrameClock.ExactStep);
+                engine.Update(FrameClock.Step);
+                engine.EndFrame();
+            }
+            player?.Feed(engine, _clock.Now);
+            engine.Update(missed > 0 ? FrameClock.Step : dt);
             _input.ApplyCursor(engine.Input);
             _audio?.Update(engine.ActiveScene?.Render.MainCamera?.Transform);
 
