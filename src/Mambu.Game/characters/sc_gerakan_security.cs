@@ -21,14 +21,7 @@ public sealed class sc_gerakan_security : Component
     {
         if (!gerak || targetnya == null)
             return;
-        var ke_target = targetnya.Transform.Position - Transform.Position;
-        var arah = ke_target.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(ke_target);
-        Transform.Position += arah * speed * Time.DeltaTime;
-        var datar = ke_target with { Y = 0 };
-        if (datar.LengthSquared() < 1e-10f)
-            return;
-        var hadap = MathUtil.LookRotation(datar, Vector3.UnitY);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, hadap, Math.Clamp(Time.DeltaTime * speed_nengok, 0f, 1f));
+        GerakLurus.Menuju(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
     }
 
     /// <summary>2: back to his bench, where he sits down.</summary>

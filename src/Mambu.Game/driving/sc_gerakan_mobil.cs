@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mambu.Game.Characters;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
@@ -74,14 +75,7 @@ public sealed class sc_gerakan_mobil : Component
     {
         if (!gerak || targetnya == null)
             return;
-        var ke_target = targetnya.Transform.Position - Transform.Position;
-        var arah = ke_target.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(ke_target);
-        Transform.Position += arah * speed * Time.DeltaTime;
-        var datar = ke_target with { Y = 0 };
-        if (datar.LengthSquared() < 1e-10f)
-            return;
-        var hadap = MathUtil.LookRotation(datar, Vector3.UnitY);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, hadap, Math.Clamp(Time.DeltaTime * speed_nengok, 0f, 1f));
+        GerakLurus.Menuju(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
     }
 
     /// <summary>Puts the car on waypoint <see cref="id"/> in a fresh paint, heading for the next waypoint its way.</summary>
