@@ -56,7 +56,7 @@ public static partial class StoryClips
                 pulse = 1f - style.Shimmer * random.NextSingle();
                 drift = 0.95f * drift + 0.3f * style.Jitter * (random.NextSingle() * 2f - 1f);
             }
-            var saw = (float)(1.0 - 2.0 * phase + Blep(phase, dt));
+            var saw = (float)(1.0 - 2.0 * phase + Synth.PolyBlep(phase, dt));
             source[i] = key.Voicing * pulse * saw;
             vibrato += style.VibratoRate / (double)rate;
             if (vibrato >= 1.0) vibrato -= 1.0;
@@ -92,22 +92,6 @@ public static partial class StoryClips
             a.Breath + t * (b.Breath - a.Breath),
             new Vowel(a.Vowel.F1 + t * (b.Vowel.F1 - a.Vowel.F1), a.Vowel.F2 + t * (b.Vowel.F2 - a.Vowel.F2),
                 a.Vowel.F3 + t * (b.Vowel.F3 - a.Vowel.F3), a.Vowel.Open + t * (b.Vowel.Open - a.Vowel.Open)));
-    }
-
-    // The polynomial band-limited step Synth's oscillators use, which a saw of moving pitch can't borrow.
-    private static double Blep(double phase, double dt)
-    {
-        if (phase < dt)
-        {
-            var t = phase / dt;
-            return t + t - t * t - 1.0;
-        }
-        if (phase > 1.0 - dt)
-        {
-            var t = (phase - 1.0) / dt;
-            return t * t + t + t + 1.0;
-        }
-        return 0.0;
     }
 
     private readonly record struct Vowel(float F1, float F2, float F3, float Open = 1f);

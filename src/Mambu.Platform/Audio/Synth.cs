@@ -343,10 +343,13 @@ public static class Synth
         }
     }
 
-    // Smooths a unit step over one sample either side of the wrap, taking most of the aliasing out of
-    // saw and square for the price of two comparisons.
+    /// <summary>
+    /// The correction that smooths a unit step over one sample either side of an oscillator's wrap
+    /// (phase 0..1, <paramref name="dt"/> the phase step a sample), taking most of the aliasing out of
+    /// saw and square waves for the price of two comparisons.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double PolyBlep(double phase, double dt)
+    public static double PolyBlep(double phase, double dt)
     {
         if (phase < dt)
         {
