@@ -91,8 +91,9 @@ public static partial class TkpScene
         PauseMenuPrefab.Build(scene, setting);
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(0, 1), new Vector2(16, -18), new Vector2(700, 26), color: Palette.TextDim);
-        keys.Align = TextAlign.Left;
+        // Top right: the task banner holds the top left and the dialogue panel the bottom.
+        var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(760, 26), color: Palette.TextDim);
+        keys.Align = TextAlign.Right;
         keys.Shadow = true;
         UiKit.Bilingual(keys, "W A S D: jalan   mouse: lihat   E: interaksi   Spasi: lanjut   Esc: jeda",
             "W A S D: walk   mouse: look   E: interact   Space: next   Esc: pause");
