@@ -20,6 +20,7 @@ public static class HumanoidClips
     public const int Berlutut = 5;
     public const int Melayang = 6;
     public const int Menoleh = 7;
+    public const int MemegangSenter = 8;
 
     /// <summary>Height of the chair or bench a sitting person sits on.</summary>
     public const float SeatHeight = 0.45f;
@@ -41,6 +42,7 @@ public static class HumanoidClips
     private static readonly AnimationClip _kneel = Clip("berlutut", BreathSeconds, true, Kneel);
     private static readonly AnimationClip _hover = Clip("melayang", HoverCycle, true, Hover);
     private static readonly AnimationClip _lookBack = Clip("menoleh", TurnSeconds, false, LookBack);
+    private static readonly AnimationClip _holdTorch = Clip("memegang_senter", BreathSeconds, true, HoldTorch);
 
     /// <summary>A controller over the clip set, entering in the standing clip; the clips hold no state, so every person shares them.</summary>
     public static AnimatorController Controller() => new AnimatorController(_stand)
@@ -51,7 +53,8 @@ public static class HumanoidClips
         .On(Berbaring, _lie)
         .On(Berlutut, _kneel)
         .On(Melayang, _hover)
-        .On(Menoleh, _lookBack);
+        .On(Menoleh, _lookBack)
+        .On(MemegangSenter, _holdTorch);
 
     private static AnimationClip Clip(string name, float length, bool loop, Func<Humanoid, float, HumanoidPose> pose) =>
         new(name, length, (o, t) =>
@@ -61,6 +64,15 @@ public static class HumanoidClips
         }, loop);
 
     private static float Breath(float t) => MathF.Sin(MathF.Tau * t / BreathSeconds);
+
+    /// <summary>Standing, the right arm raised forward as if lighting the ground ahead with a torch.</summary>
+    private static HumanoidPose HoldTorch(Humanoid h, float t)
+    {
+        var p = Stand(h, t);
+        p.UpperArmR = new(-62f, 0, 10f);
+        p.ForearmR = new(-18f, 0, 0);
+        return p;
+    }
 
     private static HumanoidPose Stand(Humanoid h, float t)
     {

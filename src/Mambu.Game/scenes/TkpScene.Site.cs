@@ -133,7 +133,8 @@ public static partial class TkpScene
         });
         var poses = HumanoidClips.Controller();
         var stand = poses.StateFor(HumanoidClips.Berdiri)!;
-        person.Animator.Controller = new AnimatorController(stand).On(0, stand).On(1, stand);
+        // 1: he has taken up his torch.
+        person.Animator.Controller = new AnimatorController(stand).On(0, stand).On(1, poses.StateFor(HumanoidClips.MemegangSenter)!);
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.6f, 1.8f, 0.45f);
         box.Center = new Vector3(0, 0.9f, 0);

@@ -156,6 +156,20 @@ public sealed class HumanoidTests
     }
 
     [Fact]
+    public void Holding_a_torch_raises_the_right_forearm_forward_while_the_left_hangs()
+    {
+        Build();
+        Play(HumanoidClips.MemegangSenter, seconds: 1f);
+
+        var forward = _person.GameObject.Transform.Forward;
+        var right = Vector3.Dot(_person.ForearmR.Position - _person.UpperArmR.Position, forward);
+        var left = Vector3.Dot(_person.ForearmL.Position - _person.UpperArmL.Position, forward);
+        Assert.True(right > 0.15f, $"right elbow {right} m forward of the shoulder");
+        Assert.True(MathF.Abs(left) < 0.08f, $"left elbow {left} m forward of the shoulder");
+        Assert.Equal(0f, Lowest(_person.FootL), 0.02f);
+    }
+
+    [Fact]
     public void A_hovering_ghost_floats_with_its_feet_off_the_ground_and_bobs()
     {
         Build();
