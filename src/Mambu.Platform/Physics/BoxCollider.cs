@@ -13,13 +13,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            if (_size == value)
-                return;
-            _size = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _size, value);
     }
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into) =>

@@ -18,26 +18,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value)
-                return;
-            _radius = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _radius, value);
     }
 
     /// <summary>The full height, ends included; never less than the diameter.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == value)
-                return;
-            _height = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _height, value);
     }
 
     /// <summary>The axis the capsule lies along: 0 for X, 1 for Y, 2 for Z.</summary>
@@ -47,10 +35,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)value, 2u, nameof(value));
-            if (_direction == value)
-                return;
-            _direction = value;
-            MarkGeometryChanged();
+            SetGeometry(ref _direction, value);
         }
     }
 

@@ -22,26 +22,14 @@ public sealed class CharacterController : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value)
-                return;
-            _radius = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _radius, value);
     }
 
     /// <summary>The capsule's full height, ends included; never less than the diameter.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == value)
-                return;
-            _height = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _height, value);
     }
 
     /// <summary>The steepest slope, in degrees, the capsule stands on and walks up.</summary>

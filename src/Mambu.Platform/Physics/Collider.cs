@@ -22,26 +22,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set
-        {
-            if (_isTrigger == value)
-                return;
-            _isTrigger = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _isTrigger, value);
     }
 
     /// <summary>The middle of the volume in the object's local space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center == value)
-                return;
-            _center = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _center, value);
     }
 
     /// <summary>The rigid body this collider moves with: the nearest one on its object or above it, when that body is enabled.</summary>
@@ -85,6 +73,15 @@ public abstract class Collider : Component
 
     /// <inheritdoc/>
     protected internal sealed override void OnLoad() => Engine.Physics.Add(this);
+
+    /// <summary>Sets a field that shapes the collider; a changed value has the shape made again.</summary>
+    private protected void SetGeometry<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        MarkGeometryChanged();
+    }
 
     /// <summary>Call when a size changes so the shape is made again.</summary>
     private protected void MarkGeometryChanged()
