@@ -72,6 +72,9 @@ public static partial class TkpScene
 
         BuildAmbulance(scene, out var kerandaDiMobil, out var dalamMobil, out var naik);
         BuildTraffic(scene);
+        // Once the filled bag lies in the ambulance, the bier and the bag leave the road.
+        foreach (var prop in new[] { keranda, kantong })
+            prop.AddComponent<SembunyiSaatTampil>().penanda = dalamMobil;
         return new Site(polisi, korban, body, terbaring, bangun, kantong, kebuka, koranKepala, terbang, koranBadan, beres, keranda, kerandaDiMobil, dalamMobil, naik);
     }
 

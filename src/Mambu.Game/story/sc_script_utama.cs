@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Mambu.Game.Characters;
 using Mambu.Game.Driving;
-using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
@@ -17,7 +15,7 @@ namespace Mambu.Game.Story;
 /// complete, what follows each conversation, the black panel that hides a scene change, the task
 /// banner, the background music fades and the story's one-shot sounds.
 /// </summary>
-public sealed class sc_script_utama : Component
+public sealed partial class sc_script_utama : Component
 {
     public Text? Text_nama_orang;
     public Text? Text_dialognya;
@@ -164,74 +162,7 @@ public sealed class sc_script_utama : Component
             Text_next_dialog!.GameObject.SetActive(false);
     }
 
-    public void fungsi_tombol_play_awal() => StartSequence(proses_fungsi_tombol_play_awal(false));
-
     public void hilang_munculkan_text_task(bool aktif, string text) => StartSequence(proses_hilang_munculkan_text_task(aktif, text));
-
-    public void fade_in_musik_bg(int id)
-    {
-        var musik = audio_s_musik!;
-        musik.Clip = id switch
-        {
-            0 => suara_musik_mencekam_2,
-            1 => suara_musik_mencekam_3,
-            2 => suara_music_sedih,
-            _ => musik.Clip,
-        };
-        musik.Volume = 0;
-        fade_in_musik = true;
-        musik.Play();
-    }
-
-    /// <summary>Starts a fade-out that takes <paramref name="durasi"/> off the volume each step.</summary>
-    public void fade_out_musik_bg(float durasi)
-    {
-        durasi_fade_out = durasi;
-        fade_out_musik = true;
-    }
-
-    public void SetVol_musik(float vol, AudioSource audio_ss_nya) => audio_ss_nya.Volume = vol;
-
-    public void play_suara_one_shoot(int id)
-    {
-        switch (id)
-        {
-            case 0:
-                audio_ss_suara_efek_singkat!.PlayOneShot(suara_angkat_telepon);
-                break;
-            case 1:
-                audio_ss_suara_efek_singkat!.PlayOneShot(suara_tutup_telepon);
-                break;
-            case 2:
-                setting_Player!.munculkan_suara(19);
-                break;
-            case 3:
-                setting_Player!.munculkan_suara(14);
-                break;
-            case 4:
-                setting_Player!.munculkan_suara(15);
-                break;
-            case 5:
-                setting_Player!.munculkan_suara(25);
-                break;
-            case 6:
-                setting_Player!.munculkan_suara(22);
-                break;
-            case 7:
-                audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
-                break;
-        }
-    }
-
-    public void nenek_nangis()
-    {
-        var panjang = audio_ss_suara_efek_panjang!;
-        panjang.Clip = suara_nenek_nangis;
-        panjang.Loop = true;
-        panjang.Play();
-    }
-
-    public void nenek_nangis_stop() => audio_ss_suara_efek_panjang!.Stop();
 
     public void memasukkan_mata_ke_kantong(bool sekali)
     {
@@ -274,34 +205,6 @@ public sealed class sc_script_utama : Component
                 sekali_P = true;
                 Log.Info("sekali_P 2");
                 StartSequence(proses_fungsi_tombol_play_awal(false));
-            }
-        }
-    }
-
-    private void langkah_musik()
-    {
-        if (fade_in_musik)
-        {
-            timer_musik -= Time.DeltaTime;
-            if (timer_musik <= 0)
-            {
-                timer_musik += time_peralpa;
-                volume_musik += 0.0005f;
-                audio_s_musik!.Volume = volume_musik;
-                if (volume_musik > 0.75f)
-                    fade_in_musik = false;
-            }
-        }
-        if (fade_out_musik)
-        {
-            timer_musik -= Time.DeltaTime;
-            if (timer_musik <= 0)
-            {
-                timer_musik += time_peralpa;
-                volume_musik -= durasi_fade_out;
-                audio_s_musik!.Volume = volume_musik;
-                if (volume_musik < 0)
-                    fade_out_musik = false;
             }
         }
     }
@@ -355,74 +258,6 @@ public sealed class sc_script_utama : Component
         Skrip.dialog_ke = 0;
         munculkan_dialognya();
     }
-
-    private IEnumerator proses_panel_hitam_awal(bool aktif)
-    {
-        panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
-        var judul = Scene.Name switch
-        {
-            SceneNames.Tkp => Teks("Saatnya bertugas", "It's time to work"),
-            SceneNames.Parkiran => Teks("Beberapa minggu kemudian", "Several weeks later"),
-            SceneNames.CariMata => Teks("Setelah sampai di TKP", "Arrived at the location of the accident"),
-            SceneNames.EndingRumahSakit => Teks("Beberapa jam kemudian", "Several hours later"),
-            _ => null,
-        };
-        if (judul != null)
-            Text_awal_scene!.Value = judul;
-        if (aktif)
-            yield break;
-        aksi_panel_hitam(3);
-        yield return Wait.Seconds(5f);
-        bs_tekan_P = true;
-        if (id_perangkat == 0)
-        {
-            Button_play!.SetActive(true);
-        }
-        else
-        {
-            text_space_play!.SetActive(true);
-            bs_lanjut_play = true;
-        }
-        if (Scene.Name == SceneNames.CariMata)
-            hilang_munculkan_text_task(true, Teks("Cari mata korban", "Look for the victim's eye"));
-    }
-
-    private IEnumerator proses_fungsi_tombol_play_awal(bool aktif)
-    {
-        if (aktif)
-            yield break;
-        Button_play!.SetActive(false);
-        text_space_play!.SetActive(false);
-        audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
-        Text_awal_scene!.Value = "";
-        yield return Wait.Seconds(1f);
-        aksi_panel_hitam(2);
-        yield return Wait.Seconds(0.5f);
-        aksi_panel_hitam(0);
-        yield return Wait.Seconds(0.25f);
-        panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
-        sc_Raycast?.bisa_gerakan_player(true, 1);
-        switch (Scene.Name)
-        {
-            case SceneNames.Tkp or SceneNames.CariMata:
-                Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
-                setting_Player!.munculkan_suara(0);
-                SuaraDari("ambulan_dipisah")?.Play();
-                break;
-            case SceneNames.Parkiran:
-                Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
-                SuaraDari("televisi")?.Play();
-                sc_Raycast?.telepon_berbunyi();
-                break;
-            case SceneNames.EndingRumahSakit:
-                SuaraDari("audio_ss_langkah")?.Play();
-                Scene.Find("nenek")?.GetComponent<sc_gerakan_nenek>()?.mulai_neneknya_jalan();
-                SuaraDari("korban_kecelakaan")?.Play();
-                break;
-        }
-    }
-
-    private AudioSource? SuaraDari(string nama) => Scene.Find(nama)?.GetComponent<AudioSource>();
 
     private IEnumerator proses_kemunculan_button_next()
     {

@@ -62,7 +62,23 @@ public static class AmbulanceModel
             r.Materials = [new Material("ban", Color.FromBytes(20, 20, 22)), new Material("velg", Color.FromBytes(150, 150, 155))];
         }
         BuildRearDoor(root);
+        BuildCompartmentLamp(root);
         return renderer;
+    }
+
+    /// <summary>A dim ceiling lamp, so the compartment and the bier read at night through the door and the seat.</summary>
+    private static void BuildCompartmentLamp(GameObject root)
+    {
+        var lamp = root.Scene.Create("lampu_kabin_belakang", root);
+        lamp.Transform.LocalPosition = new Vector3(0, Height - 0.25f, CompartmentFloor.Z);
+        var light = lamp.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = Color.FromBytes(220, 235, 255);
+        light.Intensity = 0.9f;
+        light.Range = 3.2f;
+        var r = lamp.AddComponent<MeshRenderer>();
+        r.Mesh = new MeshBuilder().Box(new Vector3(0, 0.1f, 0), new Vector3(0.5f, 0.03f, 0.2f)).Build("lampu_kabin");
+        r.Materials = [Materials.Glow("lampu_kabin", Color.FromBytes(220, 235, 255), 1f)];
     }
 
     private static void BuildRearDoor(GameObject root)
@@ -91,12 +107,25 @@ public static class AmbulanceModel
         var cabLength = Length - rearLength;
         var cabCenter = Length / 2 - cabLength / 2;
         var b = new MeshBuilder();
+        // The rear compartment is a shell open at the back, so the open door shows the bier inside
+        // and the see-through seat shows the compartment from the cab.
+        const float wall = 0.06f;
+        var roofY = Height - 0.1f;
+        var wallHeight = roofY - floor;
+        var wallY = floor + wallHeight / 2;
         b.Slot(SlotPaint)
-            .Box(new Vector3(0, floor + 0.95f + 0.1f, rearCenter), new Vector3(Width, Height - floor - 0.2f, rearLength - 0.1f))
+            .Box(new Vector3(-Width / 2 + wall / 2, wallY, rearCenter), new Vector3(wall, wallHeight, rearLength - 0.1f))
+            .Box(new Vector3(Width / 2 - wall / 2, wallY, rearCenter), new Vector3(wall, wallHeight, rearLength - 0.1f))
+            .Box(new Vector3(0, roofY - wall / 2, rearCenter), new Vector3(Width, wall, rearLength - 0.1f))
+            .Box(new Vector3(0, floor - 0.08f, rearCenter), new Vector3(Width, 0.16f, rearLength - 0.1f))
+            .Box(new Vector3(0, roofY - 0.06f, -Length / 2 + 0.1f), new Vector3(Width, 0.12f, 0.1f))
+            .Box(new Vector3(-Width / 2 + 0.08f, wallY, -Length / 2 + 0.1f), new Vector3(0.16f, wallHeight, 0.1f))
+            .Box(new Vector3(Width / 2 - 0.08f, wallY, -Length / 2 + 0.1f), new Vector3(0.16f, wallHeight, 0.1f))
             .Box(new Vector3(0, floor + 0.45f, cabCenter - 0.05f), new Vector3(Width - 0.04f, 0.9f, cabLength - 0.1f))
             .Box(new Vector3(0, floor + 1.25f, cabCenter - 0.35f), new Vector3(Width - 0.08f, 0.7f, cabLength - 0.7f));
         b.Slot(SlotStripe)
-            .Box(new Vector3(0, floor + 0.55f, rearCenter), new Vector3(Width + 0.02f, 0.22f, rearLength - 0.12f))
+            .Box(new Vector3(-Width / 2 - 0.005f, floor + 0.55f, rearCenter), new Vector3(0.02f, 0.22f, rearLength - 0.12f))
+            .Box(new Vector3(Width / 2 + 0.005f, floor + 0.55f, rearCenter), new Vector3(0.02f, 0.22f, rearLength - 0.12f))
             .Box(new Vector3(0, floor + 0.55f, cabCenter - 0.05f), new Vector3(Width - 0.02f, 0.22f, cabLength - 0.12f));
         b.Slot(SlotGlass)
             .Box(new Vector3(0, floor + 1.2f, Length / 2 - 0.62f), new Vector3(Width - 0.14f, 0.62f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
@@ -109,7 +138,9 @@ public static class AmbulanceModel
             .Box(new Vector3(0, 0.5f, -Length / 2 + 0.05f), new Vector3(Width, 0.22f, 0.14f))
             .Box(new Vector3(0, 0.45f, 0), new Vector3(Width - 0.3f, 0.18f, Length - 0.6f));
         b.Slot(SlotInterior)
-            .Box(new Vector3(0, floor + 0.02f, rearCenter), new Vector3(Width - 0.12f, 0.04f, rearLength - 0.2f));
+            .Box(new Vector3(0, floor + 0.02f, rearCenter), new Vector3(Width - 0.12f, 0.04f, rearLength - 0.2f))
+            .Box(new Vector3(-Width / 2 + 0.3f, floor + 1.0f, rearCenter), new Vector3(0.4f, 0.06f, rearLength - 0.6f))
+            .Box(new Vector3(Width / 2 - 0.3f, floor + 1.35f, rearCenter + 0.3f), new Vector3(0.4f, 0.5f, 1.2f));
         b.Slot(SlotHeadlight)
             .Box(new Vector3(-0.72f, floor + 0.3f, Length / 2 + 0.01f), new Vector3(0.34f, 0.2f, 0.04f))
             .Box(new Vector3(0.72f, floor + 0.3f, Length / 2 + 0.01f), new Vector3(0.34f, 0.2f, 0.04f));

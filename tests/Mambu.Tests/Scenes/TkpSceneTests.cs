@@ -95,6 +95,7 @@ public sealed class TkpSceneTests
         Assert.True(p.IsActive("keranda_di_mobil") && p.IsActive("kantong_jenazah_isi_dalam_mobil") && !p.IsActive("korban_kecelakaan"));
         p.Host.Run(0.5);
         Assert.Equal(T("Tutup pintu belakang", "Close the back door"), p.Task);
+        Assert.False(p.IsActive("keranda_hijau") || p.IsActive("kantong_jenazah_isi"), "the bier and the bag left on the road");
 
         p.GoTo("pintu_belakang_ambulan");
         p.Interact();

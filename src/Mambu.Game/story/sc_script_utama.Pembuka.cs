@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+using Mambu.Game.Characters;
+using Mambu.Game.Shell;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+
+namespace Mambu.Game.Story;
+
+/// <summary>The opening black screen with its title, and the start control that lifts it.</summary>
+public sealed partial class sc_script_utama
+{
+    public void fungsi_tombol_play_awal() => StartSequence(proses_fungsi_tombol_play_awal(false));
+
+    private IEnumerator proses_panel_hitam_awal(bool aktif)
+    {
+        panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
+        var judul = Scene.Name switch
+        {
+            SceneNames.Tkp => Teks("Saatnya bertugas", "It's time to work"),
+            SceneNames.Parkiran => Teks("Beberapa minggu kemudian", "Several weeks later"),
+            SceneNames.CariMata => Teks("Setelah sampai di TKP", "Arrived at the location of the accident"),
+            SceneNames.EndingRumahSakit => Teks("Beberapa jam kemudian", "Several hours later"),
+            _ => null,
+        };
+        if (judul != null)
+            Text_awal_scene!.Value = judul;
+        if (aktif)
+            yield break;
+        aksi_panel_hitam(3);
+        yield return Wait.Seconds(5f);
+        bs_tekan_P = true;
+        if (id_perangkat == 0)
+        {
+            Button_play!.SetActive(true);
+        }
+        else
+        {
+            text_space_play!.SetActive(true);
+            bs_lanjut_play = true;
+        }
+        if (Scene.Name == SceneNames.CariMata)
+            hilang_munculkan_text_task(true, Teks("Cari mata korban", "Look for the victim's eye"));
+    }
+
+    private IEnumerator proses_fungsi_tombol_play_awal(bool aktif)
+    {
+        if (aktif)
+            yield break;
+        Button_play!.SetActive(false);
+        text_space_play!.SetActive(false);
+        audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
+        Text_awal_scene!.Value = "";
+        yield return Wait.Seconds(1f);
+        aksi_panel_hitam(2);
+        yield return Wait.Seconds(0.5f);
+        aksi_panel_hitam(0);
+        yield return Wait.Seconds(0.25f);
+        panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+        sc_Raycast?.bisa_gerakan_player(true, 1);
+        switch (Scene.Name)
+        {
+            case SceneNames.Tkp or SceneNames.CariMata:
+                Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+                setting_Player!.munculkan_suara(0);
+                SuaraDari("ambulan_dipisah")?.Play();
+                break;
+            case SceneNames.Parkiran:
+                Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
+                SuaraDari("televisi")?.Play();
+                sc_Raycast?.telepon_berbunyi();
+                break;
+            case SceneNames.EndingRumahSakit:
+                SuaraDari("audio_ss_langkah")?.Play();
+                Scene.Find("nenek")?.GetComponent<sc_gerakan_nenek>()?.mulai_neneknya_jalan();
+                SuaraDari("korban_kecelakaan")?.Play();
+                break;
+        }
+    }
+
+    private AudioSource? SuaraDari(string nama) => Scene.Find(nama)?.GetComponent<AudioSource>();
+}
