@@ -137,7 +137,7 @@ public sealed class TkpSceneTests
 
     /// <summary>
     /// Plays the accident site as a person would: looks around with the mouse (or, on a handheld,
-    /// turns the player by the yaw a swipe would give), walks with W (or the stick), interacts with
+    /// by dragging a finger across the touch-look field), walks with W (or the stick), interacts with
     /// E (or the interact button) and reads each conversation with Space (or the next button).
     /// </summary>
     private sealed class Player
@@ -217,6 +217,7 @@ public sealed class TkpSceneTests
                 Host.Frame();
             }
             Walk(false);
+            LiftLookFinger();
             Host.RunFrames(20);
             Aim(name);
             Assert.True(Ray.nama_interaksinya.Value == name, $"aimed at {name} but the prompt names '{Ray.nama_interaksinya.Value}' ({Seen()})");
@@ -242,6 +243,8 @@ public sealed class TkpSceneTests
         {
             for (var i = 0; i < 240 && !(Steer(Point(name)) && Ray.nama_interact == name); i++)
                 Host.Frame();
+            LiftLookFinger();
+            Host.Frame();
         }
 
         public void Interact()
@@ -294,12 +297,13 @@ public sealed class TkpSceneTests
             var dyaw = Wrap(yaw - MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
             var dpitch = pitch - MathF.Asin(Math.Clamp(-f.Y, -1f, 1f)) * MathUtil.Rad2Deg;
             if (MathF.Abs(dyaw) < 1f && MathF.Abs(dpitch) < 1f)
+            {
+                LiftLookFinger();
                 return true;
+            }
             if (Handheld)
             {
-                var control = Body.GetComponent<CharacterControl>()!;
-                Body.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, dyaw * MathUtil.Deg2Rad);
-                control.rotationX += dpitch;
+                Swipe(dyaw, dpitch);
             }
             else
             {
@@ -311,6 +315,38 @@ public sealed class TkpSceneTests
         }
 
         private bool _stickDown;
+        private bool _lookDown;
+        private Vector2 _lookAt;
+
+        /// <summary>
+        /// Drags a finger across the touch-look field by what turns the view toward the target, a
+        /// few degrees a frame; near the field's edge the finger lifts and comes down again at its middle.
+        /// </summary>
+        private void Swipe(float dyaw, float dpitch)
+        {
+            var speed = Body.GetComponent<CharacterControl>()!.lookSpeed;
+            var scale = Host.Engine.Ui.Scale;
+            var step = new Vector2(Math.Clamp(dyaw, -6f, 6f), Math.Clamp(dpitch, -6f, 6f)) / speed;
+            var next = _lookAt + step;
+            if (!_lookDown || next.X < 600 * scale || next.X > 1260 * scale || next.Y < 20 * scale || next.Y > 480 * scale)
+            {
+                LiftLookFinger();
+                _lookAt = new Vector2(930, 250) * scale;
+                Host.Engine.Input.AddTouch(new Touch(8, _lookAt, Vector2.Zero, TouchPhase.Began));
+                _lookDown = true;
+                return;
+            }
+            _lookAt = next;
+            Host.Engine.Input.AddTouch(new Touch(8, _lookAt, step, TouchPhase.Moved));
+        }
+
+        private void LiftLookFinger()
+        {
+            if (!_lookDown)
+                return;
+            Host.Engine.Input.AddTouch(new Touch(8, _lookAt, Vector2.Zero, TouchPhase.Ended));
+            _lookDown = false;
+        }
 
         // The headless runner feeds a line due by f/60 s before frame f; half a frame earlier keeps rounding from slipping it a frame.
         private string At => FormattableString.Invariant($"{(Host.Engine.Time.FrameCount - 0.5) / 60.0:0.####}");
