@@ -1,32 +1,195 @@
 using System.Collections;
+using Mambu.Game.Characters;
+using Mambu.Game.Effects;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
+using Mambu.Platform.CameraTools;
+using Mambu.Platform.Input;
+using Mambu.Platform.Rendering;
+using Mambu.Platform.UI;
 
 namespace Mambu.Game.Driving;
 
 /// <summary>
-/// The driving scene's director on the ambulance: which in-car view is shown, the anomaly actors
-/// by slot and the director's own sounds; the kuntilanak's jump scare after the driver tells her
-/// off runs here too.
+/// The driving scene's director on the ambulance: which in-car view is shown, the inside mirror and
+/// the seat that hides the rear compartment, the opening black screen and the start of the drive,
+/// the task line, the string of held driving controls, the debug keys and the numbered anomalies.
 /// </summary>
-public sealed class sc_ganti_camera : Component
+public sealed partial class sc_ganti_camera : Component
 {
+    public const int ViewDepan = 0;
+    public const int ViewBelakang = 3;
+    public const int ViewKameraLihat = 4;
+    public const int SlotKursi = 8;
+
+    /// <summary>A view change takes this long after its request, so the request can start a scare first.</summary>
+    public const float JedaGantiView = 0.25f;
+
     public List<GameObject> camera2xnya = [];
+    public VEH_Drivetrain? vEH_Drivetrain;
+    public VEH_Dashboard? vEH_Dashboard;
+    public VEH_Audio? vEH_Audio;
+    public sc_isi_dialognya? sc_Isi_Dialognya;
+    public Text? Text_test_status;
+    public Text? Text_awal_scene;
+    public Text? test_task;
+    public int id_perangkat;
+    public int id_tekan_player;
     public int id_tekan_anomali;
+    public int target_tekan_player_pemuncul_anomali;
+    public int id_tekan_player_sebelumnya;
+    public int id_anomali_camera_cutscene;
+    public int id_anomali;
+    public bool sekali_penambah_anomali;
+    public bool spion_kembali_normal;
+    public bool bisa_memunculkan_anomali;
+    public bool sekali_P;
     public bool bisa_ganti_kamera;
     public bool lanjut;
+    public bool sudah_lewat_pemuncul_anomali;
+    public string status_muncul_anomali = "";
+    public string status_gas_setir = "";
+    public bool kunti_siap_ditabrak;
+    public bool mau_selesai_sesi;
+    public bool selesai_teror_1;
+    public bool bs_lanjut_play;
     public List<GameObject> gameobject_anomali = [];
+    public sc_script_utama_naik_mobil? sc_Script_Utama_Naik_Mobil;
+    public GameObject? panel_hitam_animasi;
+    public GameObject? Panel_ket_keyboard;
+    public GameObject? kaca_spion_dalam;
+    public GameObject? text_space_play;
+    public GameObject? Button_play;
+    public int jml_tekan_player_pemuncul_anomali;
+    public MeshRenderer? meshRenderer_body_ambulan;
+    public Material? mat_kursi;
+    public Material? mat_transparan;
+    public Material? mat_spion_1;
+    public Material? mat_spion_2;
+    public Animator? anim_cc_panel_hitam;
+    public CameraShake? bergetar;
+    public sc_deteksi_jalan_dan_pemunculnya? sc_Deteksi_Jalan_Dan_Pemunculnya;
     public setting_player? setting_Player;
     public AudioSource? audio_s_panjang;
+    public AudioSource? audio_s_singkat;
+    public AudioSource? audio_s_singkat2;
+    public AudioClip? suara_keranda_getar;
+    public AudioClip? suara_mouse;
+    public AudioClip? suara_klik_kecil;
+    public List<Material> mats = [];
+    public bool bs_tekan_P;
+
+    private static readonly (Key Key, int View)[] tombol_view = [(Key.Up, 0), (Key.Left, 1), (Key.Right, 2), (Key.Down, 3)];
+    private static readonly (Key Key, string Huruf)[] tombol_setir = [(Key.A, "A"), (Key.D, "D"), (Key.S, "S"), (Key.W, "W")];
+
+    protected override void OnLoad()
+    {
+        id_perangkat = Engine.Device == DeviceType.Handheld ? 0 : 1;
+        Panel_ket_keyboard?.SetActive(Engine.Device != DeviceType.Handheld);
+        StartSequence(proses_panel_hitam_awal(false));
+    }
+
+    protected override void OnStart()
+    {
+        bisa_ganti_kamera = true;
+        text_space_play?.SetActive(false);
+        Button_play?.SetActive(false);
+        tampilkan_view(ViewDepan);
+        foreach (var slot in new[] { 1, 3, 4 })
+        {
+            if (slot < gameobject_anomali.Count)
+                gameobject_anomali[slot].SetActive(false);
+        }
+        status_muncul_anomali = "awal";
+        status_gas_setir = "";
+        Scene.Find("bg_task")?.GetComponent<Animator>()?.SetInteger("aksi", 1);
+        mulai_scene_per_nama();
+    }
+
+    protected override void Tick()
+    {
+        tombol_keyboard();
+    }
+
+    /// <summary>A touch view button: it always clicks, and changes the view only while views may change.</summary>
+    public void fungsi_tombol_mengganti_camera(int id)
+    {
+        audio_s_singkat2?.PlayOneShot(suara_klik_kecil);
+        if (bisa_ganti_kamera)
+            StartSequence(proses_mengganti_cameranya(id));
+    }
+
+    /// <summary>A scripted view change, made whether or not the player may change views.</summary>
+    public void mengganti_cameranya(int id, bool aktif)
+    {
+        if (!aktif)
+            StartSequence(proses_mengganti_cameranya(id));
+    }
+
+    public IEnumerator proses_mengganti_cameranya(int id)
+    {
+        id_tekan_player = id;
+        if (id_tekan_anomali <= 998 && status_muncul_anomali == "muncul")
+            StartSequence(proses_memunculkan_anomali_tahap_2());
+        yield return Wait.Seconds(JedaGantiView);
+        rubah_material_kursi(id == ViewBelakang ? 1 : 0);
+        tampilkan_view(id);
+        if (id != ViewKameraLihat)
+            yield break;
+        var kamera = camera2xnya[ViewKameraLihat].GetComponent<sc_gerakan_kamera>()!;
+        kamera.balikin_lg_sudutnya_ke_camera_depan();
+        if (id_anomali_camera_cutscene == 0)
+            kamera.StartSequence(kamera.proses_lihat_target(1, 1f));
+        else if (id_anomali_camera_cutscene == 1)
+            kamera.StartSequence(kamera.proses_lihat_target(5, 1f));
+        Log.Info("melihatt spion");
+    }
+
+    public void fungsi_angkat_tombol_arah_kamera() => id_tekan_player_sebelumnya = id_tekan_player;
 
     /// <summary>Shows view <paramref name="id"/> at once, with none of a player's view change around it.</summary>
-    public void ganti_kamera_aja(int id)
+    public void ganti_kamera_aja(int id) => tampilkan_view(id);
+
+    public void fungsi_tombol_gas(int id) => tombol_setir_touch(id, "W");
+
+    public void fungsi_tombol_setir_kiri(int id) => tombol_setir_touch(id, "A");
+
+    public void fungsi_tombol_rem(int id) => tombol_setir_touch(id, "S");
+
+    public void fungsi_tombol_setir_kanan(int id) => tombol_setir_touch(id, "D");
+
+    public void rubah_material_spion_dalam(int id)
     {
-        foreach (var kamera in camera2xnya)
-            kamera.SetActive(false);
-        camera2xnya[id].SetActive(true);
+        var kaca = id switch
+        {
+            0 => mat_spion_1,
+            1 => mat_spion_2,
+            _ => null,
+        };
+        if (kaca != null)
+            ganti_slot_material(kaca_spion_dalam!.GetComponent<MeshRenderer>()!, 0, kaca);
+    }
+
+    public void rubah_material_kursi(int id)
+    {
+        var kursi = id switch
+        {
+            0 => mat_kursi,
+            1 => mat_transparan,
+            _ => null,
+        };
+        if (kursi != null && meshRenderer_body_ambulan != null)
+            ganti_slot_material(meshRenderer_body_ambulan, SlotKursi, kursi);
+    }
+
+    /// <summary>The rear view's picture bleached and coarsened, or back to its usual grade.</summary>
+    public void bleach_camera(bool aktif)
+    {
+        var belakang = camera2xnya[ViewBelakang];
+        belakang.GetComponent<BleachEffect>()!.on = aktif;
+        belakang.GetComponent<PosterizeEffect>()!.level = aktif ? 10 : 15;
     }
 
     public void munculkan_suara(int id)
@@ -37,23 +200,84 @@ public sealed class sc_ganti_camera : Component
             setting_Player!.munculkan_suara(18);
     }
 
-    public void kunti_jumpscare() => StartSequence(proses_kunti_jumpscare());
+    public void mogokan_mobil() => vEH_Drivetrain!.memulai_anomali();
 
-    private IEnumerator proses_kunti_jumpscare()
+    public void lanjutkan_jalan() => vEH_Drivetrain!.lanjut_jalan_lagi();
+
+    private void tombol_keyboard()
     {
-        yield return Wait.Seconds(0.5f);
-        id_tekan_anomali = 999;
-        gameobject_anomali[4].SetActive(true);
-        gameobject_anomali[0].GetComponent<Animator>()!.SetInteger("aksi", 0);
-        audio_s_panjang!.Stop();
-        yield return Wait.Seconds(0.5f);
-        yield return Wait.Seconds(5f);
-        ganti_kamera_aja(0);
-        gameobject_anomali[4].SetActive(false);
-        bisa_ganti_kamera = true;
-        setting_Player!.munculkan_tombol_arah_camera(true);
-        yield return Wait.Seconds(1f);
-        yield return Wait.Seconds(9f);
-        lanjut = false;
+        foreach (var (key, view) in tombol_view)
+        {
+            if (Input.GetKeyDown(key) && bisa_ganti_kamera)
+                StartSequence(proses_mengganti_cameranya(view));
+        }
+        foreach (var (key, _) in tombol_view)
+        {
+            if (Input.GetKeyUp(key))
+                id_tekan_player_sebelumnya = id_tekan_player;
+        }
+        if (Input.GetKey(Key.U))
+            memunculkan_anomali();
+        foreach (var (key, huruf) in tombol_setir)
+        {
+            if (Input.GetKeyDown(key))
+                status_gas_setir += huruf;
+            if (Input.GetKeyUp(key))
+                status_gas_setir = status_gas_setir.Replace(huruf, "", StringComparison.Ordinal);
+        }
+        if (Input.GetKeyDown(Key.O))
+            Engine.LoadScene(Scene.Name);
+        if (Input.GetKeyDown(Key.L))
+        {
+            Store.SetInt("id_anomali", 11);
+            Engine.LoadScene(Scene.Name);
+        }
+        if (Input.GetKeyDown(Key.B))
+        {
+            vEH_Dashboard!.life_mobil = 0;
+            vEH_Dashboard.pengurangan_life();
+        }
+        if (Input.GetKeyDown(Key.G))
+        {
+            gameobject_anomali[1].SetActive(true);
+            gameobject_anomali[1].GetComponent<sc_gerakan_korban>()!.ganti_animasi(2);
+        }
+        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
+        {
+            bs_tekan_P = false;
+            if (!sekali_P)
+            {
+                Log.Info("sekali_P 1");
+                sekali_P = true;
+                fungsi_tombol_play_awal();
+            }
+        }
+    }
+
+    private void tombol_setir_touch(int id, string huruf)
+    {
+        if (id == 0)
+            status_gas_setir += huruf;
+        else if (id == 1)
+            status_gas_setir = status_gas_setir.Replace(huruf, "", StringComparison.Ordinal);
+    }
+
+    /// <summary>Every view off and view <paramref name="id"/> on; a director without that view shows none.</summary>
+    private void tampilkan_view(int id)
+    {
+        foreach (var kamera in camera2xnya)
+            kamera.SetActive(false);
+        if (id >= 0 && id < camera2xnya.Count)
+            camera2xnya[id].SetActive(true);
+    }
+
+    private void ganti_slot_material(MeshRenderer renderer, int slot, Material material)
+    {
+        mats.Clear();
+        mats.AddRange(renderer.Materials);
+        while (mats.Count <= slot)
+            mats.Add(material);
+        mats[slot] = material;
+        renderer.Materials = [.. mats];
     }
 }

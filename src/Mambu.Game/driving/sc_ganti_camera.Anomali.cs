@@ -1,0 +1,127 @@
+using System.Collections;
+using Mambu.Game.Shell;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+
+namespace Mambu.Game.Driving;
+
+// The numbered anomalies: raising one, advancing to the next, the delayed check that arms it, and
+// the two stages each number runs.
+public sealed partial class sc_ganti_camera
+{
+    /// <summary>No view is awaited: view changes leave the second stage alone.</summary>
+    public const int TanpaViewDitunggu = 999;
+
+    /// <summary>Numbers that the delayed check raises at once instead of leaving them to the speed.</summary>
+    private static readonly int[] langsung_dimunculkan = [5, 6, 7, 9, 14, 15];
+
+    public void memunculkan_anomali()
+    {
+        Log.Info("memunculkan_anomali - " + id_anomali);
+        target_tekan_player_pemuncul_anomali = 0;
+        status_muncul_anomali = "muncul";
+        StartSequence(proses_memunculkan_anomali_tahap_1());
+    }
+
+    /// <summary>
+    /// Moves on to the next number once per raise, storing it so a reload resumes there, and when
+    /// <see cref="lanjut"/> is set schedules the check that arms it after <paramref name="durasi"/> s.
+    /// </summary>
+    public void penambahan_anomali(float durasi)
+    {
+        if (!sekali_penambah_anomali)
+        {
+            bisa_memunculkan_anomali = false;
+            jml_tekan_player_pemuncul_anomali = 0;
+            id_anomali += 1;
+            Store.SetInt("id_anomali", id_anomali);
+            sekali_penambah_anomali = true;
+            status_muncul_anomali = "sudah";
+            id_tekan_anomali = TanpaViewDitunggu;
+            if (id_anomali == 8)
+                gameobject_anomali[3].SetActive(false);
+        }
+        if (lanjut)
+        {
+            lanjut = false;
+            Invoke(syarat_untuk_memunculkan_anomali, durasi);
+        }
+    }
+
+    public void syarat_untuk_memunculkan_anomali()
+    {
+        if (langsung_dimunculkan.Contains(id_anomali))
+        {
+            memunculkan_anomali();
+            Log.Info("munculkan anomali ke-" + id_anomali);
+        }
+        if (Scene.Name == SceneNames.JemputCewek)
+            memunculkan_anomali();
+        bisa_memunculkan_anomali = true;
+    }
+
+    public void aksi_saat_kamera_sesuai_anomali(bool aktif)
+    {
+        if (!aktif)
+            StartSequence(proses_memunculkan_anomali_tahap_2());
+    }
+
+    /// <summary>Counts one look, but only a look into another view than the one last let go.</summary>
+    public void penambahan_jml_tekan_player_pemuncul_anomali()
+    {
+        if (id_tekan_player != id_tekan_player_sebelumnya)
+            jml_tekan_player_pemuncul_anomali += 1;
+    }
+
+    public IEnumerator proses_memunculkan_anomali_tahap_1()
+    {
+        id_tekan_anomali = TanpaViewDitunggu;
+        sekali_penambah_anomali = false;
+        yield return tahap_1(id_anomali);
+    }
+
+    public IEnumerator proses_memunculkan_anomali_tahap_2()
+    {
+        yield return tahap_2(id_anomali);
+    }
+
+    /// <summary>What number <paramref name="nomor"/> shows when it is raised; a number without a scare shows nothing.</summary>
+    private static IEnumerator tahap_1(int nomor)
+    {
+        switch (nomor)
+        {
+            default:
+                yield break;
+        }
+    }
+
+    /// <summary>How number <paramref name="nomor"/> answers a look or its marker; a number without an answer does nothing.</summary>
+    private static IEnumerator tahap_2(int nomor)
+    {
+        switch (nomor)
+        {
+            default:
+                yield break;
+        }
+    }
+
+    public void kunti_jumpscare() => StartSequence(proses_kunti_jumpscare());
+
+    private IEnumerator proses_kunti_jumpscare()
+    {
+        yield return Wait.Seconds(0.5f);
+        id_tekan_anomali = TanpaViewDitunggu;
+        gameobject_anomali[4].SetActive(true);
+        gameobject_anomali[0].GetComponent<Animator>()!.SetInteger("aksi", 0);
+        audio_s_panjang!.Stop();
+        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(5f);
+        ganti_kamera_aja(0);
+        gameobject_anomali[4].SetActive(false);
+        bisa_ganti_kamera = true;
+        setting_Player!.munculkan_tombol_arah_camera(true);
+        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(9f);
+        lanjut = false;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Numerics;
+using Mambu.Game.Shell;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+
+namespace Mambu.Game.Driving;
+
+// The opening black screen with the scene's title, the task line, and the start of the drive.
+public sealed partial class sc_ganti_camera
+{
+    /// <summary>Seconds from the black screen to the offer of the play control.</summary>
+    public const float LamaPembukaan = 5.25f;
+
+    public void fungsi_tombol_play_awal()
+    {
+        Log.Info("fungsi_tombol_play_awal");
+        StartSequence(proses_fungsi_tombol_play_awal(false));
+    }
+
+    public IEnumerator proses_panel_hitam_awal(bool aktif)
+    {
+        skala_panel_hitam(1);
+        var (judul, task) = teks_pembukaan();
+        if (judul != null && Text_awal_scene != null)
+            Text_awal_scene.Value = judul;
+        if (task != null && test_task != null)
+            test_task.Value = task;
+        if (aktif)
+            yield break;
+        skala_panel_hitam(1);
+        anim_cc_panel_hitam?.SetInteger("aksi", 3);
+        yield return Wait.Seconds(0.25f);
+        if (vEH_Drivetrain != null)
+            vEH_Drivetrain.maximumSpeed = 0;
+        yield return Wait.Seconds(5f);
+        if (Engine.Device == DeviceType.Handheld)
+            Button_play?.SetActive(true);
+        else
+            text_space_play?.SetActive(true);
+        bs_tekan_P = true;
+    }
+
+    public IEnumerator proses_fungsi_tombol_play_awal(bool aktif)
+    {
+        if (aktif)
+            yield break;
+        audio_s_singkat?.PlayOneShot(suara_mouse);
+        text_space_play?.SetActive(false);
+        Button_play?.SetActive(false);
+        if (Text_awal_scene != null)
+            Text_awal_scene.Value = "";
+        yield return Wait.Seconds(1f);
+        anim_cc_panel_hitam?.SetInteger("aksi", 2);
+        yield return Wait.Seconds(0.25f);
+        anim_cc_panel_hitam?.SetInteger("aksi", 0);
+        vEH_Drivetrain?.lanjut_jalan_lagi();
+        Log.Info("mulai");
+        yield return Wait.Seconds(0.25f);
+        skala_panel_hitam(0);
+        var handheld = Engine.Device == DeviceType.Handheld;
+        if (Scene.Name.Contains("scene_jalan_teror", StringComparison.Ordinal))
+        {
+            vEH_Audio?.nyalakan_suara_mesin();
+            var musik = musik_awal(id_anomali);
+            if (musik >= 0)
+                sc_Script_Utama_Naik_Mobil?.fade_in_musik_bg(musik);
+            if (handheld)
+                setting_Player?.aktifkan_analog_touchscreen(true, 0);
+        }
+        if (Scene.Name == SceneNames.JemputCewek)
+        {
+            Scene.Find("ambulan")?.GetComponent<AudioSource>()?.Play();
+            if (handheld)
+                setting_Player?.munculkan_tombol_gas_dan_rem(false);
+        }
+    }
+
+    /// <summary>The tense track the drive starts with for an anomaly number; -1 for silence.</summary>
+    public static int musik_awal(int id_anomali) => id_anomali switch
+    {
+        >= 1 and <= 7 => 0,
+        >= 8 and <= 10 => 1,
+        >= 14 => 1,
+        _ => -1,
+    };
+
+    private void mulai_scene_per_nama()
+    {
+        switch (Scene.Name)
+        {
+            case SceneNames.JalanTeror0 or SceneNames.JalanTest:
+                tulis_task(Teks("Pergi menuju ke TKP", "Drive to the destination"));
+                break;
+            case SceneNames.JalanTeror1:
+                tulis_task(Teks("Antar jenazah ke rumah sakit", "Take the body to the hospital"));
+                id_anomali = Store.GetInt("id_anomali");
+                rubah_material_spion_dalam(0);
+                break;
+            case SceneNames.JalanTeror2:
+                tulis_task(Teks("Kembali ke TKP", "Return to location of the accident"));
+                id_anomali = Store.GetInt("id_anomali");
+                break;
+            case SceneNames.JemputCewek:
+                id_anomali = 16;
+                Invoke(memunculkan_anomali, 1f);
+                gameobject_anomali[0].SetActive(true);
+                gameobject_anomali[1].SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The title over the black screen and the first task line of the scene; null where it has none.</summary>
+    private (string? Judul, string? Task) teks_pembukaan() => Scene.Name switch
+    {
+        SceneNames.JalanTeror0 or SceneNames.JalanTest =>
+            (Teks("Panggilan darurat di malam hari", "Emergency call at night"), Teks("Pergi ke TKP dengan selamat", "Drive to the destination")),
+        SceneNames.Tkp => (Teks("Evakuasi", "Evacuation"), null),
+        SceneNames.JalanTeror1 =>
+            (Teks("Mengantar jenazah ke rumah sakit", "Taking the body to the hospital"), Teks("Pergi menuju rumah sakit", "Go to the hospital")),
+        SceneNames.JalanTeror2 =>
+            (Teks("Kembali ke TKP", "Return to location of the accident"), Teks("Kembali ke TKP", "Return to location of the accident")),
+        SceneNames.JemputCewek => (Teks("Menjemput pasien yang sedang hamil besar", "Picking up pregnant patient"), null),
+        _ => (null, null),
+    };
+
+    private void tulis_task(string task)
+    {
+        if (test_task != null)
+            test_task.Value = task;
+    }
+
+    private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
+
+    private void skala_panel_hitam(float skala)
+    {
+        if (panel_hitam_animasi != null)
+            panel_hitam_animasi.Transform.LocalScale = new Vector3(skala);
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Mambu.Game.Driving;
+using Mambu.Game.Story;
+using Mambu.Game.Ui;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Scenes.Prefabs;
+
+/// <summary>
+/// The driver's screen of a driving scene: the opening black panel with the scene's title and the
+/// start controls, the task banner, the keyboard help, the wrong-way warning and, for handhelds,
+/// the touch view buttons and the gas, brake and steering buttons.
+/// </summary>
+public static class DrivingHudPrefab
+{
+    public const int SortOrderHud = 300;
+    public const float FadeKeHitam = 1f;
+    public const float FadeKembali = 0.25f;
+    public const float JudulMuncul = 2f;
+    public const float TaskMuncul = 0.25f;
+
+    private static readonly Color PanelGelap = Color.FromBytes(8, 8, 12, 205);
+    private static readonly Color MerahPeringatan = Color.FromBytes(255, 64, 56);
+
+    /// <summary>What the director and the road detector are wired to.</summary>
+    public sealed class Hud
+    {
+        public required GameObject panel_hitam_animasi { get; init; }
+        public required Animator anim_cc_panel_hitam { get; init; }
+        public required Text Text_awal_scene { get; init; }
+        public required GameObject bg_task { get; init; }
+        public required Text test_task { get; init; }
+        public required GameObject text_space_play { get; init; }
+        public required Button Button_play { get; init; }
+        public required GameObject Panel_ket_keyboard { get; init; }
+        public required GameObject Text_wrong_way { get; init; }
+        public required Text txt_Text_wrong_way { get; init; }
+
+        public void Wire(sc_ganti_camera director, sc_deteksi_jalan_dan_pemunculnya detektor)
+        {
+            director.panel_hitam_animasi = panel_hitam_animasi;
+            director.anim_cc_panel_hitam = anim_cc_panel_hitam;
+            director.Text_awal_scene = Text_awal_scene;
+            director.test_task = test_task;
+            director.text_space_play = text_space_play;
+            director.Button_play = Button_play.GameObject;
+            director.Panel_ket_keyboard = Panel_ket_keyboard;
+            Button_play.Click += director.fungsi_tombol_play_awal;
+            detektor.Text_wrong_way = Text_wrong_way;
+            detektor.txt_Text_wrong_way = txt_Text_wrong_way;
+        }
+    }
+
+    /// <summary>
+    /// The touch controls of the drive, which <see cref="setting_player"/> shows and hides. The
+    /// vehicle's own handlers are passed in, so the buttons drive the car and feed the director's
+    /// string of held controls at once.
+    /// </summary>
+    public sealed class TombolSentuh
+    {
+        public required GameObject Panel_tombol2x_arah_camera { get; init; }
+        public required IReadOnlyList<Button> Button_kamera { get; init; }
+        public required Button Button_gas { get; init; }
+        public required Button Button_rem { get; init; }
+        public required GameObject Panel_tombol_setir { get; init; }
+        public required Button Button_kiri { get; init; }
+        public required Button Button_kanan { get; init; }
+
+        public void Wire(sc_ganti_camera director, setting_player setting, KontrolMobil mobil)
+        {
+            for (var i = 0; i < Button_kamera.Count; i++)
+            {
+                var view = i;
+                Button_kamera[i].Pressed += () => director.fungsi_tombol_mengganti_camera(view);
+                Button_kamera[i].Released += director.fungsi_angkat_tombol_arah_kamera;
+            }
+            Ikat(Button_gas, director.fungsi_tombol_gas, mobil.gas, mobil.lepas_gas);
+            Ikat(Button_rem, director.fungsi_tombol_rem, mobil.rem, mobil.lepas_rem);
+            Ikat(Button_kiri, director.fungsi_tombol_setir_kiri, mobil.kiri, mobil.lepas_setir);
+            Ikat(Button_kanan, director.fungsi_tombol_setir_kanan, mobil.kanan, mobil.lepas_setir);
+            setting.Panel_tombol2x_arah_camera = Panel_tombol2x_arah_camera;
+            setting.Button_gas = Button_gas.GameObject;
+            setting.Button_rem = Button_rem.GameObject;
+            setting.Panel_tombol_setir = Panel_tombol_setir;
+        }
+
+        private static void Ikat(Button tombol, Action<int> director, Action tekan, Action lepas)
+        {
+            tombol.Pressed += () =>
+            {
+                director(0);
+                tekan();
+            };
+            tombol.Released += () =>
+            {
+                director(1);
+                lepas();
+            };
+        }
+    }
+
+    /// <summary>The vehicle input's touch operations: pressing and letting go of gas, brake and steering.</summary>
+    public sealed record KontrolMobil(Action gas, Action lepas_gas, Action rem, Action lepas_rem, Action kiri, Action kanan, Action lepas_setir);
+
+    public static Hud Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_hud_mobil", SortOrderHud);
+
+        var task = UiKit.Box(canvas, "bg_task", new Vector2(0, 0), new Vector2(24, 24), new Vector2(560, 56), PanelGelap);
+        task.GetComponent<Image>()!.Roundness = 0.3f;
+        task.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        var textTask = UiKit.Label(task, "test_task", "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(520, 40));
+        textTask.Align = TextAlign.Left;
+        textTask.Shadow = true;
+        task.AddComponent<Animator>().Controller = TaskController();
+
+        var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
+        keys.Align = TextAlign.Right;
+        keys.Shadow = true;
+        UiKit.Bilingual(keys, "W/S: gas/rem   A/D: setir   panah: ganti pandangan   Spasi: rem tangan   Esc: jeda",
+            "W/S: gas/brake   A/D: steer   arrows: change view   Space: handbrake   Esc: pause");
+
+        var wrong = UiKit.Box(canvas, "Text_wrong_way", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(460, 76), Color.FromBytes(10, 0, 0, 200));
+        wrong.GetComponent<Image>()!.Roundness = 0.3f;
+        var wrongText = UiKit.Label(wrong, "txt_Text_wrong_way", "Wrong way ! ", 44, color: MerahPeringatan);
+        wrongText.Shadow = true;
+
+        var (hitam, anim, judul, mulai, play) = BuildPanelHitam(scene);
+        return new Hud
+        {
+            panel_hitam_animasi = hitam,
+            anim_cc_panel_hitam = anim,
+            Text_awal_scene = judul,
+            bg_task = task,
+            test_task = textTask,
+            text_space_play = mulai,
+            Button_play = play,
+            Panel_ket_keyboard = keys.GameObject,
+            Text_wrong_way = wrong,
+            txt_Text_wrong_way = wrongText,
+        };
+    }
+
+    public static TombolSentuh BuildTouchControls(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_tombol_mobil", SortOrderHud);
+
+        var views = UiKit.Group(canvas, "Panel_tombol2x_arah_camera");
+        (string Id, string En)[] nama = [("Depan", "Front"), ("Kiri", "Left"), ("Kanan", "Right"), ("Belakang", "Rear")];
+        var kamera = new List<Button>();
+        for (var i = 0; i < nama.Length; i++)
+        {
+            var x = (i - 1.5f) * 150f;
+            var tombol = UiKit.Button(views, "Button_kamera_" + i, "Text_tombol_kamera_" + i, "", new Vector2(0.5f, 1), new Vector2(x, -24), new Vector2(136, 60), 24);
+            UiKit.Bilingual(UiKit.CaptionOf(tombol), nama[i].Id, nama[i].En);
+            kamera.Add(tombol);
+        }
+
+        var gas = Bulat(UiKit.Button(canvas, "Button_gas", "Text_tombol_gas", "", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(150, 150), 30));
+        UiKit.Bilingual(UiKit.CaptionOf(gas), "GAS", "GAS");
+        var rem = Bulat(UiKit.Button(canvas, "Button_rem", "Text_tombol_rem", "", new Vector2(1, 1), new Vector2(-210, -40), new Vector2(130, 130), 28));
+        UiKit.Bilingual(UiKit.CaptionOf(rem), "REM", "BRAKE");
+
+        var setir = UiKit.Group(canvas, "Panel_tombol_setir");
+        var kiri = Bulat(UiKit.Button(setir, "Button_kiri", "Text_tombol_kiri", "<", new Vector2(0, 1), new Vector2(40, -40), new Vector2(140, 140), 56));
+        var kanan = Bulat(UiKit.Button(setir, "Button_kanan", "Text_tombol_kanan", ">", new Vector2(0, 1), new Vector2(200, -40), new Vector2(140, 140), 56));
+
+        return new TombolSentuh
+        {
+            Panel_tombol2x_arah_camera = views,
+            Button_kamera = kamera,
+            Button_gas = gas,
+            Button_rem = rem,
+            Panel_tombol_setir = setir,
+            Button_kiri = kiri,
+            Button_kanan = kanan,
+        };
+    }
+
+    private static (GameObject Hitam, Animator Anim, Text Judul, GameObject Mulai, Button Play) BuildPanelHitam(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_panel_hitam_mobil", DialoguePanelPrefab.SortOrderPanelHitam);
+        var hitam = UiKit.Panel(canvas, "panel_hitam_animasi", Color.Black);
+        hitam.AddComponent<CanvasGroup>();
+        var judul = UiKit.Label(hitam, "Text_awal_scene", "", 56, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1160, 100), FontFace.Ghost, Palette.Text);
+        judul.Shadow = true;
+        var anim = hitam.AddComponent<Animator>();
+        anim.Controller = PanelHitamController(judul);
+
+        var mulai = UiKit.Label(canvas, "text_space_play", "", 26, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
+        UiKit.Bilingual(mulai, "Tekan P untuk mulai", "Press P to start");
+        var play = UiKit.Button(canvas, "Button_play", "Text_tombol_play", "", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(260, 70), 30);
+        UiKit.Bilingual(UiKit.CaptionOf(play), "Mulai", "Play");
+        mulai.GameObject.SetActive(false);
+        play.GameObject.SetActive(false);
+        return (hitam, anim, judul, mulai.GameObject, play);
+    }
+
+    /// <summary>
+    /// 0 idle (see-through), 1 fade to black, 2 fade back to the road, 3 the opening: black at once
+    /// with the title rising out of it. The player set-up's scene ending can share the panel.
+    /// </summary>
+    private static AnimatorController PanelHitamController(Text judul)
+    {
+        var diam = new AnimationClip("panel_hitam_diam", 0, (o, _) => Alpha(o, 0));
+        return new AnimatorController(diam)
+            .On(0, diam)
+            .On(1, new AnimationClip("panel_hitam_gelap", FadeKeHitam, (o, t) => Alpha(o, t / FadeKeHitam)))
+            .On(2, new AnimationClip("panel_hitam_terang", FadeKembali, (o, t) => Alpha(o, 1 - t / FadeKembali)))
+            .On(3, new AnimationClip("panel_hitam_awal", JudulMuncul, (o, t) =>
+            {
+                Alpha(o, 1);
+                judul.Color = judul.Color.WithAlpha(t / JudulMuncul);
+            }));
+    }
+
+    private static void Alpha(GameObject o, float alpha) => o.GetComponent<CanvasGroup>()!.Alpha = Math.Clamp(alpha, 0f, 1f);
+
+    /// <summary>0 folded away to the left, 1 opens to full width.</summary>
+    private static AnimatorController TaskController()
+    {
+        var tutup = new AnimationClip("task_tutup", 0, (o, _) => o.Transform.LocalScale = new Vector3(0, 1, 1));
+        return new AnimatorController(tutup)
+            .On(0, tutup)
+            .On(1, new AnimationClip("task_muncul", TaskMuncul, (o, t) => o.Transform.LocalScale = new Vector3(t / TaskMuncul, 1, 1)));
+    }
+
+    private static Button Bulat(Button tombol)
+    {
+        tombol.GameObject.GetComponent<Image>()!.Roundness = 1f;
+        return tombol;
+    }
+}
