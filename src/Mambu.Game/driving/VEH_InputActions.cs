@@ -14,6 +14,7 @@ public sealed class VEH_InputActions
 
     private static readonly JsonSerializerOptions _json = new(JsonSerializerDefaults.Web);
 
+    private readonly VehicleActionMap[] _maps;
     private readonly VehicleActionAsset.SchemeEntry[] _schemes;
 
     /// <summary>Builds the wrapper from the asset's JSON text; a missing map or action is a configuration error.</summary>
@@ -22,7 +23,7 @@ public sealed class VEH_InputActions
         var asset = JsonSerializer.Deserialize<VehicleActionAsset>(json, _json)
             ?? throw new InvalidOperationException($"The action map asset '{AssetName}' is empty.");
         Name = asset.Name;
-        Maps = asset.Maps.Select(m => new VehicleActionMap(Name, m)).ToArray();
+        _maps = asset.Maps.Select(m => new VehicleActionMap(Name, m)).ToArray();
         _schemes = [.. asset.ControlSchemes];
         Vehicle = new VehicleActions(FindMap("Vehicle"));
         Camera = new CameraActions(FindMap("Camera"));
@@ -48,7 +49,7 @@ public sealed class VEH_InputActions
 
     public string Name { get; }
 
-    public IReadOnlyList<VehicleActionMap> Maps { get; }
+    public IReadOnlyList<VehicleActionMap> Maps => _maps;
 
     public VehicleActions Vehicle { get; }
 
@@ -67,25 +68,25 @@ public sealed class VEH_InputActions
 
     public void Enable()
     {
-        foreach (var map in Maps)
+        foreach (var map in _maps)
             map.Enable();
     }
 
     public void Disable()
     {
-        foreach (var map in Maps)
+        foreach (var map in _maps)
             map.Disable();
     }
 
     /// <summary>Evaluates every action from this frame's input.</summary>
     public void Update(InputState input)
     {
-        foreach (var map in Maps)
+        foreach (var map in _maps)
             map.Update(input);
     }
 
     private VehicleActionMap FindMap(string name) =>
-        Maps.FirstOrDefault(m => m.Name == name) ?? throw new InvalidOperationException($"The action map asset '{AssetName}' has no map '{name}'.");
+        _maps.FirstOrDefault(m => m.Name == name) ?? throw new InvalidOperationException($"The action map asset '{AssetName}' has no map '{name}'.");
 
     private VehicleControlScheme Scheme(string name)
     {

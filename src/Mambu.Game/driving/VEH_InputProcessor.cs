@@ -19,28 +19,25 @@ public sealed class VEH_InputProcessor : Component
 
     protected override void Tick()
     {
-        var d = smoothingFactor * Time.DeltaTime;
-        if (receiveInputsFromInputManager)
-        {
-            var manager = VEH_InputManager.Instance(Scene).Read();
-            if (smoothInputs)
-                MoveAllTowards(manager, d);
-            else
-                inputs = manager;
-        }
-        if (Engine.Device != DeviceType.Handheld)
+        var handheld = Engine.Device == DeviceType.Handheld;
+        if (!receiveInputsFromInputManager && !handheld)
             return;
-        var fromManager = VEH_InputManager.Instance(Scene).Read();
+        var manager = VEH_InputManager.Instance(Scene).Read();
+        var d = smoothingFactor * Time.DeltaTime;
         if (!smoothInputs)
         {
-            inputs = fromManager;
+            inputs = manager;
             return;
         }
+        if (receiveInputsFromInputManager)
+            MoveAllTowards(manager, d);
+        if (!handheld)
+            return;
         // Each frame starts again from the button's value, so a held button never quite reaches
         // what a controller says, and a released one drops at once.
-        inputs.throttleInput = MoveTowards(input_gas, fromManager.throttleInput, d);
-        inputs.steerInput = MoveTowards(input_setir, fromManager.steerInput, d);
-        inputs.brakeInput = MoveTowards(input_rem, fromManager.brakeInput, d);
+        inputs.throttleInput = MoveTowards(input_gas, manager.throttleInput, d);
+        inputs.steerInput = MoveTowards(input_setir, manager.steerInput, d);
+        inputs.brakeInput = MoveTowards(input_rem, manager.brakeInput, d);
     }
 
     /// <summary>Feeds values from elsewhere: taken as they are without smoothing, approached with it.</summary>
