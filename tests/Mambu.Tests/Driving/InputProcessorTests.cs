@@ -1,6 +1,8 @@
 using Mambu.Game.Driving;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Platform;
 using Mambu.Platform.Input;
+using Mambu.Tests.Platform.Core;
 
 namespace Mambu.Tests.Driving;
 
@@ -177,5 +179,33 @@ public class InputProcessorTests
         game.Processor.smoothInputs = false;
         game.Processor.OverrideInputs(wanted);
         Assert.Same(wanted, game.Inputs);
+    }
+
+    [Fact]
+    public void Reading_the_controls_and_showing_a_steady_speed_allocate_nothing_per_frame()
+    {
+        var baseline = BytesPerFrame(TestEngine.Start(scene => scene.Create("kosong")));
+        var engine = TestEngine.Start(scene =>
+        {
+            var ambulan = scene.Create("ambulan");
+            ambulan.AddComponent<VEH_InputProcessor>();
+            var car = ambulan.AddComponent<VEH_Drivetrain>();
+            car.Enabled = false;
+            car.speed = 40f;
+            DashboardPrefab.Build(scene).car = car;
+        }, DeviceType.Handheld);
+        engine.Input.GamepadConnected = true;
+        engine.Input.SetAxis(GamepadAxis.LeftX, 0.5f);
+        engine.Input.KeyDown(Key.W);
+
+        Assert.Equal(baseline, BytesPerFrame(engine));
+    }
+
+    private static long BytesPerFrame(Engine engine)
+    {
+        engine.RunFrames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.RunFrames(120);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
     }
 }
