@@ -194,7 +194,7 @@ public sealed class DrivingScene
         var director = ambulan.AddComponent<sc_ganti_camera>();
         var detector = ambulan.AddComponent<sc_deteksi_jalan_dan_pemunculnya>();
         director.vEH_Drivetrain = drivetrain;
-        director.vEH_Dashboard = ambulan.AddComponent<VEH_Dashboard>();
+        director.vEH_Dashboard = DashboardPrefab.Build(scene);
         director.vEH_Audio = ambulan.AddComponent<VEH_Audio>();
         director.setting_Player = setting;
         director.sc_Script_Utama_Naik_Mobil = story;

@@ -1,0 +1,148 @@
+using System.Text.Json;
+using Mambu.Platform.Input;
+
+namespace Mambu.Game.Driving;
+
+/// <summary>
+/// The vehicle action-map asset: map "Vehicle" (throttle, brake, steering, handbrake) and map
+/// "Camera" (orbit), their bindings for keyboard, gamepad, wheel and VR controller, and the control
+/// schemes. The game polls the values; listeners may subscribe to the actions' events.
+/// </summary>
+public sealed class VEH_InputActions
+{
+    public const string AssetName = "VEH_InputActions";
+
+    private static readonly JsonSerializerOptions _json = new(JsonSerializerDefaults.Web);
+
+    private readonly VehicleActionMap[] _maps;
+    private readonly VehicleActionAsset.SchemeEntry[] _schemes;
+
+    /// <summary>Builds the wrapper from the asset's JSON text; a missing map or action is a configuration error.</summary>
+    public VEH_InputActions(string json)
+    {
+        var asset = JsonSerializer.Deserialize<VehicleActionAsset>(json, _json)
+            ?? throw new InvalidOperationException($"The action map asset '{AssetName}' is empty.");
+        Name = asset.Name;
+        _maps = asset.Maps.Select(m => new VehicleActionMap(Name, m)).ToArray();
+        _schemes = [.. asset.ControlSchemes];
+        Vehicle = new VehicleActions(FindMap("Vehicle"));
+        Camera = new CameraActions(FindMap("Camera"));
+    }
+
+    /// <summary>Listens to the actions of map "Vehicle".</summary>
+    public interface IVehicleActions
+    {
+        void OnThrottle(VehicleAction action);
+        void OnBrake(VehicleAction action);
+        void OnSteering(VehicleAction action);
+        void OnHandbrake(VehicleAction action);
+    }
+
+    /// <summary>Listens to the actions of map "Camera".</summary>
+    public interface ICameraActions
+    {
+        void OnOrbit(VehicleAction action);
+    }
+
+    /// <summary>The asset shipped with the game.</summary>
+    public static string AssetPath => Path.Combine(MambuGame.AssetsPath, AssetName + ".json");
+
+    public string Name { get; }
+
+    public IReadOnlyList<VehicleActionMap> Maps => _maps;
+
+    public VehicleActions Vehicle { get; }
+
+    public CameraActions Camera { get; }
+
+    public VehicleControlScheme KeyboardMouseScheme => Scheme("Keyboard Mouse");
+
+    public VehicleControlScheme GamepadScheme => Scheme("Gamepad");
+
+    public VehicleControlScheme G920Scheme => Scheme("G920");
+
+    public VehicleControlScheme OculusQuestScheme => Scheme("Oculus Quest");
+
+    /// <summary>Reads the shipped asset.</summary>
+    public static VEH_InputActions FromAsset() => new(File.ReadAllText(AssetPath));
+
+    public void Enable()
+    {
+        foreach (var map in _maps)
+            map.Enable();
+    }
+
+    public void Disable()
+    {
+        foreach (var map in _maps)
+            map.Disable();
+    }
+
+    /// <summary>Evaluates every action from this frame's input.</summary>
+    public void Update(InputState input)
+    {
+        foreach (var map in _maps)
+            map.Update(input);
+    }
+
+    private VehicleActionMap FindMap(string name) =>
+        _maps.FirstOrDefault(m => m.Name == name) ?? throw new InvalidOperationException($"The action map asset '{AssetName}' has no map '{name}'.");
+
+    private VehicleControlScheme Scheme(string name)
+    {
+        var scheme = _schemes.FirstOrDefault(s => s.Name == name)
+            ?? throw new InvalidOperationException($"The action map asset '{AssetName}' has no control scheme '{name}'.");
+        return new VehicleControlScheme(scheme.Name, scheme.BindingGroup, scheme.Devices.Where(d => !d.IsOptional).Select(d => d.DevicePath).ToArray());
+    }
+
+    /// <summary>The actions of map "Vehicle".</summary>
+    public sealed class VehicleActions(VehicleActionMap map)
+    {
+        public VehicleActionMap Map { get; } = map;
+        public VehicleAction Throttle { get; } = map.FindAction("Throttle");
+        public VehicleAction Brake { get; } = map.FindAction("Brake");
+        public VehicleAction Steering { get; } = map.FindAction("Steering");
+        public VehicleAction Handbrake { get; } = map.FindAction("Handbrake");
+
+        public void AddCallbacks(IVehicleActions listener)
+        {
+            Subscribe(Throttle, listener.OnThrottle);
+            Subscribe(Brake, listener.OnBrake);
+            Subscribe(Steering, listener.OnSteering);
+            Subscribe(Handbrake, listener.OnHandbrake);
+        }
+
+        public void RemoveCallbacks(IVehicleActions listener)
+        {
+            Unsubscribe(Throttle, listener.OnThrottle);
+            Unsubscribe(Brake, listener.OnBrake);
+            Unsubscribe(Steering, listener.OnSteering);
+            Unsubscribe(Handbrake, listener.OnHandbrake);
+        }
+    }
+
+    /// <summary>The actions of map "Camera".</summary>
+    public sealed class CameraActions(VehicleActionMap map)
+    {
+        public VehicleActionMap Map { get; } = map;
+        public VehicleAction Orbit { get; } = map.FindAction("Orbit");
+
+        public void AddCallbacks(ICameraActions listener) => Subscribe(Orbit, listener.OnOrbit);
+
+        public void RemoveCallbacks(ICameraActions listener) => Unsubscribe(Orbit, listener.OnOrbit);
+    }
+
+    private static void Subscribe(VehicleAction action, Action<VehicleAction> handler)
+    {
+        action.Started += handler;
+        action.Performed += handler;
+        action.Canceled += handler;
+    }
+
+    private static void Unsubscribe(VehicleAction action, Action<VehicleAction> handler)
+    {
+        action.Started -= handler;
+        action.Performed -= handler;
+        action.Canceled -= handler;
+    }
+}
