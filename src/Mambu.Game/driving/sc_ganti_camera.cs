@@ -237,10 +237,11 @@ public sealed partial class sc_ganti_camera : Component
             vEH_Dashboard!.life_mobil = 0;
             vEH_Dashboard.pengurangan_life();
         }
-        if (Input.GetKeyDown(Key.G))
+        // The first drive carries no victim yet: there the key has nobody to seat.
+        if (Input.GetKeyDown(Key.G) && gameobject_anomali.Count > 1 && gameobject_anomali[1].GetComponent<sc_gerakan_korban>() is { } korban)
         {
             gameobject_anomali[1].SetActive(true);
-            gameobject_anomali[1].GetComponent<sc_gerakan_korban>()!.ganti_animasi(2);
+            korban.ganti_animasi(2);
         }
         if (Input.GetKeyDown(Key.P) && bs_tekan_P)
         {
