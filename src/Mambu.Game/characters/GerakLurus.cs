@@ -12,8 +12,9 @@ public static class GerakLurus
     public static void Menuju(Transform badan, Vector3 tujuan, float speed, float speed_nengok, float dt)
     {
         var ke_target = tujuan - badan.Position;
-        var arah = ke_target.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(ke_target);
-        badan.Position += arah * speed * dt;
+        var jarak = ke_target.Length();
+        // A step never passes the target, so a mover that arrives stands on it instead of jittering about it.
+        badan.Position = jarak <= speed * dt ? tujuan : badan.Position + ke_target / jarak * speed * dt;
         var datar = ke_target with { Y = 0 };
         if (datar.LengthSquared() < 1e-10f)
             return;

@@ -41,21 +41,24 @@ public sealed class sc_gerakan_mobil : Component
     {
         var nama = other.GameObject.Name;
         if (nama.Contains("target_1", StringComparison.Ordinal) && !sekali && target.Count > 0)
-        {
-            if (sisi_arah_gerak == "kanan")
-                id = id + 1 < target.Count ? id + 1 : DiTkp ? target.Count - 1 : 0;
-            else
-                id = id > 0 ? id - 1 : target.Count - 1;
-            targetnya = target[Math.Clamp(id, 0, target.Count - 1)];
-            sekali = true;
-            StartSequence(proses_sekali());
-        }
+            ke_waypoint_berikutnya();
         if (other.GameObject.Tag == "Player")
             StartSequence(proses_ketabrak());
         if (DiTkp && nama.Contains("target_1 (6)", StringComparison.Ordinal))
             gerak = false;
         if (DiTkp && nama.Contains("target_1 (2)", StringComparison.Ordinal))
             audio_s_mobil?.Play();
+    }
+
+    private void ke_waypoint_berikutnya()
+    {
+        if (sisi_arah_gerak == "kanan")
+            id = id + 1 < target.Count ? id + 1 : DiTkp ? target.Count - 1 : 0;
+        else
+            id = id > 0 ? id - 1 : target.Count - 1;
+        targetnya = target[Math.Clamp(id, 0, target.Count - 1)];
+        sekali = true;
+        StartSequence(proses_sekali());
     }
 
     private IEnumerator proses_sekali()
@@ -75,6 +78,10 @@ public sealed class sc_gerakan_mobil : Component
     {
         if (!gerak || targetnya == null)
             return;
+        // Where waypoints crowd closer than two seconds' drive, the next one is touched while the
+        // car still ignores touches; arriving on it with nothing ahead, it takes the next one itself.
+        if (!sekali && target.Count > 0 && Vector3.DistanceSquared(Transform.Position, targetnya.Transform.Position) < 1e-4f)
+            ke_waypoint_berikutnya();
         GerakLurus.Menuju(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
     }
 

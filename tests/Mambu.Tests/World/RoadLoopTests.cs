@@ -308,6 +308,28 @@ public class RoadLoopTests(LoopDrives drives) : IClassFixture<LoopDrives>
         Assert.True(worst < 1.6f, $"strays {worst:0.00} m from its lane");
     }
 
+    [Theory]
+    [InlineData(RoadLoop.Kanan, 90, 100)]
+    [InlineData(RoadLoop.Kanan, 42, 50)]
+    [InlineData(RoadLoop.Kiri, 98, 88)]
+    [InlineData(RoadLoop.Kiri, 9, 2)]
+    public void A_traffic_car_drives_on_through_waypoints_crowded_closer_than_its_guard(string direction, int from, int beyond)
+    {
+        List<GameObject> cars = [];
+        var (engine, _) = LoopScene.Load(direction, (_, l) => cars = l.BuildTraffic());
+        var car = cars[1];
+        var mobil = car.GetComponent<sc_gerakan_mobil>()!;
+        car.SetActive(true);
+        mobil.id = from;
+        mobil.respawn_mobilnyaxx();
+        mobil.gerak = true;
+
+        for (var i = 0; i < 60 * 40 && mobil.id != beyond; i++)
+            engine.RunTicks(1);
+
+        Assert.Equal(beyond, mobil.id);
+    }
+
     [Fact]
     public void Traffic_cars_are_six_shapes_tagged_mobil_with_headlights_and_paints()
     {
