@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly ColliderSync _colliders;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
+    private readonly WheelSolver _wheels;
     private World? _jitter;
     private DynamicTree? _triggerTree;
     private CharacterMotor? _motor;
@@ -32,6 +33,7 @@ public sealed class PhysicsWorld
         _colliders = new ColliderSync(this);
         _triggers = new TriggerTracker(this);
         _queries = new PhysicsQueries(this);
+        _wheels = new WheelSolver(this);
     }
 
     /// <summary>Layer names and the collision matrix; shared by every scene of the engine.</summary>
@@ -112,6 +114,16 @@ public sealed class PhysicsWorld
             _bodies.Add(rb);
     }
 
+    internal void Add(WheelCollider wheel)
+    {
+        if (!IsDisposed)
+            _wheels.Add(wheel);
+    }
+
+    /// <summary>A wheel's ground ray: solids only, passing through every collider of <paramref name="body"/>.</summary>
+    internal bool RaycastIgnoringBody(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody body) =>
+        _queries.Raycast(origin, direction, out hit, maxDistance, PhysicsLayers.DefaultRaycastLayers, QueryTriggers.Ignore, null, body);
+
     /// <summary>Brings the Jitter world up to date with the components: joins, leaves, moves and resizes.</summary>
     internal void Sync()
     {
@@ -122,7 +134,7 @@ public sealed class PhysicsWorld
         _bodies.Finish();
     }
 
-    /// <summary>One physics tick: sync, step, write poses back, then trigger events.</summary>
+    /// <summary>One physics tick: sync, wheel forces, step, write poses back, then trigger events.</summary>
     internal void Step()
     {
         if (IsDisposed)
@@ -130,6 +142,7 @@ public sealed class PhysicsWorld
         Sync();
         if (_jitter != null)
         {
+            _wheels.Step(Substeps);
             _bodies.BeforeStep();
             _jitter.Step(GameTime.FixedStep, false);
             _bodies.AfterStep();
