@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Platform;
+using Mambu.Platform.Physics;
 
 namespace Mambu.Game.Driving;
 
@@ -9,9 +10,6 @@ namespace Mambu.Game.Driving;
 /// </summary>
 public sealed class VEH_Camera : Component
 {
-    /// <summary>Own colliders the collision ray may pass through before it gives up (a body of a few boxes).</summary>
-    private const int MaxOwnHits = 8;
-
     public GameObject? playerCar;
     public float distance = 6f;
     public float height = 2f;
@@ -42,8 +40,12 @@ public sealed class VEH_Camera : Component
         wantedHeight = carPosition.Y + height;
         wantedRotationAngle = car.EulerAngles.Y;
         currentRotationAngle = SmoothDampAngle(Transform.EulerAngles.Y, wantedRotationAngle, ref yVelocity, rotationSnapTime, dt);
-        targetDistance = useCameraCollision && Blocked(car, -Transform.Forward, out var hitDistance)
-            ? hitDistance - closerRadius
+        var back = -Transform.Forward;
+        // The camera is placed by its distance along the ground, so the hit is measured along the ground too;
+        // taken along the rising ray it would put the camera behind the wall it hit.
+        var level = new Vector2(back.X, back.Z).Length();
+        targetDistance = useCameraCollision && Blocked(car, back, out var hitDistance)
+            ? (hitDistance - closerRadius) * level
             : distance;
         currentDistance = SmoothDamp(currentDistance, targetDistance, ref zVelocity, closerSnapLag * 0.3f, dt);
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, currentRotationAngle * MathUtil.Deg2Rad);
@@ -52,36 +54,15 @@ public sealed class VEH_Camera : Component
         Transform.LookAt(carPosition + lookAtOffset);
     }
 
-    /// <summary>The nearest thing outside the car along the ray from the car, passing through the car's own colliders.</summary>
+    /// <summary>The nearest thing outside the car along the ray from the car: the ray passes through the car's own body.</summary>
     private bool Blocked(Transform car, Vector3 direction, out float hitDistance)
     {
         var origin = car.Position;
-        var travelled = 0f;
-        for (var i = 0; i < MaxOwnHits; i++)
-        {
-            if (!Engine.Physics.Raycast(origin, direction, out var hit, distance - travelled))
-                break;
-            if (!IsOf(hit.Collider.Transform, car))
-            {
-                hitDistance = travelled + hit.Distance;
-                return true;
-            }
-            // Step just past the car's own surface and look on.
-            travelled += hit.Distance + 0.01f;
-            origin = hit.Point + direction * 0.01f;
-        }
-        hitDistance = distance;
-        return false;
-    }
-
-    private static bool IsOf(Transform t, Transform car)
-    {
-        for (var x = t; x != null; x = x.Parent)
-        {
-            if (x == car)
-                return true;
-        }
-        return false;
+        var blocked = playerCar!.GetComponent<Rigidbody>() is { } body
+            ? Engine.Physics.Raycast(origin, direction, out var hit, distance, body)
+            : Engine.Physics.Raycast(origin, direction, out hit, distance, ignore: playerCar.GetComponent<Collider>());
+        hitDistance = blocked ? hit.Distance : distance;
+        return blocked;
     }
 
     /// <summary>A critically damped follow of <paramref name="target"/> that closes most of the gap in about <paramref name="smoothTime"/>.</summary>

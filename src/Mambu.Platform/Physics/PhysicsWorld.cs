@@ -82,6 +82,20 @@ public sealed class PhysicsWorld
         return _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, ignore);
     }
 
+    /// <summary>
+    /// The closest collider along a ray that is not one of <paramref name="ignoreBody"/>'s, as for a
+    /// camera that looks out from inside a car. Otherwise as the other overload.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody ignoreBody,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Collide)
+    {
+        hit = default;
+        if (IsDisposed)
+            return false;
+        Sync();
+        return _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, null, ignoreBody);
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching a sphere and returns their number.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.AllLayers,
         QueryTriggers queryTriggers = QueryTriggers.Collide)
