@@ -79,8 +79,10 @@ public sealed class VEH_Wheel : Component
         var sy = Transform.LocalScale.Y;
         var model = wheelModel!.Transform;
         var body = Rigid?.Transform;
-        if (Engine.Physics.Raycast(p, -u, out var hit, (c.SuspensionDistance + c.Radius) * sy)
-            && !hit.Collider.IsTrigger && !IsOfCar(hit.Collider.Transform, body))
+        // Trigger volumes on the road (markers, crash zones) are passed through, or the wheels would
+        // drop every time the car drove through one.
+        if (Engine.Physics.Raycast(p, -u, out var hit, (c.SuspensionDistance + c.Radius) * sy, queryTriggers: QueryTriggers.Ignore)
+            && !IsOfCar(hit.Collider.Transform, body))
         {
             model.Position = hit.Point + u * (c.Radius * sy);
         }

@@ -15,6 +15,7 @@ public sealed class WheelCollider : Component
 {
     private float _radius = 0.5f;
     private float _mass = 20f;
+    private Rigidbody? _body;
 
     /// <summary>The wheel's centre in the object's local space (at full compression).</summary>
     public Vector3 Center { get; set; }
@@ -100,8 +101,6 @@ public sealed class WheelCollider : Component
 
     /// <summary>The distance from the centre to the ground at the last tick; the suspension travel plus radius in the air.</summary>
     internal float HitDistance { get; set; }
-
-    private Rigidbody? _body;
 
     /// <summary>The last tick's contact with the ground; false, with a default hit, while the wheel is in the air.</summary>
     public bool GetGroundHit(out WheelHit hit)

@@ -16,8 +16,11 @@ public class VehicleComponentTests
     public void Wheel_models_sit_on_the_road_spin_with_it_and_droop_when_the_ray_meets_only_the_car()
     {
         var car = DrivingRig.Load(extra: (scene, rig) =>
-            // A mud flap under the front left wheel, in the way of that wheel's ray.
-            scene.Box("flap", Vector3.Zero, new Vector3(0.3f, 0.04f, 0.3f), parent: rig.Root).Transform.LocalPosition = new Vector3(-0.87f, 0.25f, 1.75f));
+        {
+            // A mud flap under the front left wheel, in the way of that wheel's ray, and a marker volume on the road.
+            scene.Box("flap", Vector3.Zero, new Vector3(0.3f, 0.04f, 0.3f), parent: rig.Root).Transform.LocalPosition = new Vector3(-0.87f, 0.25f, 1.75f);
+            scene.Box("marker", new Vector3(0f, 1f, 0f), new Vector3(8f, 2f, 12f), trigger: true);
+        });
 
         car.Run(1f);
 
@@ -27,7 +30,6 @@ public class VehicleComponentTests
         var droop = car.Rig.Wheels[0].Transform.Position.Y + 0.1f - 0.2f;
         Assert.Equal(droop, Model(car, 0).Transform.Position.Y, 0.01f);
         // The visible wheel hangs under a pivot square with the car, named like the model.
-        var model = car.Rig.Root.Transform.FindDeep(AmbulanceRig.WheelNames[2])!;
         Assert.Equal(car.Rig.Root.Transform, Model(car, 2).Transform.Parent);
         Assert.Equal(AmbulanceRig.WheelNames[2], Model(car, 2).Name);
 
