@@ -5,7 +5,7 @@ using Jitter2.Collision;
 namespace Mambu.Platform.Physics;
 
 /// <summary>
-/// The physics of one loaded scene: colliders, rigid bodies and character controllers, stepped
+/// The physics of one loaded scene: colliders, rigid bodies, wheel colliders and character controllers, stepped
 /// once per physics tick (single-threaded, so runs are deterministic), trigger events after each
 /// step, and ray casts and overlaps for game code (<c>Engine.Physics.Raycast(...)</c>). The engine
 /// makes a fresh world for every scene it loads and discards the old one with its pending events.

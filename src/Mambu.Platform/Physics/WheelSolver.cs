@@ -107,7 +107,8 @@ internal sealed class WheelSolver(PhysicsWorld world)
         var gravityShare = dt * (substeps + 1) / (2f * substeps);
         var start = (Vector3)body.Velocity + state.LinearImpulse * invMass + state.VelocityChange;
         var startSpin = (Vector3)body.AngularVelocity + BodySync.ApplyInverseInertia(body, state.AngularImpulse) + state.AngularVelocityChange;
-        var v = start + world.Gravity * gravityShare;
+        var gravity = rb.UseGravity ? world.Gravity : Vector3.Zero;
+        var v = start + gravity * gravityShare;
         var spin = startSpin;
         SprungMasses(rb, com, body.Orientation);
 
@@ -131,7 +132,7 @@ internal sealed class WheelSolver(PhysicsWorld world)
             // Measured from the ray rather than the body's velocity, which holds a share of gravity here.
             var speed = (w.Compression - wheel.LastCompression) / dt;
             wheel.LastCompression = w.Compression;
-            var force = w.SprungMass * world.Gravity.Length() + spring.Spring * (w.Compression - spring.TargetPosition * travel) + spring.Damper * speed;
+            var force = w.SprungMass * gravity.Length() + spring.Spring * (w.Compression - spring.TargetPosition * travel) + spring.Damper * speed;
             w.Load = MathF.Max(0f, force);
             var push = w.Up * (w.Load * dt);
             v += push * invMass;
@@ -176,8 +177,7 @@ internal sealed class WheelSolver(PhysicsWorld world)
             if (w.Body == rb && w.Grounded)
                 Report(_wheels[i], ref w, v, spin);
         }
-        var gravity = world.Gravity * gravityShare;
-        rb.AddForce(v - gravity - start, ForceMode.VelocityChange);
+        rb.AddForce(v - gravity * gravityShare - start, ForceMode.VelocityChange);
         rb.AddTorque(spin - startSpin, ForceMode.VelocityChange);
     }
 
