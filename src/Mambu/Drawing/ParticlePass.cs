@@ -30,6 +30,8 @@ internal sealed class ParticlePass(SurfaceShader? unlit, GpuMeshes meshes)
                 if (!used)
                 {
                     Rlgl.DisableBackfaceCulling();
+                    Rlgl.ActiveTextureSlot(0);
+                    Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
                     unlit.Use();
                     used = true;
                 }
