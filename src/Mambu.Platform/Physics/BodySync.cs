@@ -182,7 +182,7 @@ internal sealed class BodySync(PhysicsWorld world)
         body.Orientation = rotation;
     }
 
-    private static Vector3 ApplyInverseInertia(RigidBody body, Vector3 angularImpulse)
+    internal static Vector3 ApplyInverseInertia(RigidBody body, Vector3 angularImpulse)
     {
         var orientation = body.Orientation;
         var local = JVector.ConjugatedTransform(angularImpulse, orientation);

@@ -12,6 +12,7 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private int _mask;
     private Collider? _ignore;
+    private Rigidbody? _ignoreBody;
 
     public PhysicsQueries(PhysicsWorld world)
     {
@@ -19,7 +20,8 @@ internal sealed class PhysicsQueries
         _accept = Accept;
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggers triggers, Collider? ignore)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggers triggers,
+        Collider? ignore, Rigidbody? ignoreBody = null)
     {
         hit = default;
         var length = direction.Length();
@@ -29,6 +31,7 @@ internal sealed class PhysicsQueries
         JVector unit = direction / length;
         _mask = layerMask;
         _ignore = ignore;
+        _ignoreBody = ignoreBody;
         IDynamicTreeProxy? best = null;
         var bestNormal = JVector.Zero;
         var bestDistance = maxDistance;
@@ -37,6 +40,7 @@ internal sealed class PhysicsQueries
         if (triggers == QueryTriggers.Collide && _world.TriggerTree.RayCast(start, unit, bestDistance, _accept, null, out proxy, out normal, out lambda))
             (best, bestNormal, bestDistance) = (proxy, normal, lambda);
         _ignore = null;
+        _ignoreBody = null;
         if (best == null)
             return false;
         hit = new RaycastHit(origin + (Vector3)unit * bestDistance, bestNormal, bestDistance, ProxyLookup.ColliderOf(best)!);
@@ -66,5 +70,5 @@ internal sealed class PhysicsQueries
     }
 
     private bool Accept(IDynamicTreeProxy proxy) =>
-        ProxyLookup.ColliderOf(proxy) is { } c && c != _ignore && PhysicsLayers.InMask(c.GameObject.Layer, _mask);
+        ProxyLookup.ColliderOf(proxy) is { } c && c != _ignore && (_ignoreBody == null || c.State?.Body != _ignoreBody) && PhysicsLayers.InMask(c.GameObject.Layer, _mask);
 }

@@ -5,7 +5,7 @@ using Jitter2.Collision;
 namespace Mambu.Platform.Physics;
 
 /// <summary>
-/// The physics of one loaded scene: colliders, rigid bodies and character controllers, stepped
+/// The physics of one loaded scene: colliders, rigid bodies, wheel colliders and character controllers, stepped
 /// once per physics tick (single-threaded, so runs are deterministic), trigger events after each
 /// step, and ray casts and overlaps for game code (<c>Engine.Physics.Raycast(...)</c>). The engine
 /// makes a fresh world for every scene it loads and discards the old one with its pending events.
@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly ColliderSync _colliders;
     private readonly TriggerTracker _triggers;
     private readonly PhysicsQueries _queries;
+    private readonly WheelSolver _wheels;
     private World? _jitter;
     private DynamicTree? _triggerTree;
     private CharacterMotor? _motor;
@@ -32,6 +33,7 @@ public sealed class PhysicsWorld
         _colliders = new ColliderSync(this);
         _triggers = new TriggerTracker(this);
         _queries = new PhysicsQueries(this);
+        _wheels = new WheelSolver(this);
     }
 
     /// <summary>Layer names and the collision matrix; shared by every scene of the engine.</summary>
@@ -80,6 +82,20 @@ public sealed class PhysicsWorld
         return _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, ignore);
     }
 
+    /// <summary>
+    /// The closest collider along a ray that is not one of <paramref name="ignoreBody"/>'s, as for a
+    /// camera that looks out from inside a car. Otherwise as the other overload.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody ignoreBody,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Collide)
+    {
+        hit = default;
+        if (IsDisposed)
+            return false;
+        Sync();
+        return _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, null, ignoreBody);
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching a sphere and returns their number.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.AllLayers,
         QueryTriggers queryTriggers = QueryTriggers.Collide)
@@ -112,6 +128,16 @@ public sealed class PhysicsWorld
             _bodies.Add(rb);
     }
 
+    internal void Add(WheelCollider wheel)
+    {
+        if (!IsDisposed)
+            _wheels.Add(wheel);
+    }
+
+    /// <summary>A wheel's ground ray: solids only, passing through every collider of <paramref name="body"/>.</summary>
+    internal bool RaycastIgnoringBody(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Rigidbody body) =>
+        _queries.Raycast(origin, direction, out hit, maxDistance, PhysicsLayers.DefaultRaycastLayers, QueryTriggers.Ignore, null, body);
+
     /// <summary>Brings the Jitter world up to date with the components: joins, leaves, moves and resizes.</summary>
     internal void Sync()
     {
@@ -122,7 +148,7 @@ public sealed class PhysicsWorld
         _bodies.Finish();
     }
 
-    /// <summary>One physics tick: sync, step, write poses back, then trigger events.</summary>
+    /// <summary>One physics tick: sync, wheel forces, step, write poses back, then trigger events.</summary>
     internal void Step()
     {
         if (IsDisposed)
@@ -130,6 +156,7 @@ public sealed class PhysicsWorld
         Sync();
         if (_jitter != null)
         {
+            _wheels.Step(Substeps);
             _bodies.BeforeStep();
             _jitter.Step(GameTime.FixedStep, false);
             _bodies.AfterStep();

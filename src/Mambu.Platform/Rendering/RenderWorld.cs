@@ -13,6 +13,7 @@ public sealed class RenderWorld
     private readonly Dictionary<MeshRenderer, int> _rendererIndex = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
+    private readonly List<ParticleSystem> _particleSystems = [];
     private readonly List<(float Score, Light Light)> _lightScores = [];
 
     /// <summary>Renderers of active objects, in no promised order.</summary>
@@ -23,6 +24,9 @@ public sealed class RenderWorld
 
     /// <summary>Every light of the scene that has loaded.</summary>
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Every particle system of the scene that has loaded.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
@@ -118,4 +122,8 @@ public sealed class RenderWorld
     internal void Add(Light l) => _lights.Add(l);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(ParticleSystem p) => _particleSystems.Add(p);
+
+    internal void Remove(ParticleSystem p) => _particleSystems.Remove(p);
 }

@@ -21,6 +21,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
     private static readonly Matrix4x4 _glDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly LightSet _lights = new();
+    private readonly ParticlePass _particles = new(unlit, meshes);
     private readonly List<MeshRenderer> _visible = [];
     private readonly List<DrawItem> _solid = [];
     private readonly List<DrawItem> _seeThrough = [];
@@ -67,6 +68,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         DrawAll(_seeThrough, viewProjection);
+        _particles.Draw(scene.Render, camera, viewProjection);
         Restore();
     }
 
