@@ -189,7 +189,9 @@ public sealed class DrivingScene
         trigger.IsTrigger = true;
         var engineSound = ambulan.AddComponent<AudioSource>();
         engineSound.Clip = Clip("suara_ambulan");
+        // The fixture's ambulance is moved by hand: its drivetrain only holds the values the director sets.
         var drivetrain = ambulan.AddComponent<VEH_Drivetrain>();
+        drivetrain.Enabled = false;
         drivetrain.maximumSpeed_awal = 100;
         var director = ambulan.AddComponent<sc_ganti_camera>();
         var detector = ambulan.AddComponent<sc_deteksi_jalan_dan_pemunculnya>();

@@ -105,7 +105,7 @@ public class MainMenuTests
         Assert.Equal(1, game.Audio.Count(MenuClips.Horn.Name));
         Assert.Equal(1, game.SceneLog.Count(l => l.EndsWith(SceneNames.JalanTeror0, StringComparison.Ordinal)));
         Assert.InRange(double.Parse(game.SceneLog.Last().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) - pressed, 2.99, 3.05);
-        Assert.Equal(SceneNames.CariMata, game.Store.GetString("load_scene"));
+        Assert.Equal(SceneNames.JalanTeror0, game.Store.GetString("load_scene"));
         Assert.False(game.Engine.Input.CursorVisible);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
 using Mambu.Tests.Platform.Physics;
@@ -142,7 +143,7 @@ public class DrivetrainRuleTests
     [Fact]
     public void An_anomaly_brakes_the_car_to_a_standstill_then_lets_go_and_driving_on_restores_the_start_values()
     {
-        var car = DrivingRig.Load(extra: (scene, rig) => rig.Drivetrain.vEH_Dashboard = scene.Create("dashboard").AddComponent<VEH_Dashboard>());
+        var car = DrivingRig.Load(extra: (scene, rig) => rig.Drivetrain.vEH_Dashboard = DashboardPrefab.Build(scene));
         var d = car.Drivetrain;
         var dashboard = d.vEH_Dashboard!;
         Assert.Equal((100f, 5000f), (d.maximumSpeed_awal, d.brakeTorqueawal));

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Mambu.Game.Audio;
+using Mambu.Game.Driving;
+using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Story;
+using Mambu.Game.World;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.Scenes;
+
+/// <summary>
+/// The first drive, "scene_jalan_teror_0" (and its test twin "scene_jalan_test"): the emergency
+/// call at night. The ambulance leaves the hospital's gate on the road loop a little before marker
+/// 62 and drives "kiri", toward falling marker numbers, with oncoming traffic in the other lane, to
+/// the accident site just past marker 25, where the police car's lights flash on the shoulder.
+/// </summary>
+public static class JalanScene
+{
+    public const string Arah = RoadLoop.Kiri;
+    public const int MarkerAwal = 62;
+    public const int MarkerTkp = 25;
+
+    public static void Build(Scene scene)
+    {
+        var loop = RoadLoop.Build(scene, Arah);
+        var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
+        foreach (var o in loop.Tiles.Concat(loop.Markers).Concat(loop.Waypoints))
+            o.Layer = penanda;
+
+        var hud = DrivingHudPrefab.Build(scene);
+        var touch = DrivingHudPrefab.BuildTouchControls(scene);
+        var setting = BuildSetting(scene, hud);
+        var story = BuildStory(scene, setting);
+        var start = loop.Placement("penempatan_rumah_sakit", MarkerAwal, Arah);
+        var ambulance = AmbulancePrefab.Build(scene, start.Transform.Position, start.Transform.Rotation, setting, story);
+        var director = ambulance.Director;
+        director.sc_Isi_Dialognya = story.GetComponent<sc_isi_dialognya>();
+
+        var detector = ambulance.Detector;
+        detector.jalanannya = loop.Tiles;
+        detector.mobilnya = loop.BuildTraffic();
+        detector.sisi_arah_gerak = Arah;
+        hud.Wire(director, detector);
+        var processor = ambulance.Rig.InputProcessor;
+        touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(processor.fungsi_tombol_gas, processor.fungsi_lepas_tombol_gas,
+            processor.fungsi_tombol_rem, processor.fungsi_lepas_tombol_rem, processor.fungsi_tombol_kiri, processor.fungsi_tombol_kanan,
+            processor.fungsi_lepas_tombol_setir));
+        var rig = ambulance.Rig.Audio;
+        setting.audio_sourcenya = [rig.engineOnSource!, rig.engineOffSource!, story.audio_s_musik!];
+
+        RoadsideSigns(scene, loop);
+        Overlays.Add(scene);
+    }
+
+    private static setting_player BuildSetting(Scene scene, DrivingHudPrefab.Hud hud)
+    {
+        var o = scene.Create("Setting");
+        var setting = o.AddComponent<setting_player>();
+        setting.audio_ss_singkat = o.AddComponent<AudioSource>();
+        setting.audio_ss_panjang = o.AddComponent<AudioSource>();
+        setting.suara_klik = MenuClips.Click;
+        setting.panel_hitam_animasi = hud.panel_hitam_animasi;
+        setting.Panel_ket_keyboard = hud.Panel_ket_keyboard;
+        SettingPrefab.SoundTable(setting);
+        PauseMenuPrefab.Build(scene, setting);
+        return setting;
+    }
+
+    private static sc_script_utama_naik_mobil BuildStory(Scene scene, setting_player setting)
+    {
+        var o = scene.Create("Script");
+        var story = o.AddComponent<sc_script_utama_naik_mobil>();
+        o.AddComponent<sc_isi_dialognya>().sc_Script_Utama_Naik_Mobil = story;
+        story.setting_Player = setting;
+        story.audio_s_musik = o.AddComponent<AudioSource>();
+        story.audio_s_musik.Loop = true;
+        story.suara_musik_mencekam_2 = StoryClips.TenseMusic;
+        story.suara_musik_mencekam_3 = StoryClips.TenseMusic;
+        story.time_peralpa = 0.01f;
+        return story;
+    }
+
+    /// <summary>
+    /// The hospital's lit sign behind the start, and the police car with its lights on the
+    /// shoulder just past the end marker, so the driver sees where he is going when he gets there.
+    /// </summary>
+    private static void RoadsideSigns(Scene scene, RoadLoop loop)
+    {
+        var back = -RoadLoop.Sign(Arah);
+        var gate = loop.Path.PoseAt(loop.MarkerArc(MarkerAwal) + back * 30f);
+        var sign = Props.Solid(scene, "papan_rumah_sakit", new MeshBuilder()
+                .Box(new Vector3(0, 2.6f, 0), new Vector3(2.4f, 1.2f, 0.12f))
+                .Slot(1)
+                .Box(new Vector3(0, 2.6f, 0.07f), new Vector3(0.7f, 0.22f, 0.02f))
+                .Box(new Vector3(0, 2.6f, 0.07f), new Vector3(0.22f, 0.7f, 0.02f))
+                .Slot(2)
+                .Box(new Vector3(-1f, 1f, 0), new Vector3(0.1f, 2f, 0.1f))
+                .Box(new Vector3(1f, 1f, 0), new Vector3(0.1f, 2f, 0.1f))
+                .Build("papan_rumah_sakit"),
+            gate.At(RoadLoop.BankFoot + 0.6f), Materials.Glow("papan_putih", Color.FromBytes(220, 228, 235), 0.5f),
+            Materials.Glow("palang_merah", Color.FromBytes(220, 30, 30), 1.2f), Materials.Metal());
+        sign.Transform.LocalRotation = gate.Facing(Arah);
+
+        var site = loop.Path.PoseAt(loop.MarkerArc(MarkerTkp) + RoadLoop.Sign(Arah) * 25f);
+        var yaw = MathF.Atan2(-site.Forward.X, -site.Forward.Z) * MathUtil.Rad2Deg;
+        PoliceCar.Build(scene, "mobil_polisi", site.At(RoadLoop.AmbulanceLane(Arah) + 1.6f * MathF.Sign(RoadLoop.AmbulanceLane(Arah))), yaw);
+    }
+}
