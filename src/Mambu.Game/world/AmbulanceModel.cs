@@ -46,7 +46,7 @@ public static class AmbulanceModel
             new Material("cat_putih", Color.FromBytes(228, 230, 226)),
             new Material("garis_merah", Color.FromBytes(190, 26, 30)),
             // Tinted but see-through: the driver looks out through it, and at night it reads dark from outside.
-            Materials.Translucent("kaca", Color.FromBytes(20, 26, 34, 90)),
+            Materials.Translucent("kaca", Color.FromBytes(20, 26, 34, 60)),
             Materials.Glow("lampu_sirene", Color.FromBytes(40, 90, 255), 1.2f),
             new Material("bumper", Color.FromBytes(60, 62, 66)),
             new Material("kabin", Color.FromBytes(34, 34, 36)),
@@ -75,14 +75,14 @@ public static class AmbulanceModel
         var cab = root.Scene.Create("kabin_dalam", root);
         var r = cab.AddComponent<MeshRenderer>();
         r.Mesh = new MeshBuilder()
-            .Box(new Vector3(0, 1.6f, front - 0.78f), new Vector3(Width - 0.16f, 0.16f, 0.42f))
-            .Box(new Vector3(-Width / 2 + 0.1f, 1.86f, front - 0.7f), new Vector3(0.1f, 0.7f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
-            .Box(new Vector3(Width / 2 - 0.1f, 1.86f, front - 0.7f), new Vector3(0.1f, 0.7f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
+            .Box(new Vector3(0, 1.54f, front - 0.7f), new Vector3(Width - 0.16f, 0.16f, 0.3f))
+            .Box(new Vector3(-Width / 2 + 0.08f, 1.86f, front - 0.7f), new Vector3(0.06f, 0.7f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
+            .Box(new Vector3(Width / 2 - 0.08f, 1.86f, front - 0.7f), new Vector3(0.06f, 0.7f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
             .Box(new Vector3(0, 2.2f, front - 1.3f), new Vector3(Width - 0.16f, 0.04f, 1.1f))
             .Slot(1)
-            .Box(new Vector3(0.45f, 1.69f, front - 0.9f), new Vector3(0.36f, 0.02f, 0.1f))
+            .Box(new Vector3(0.45f, 1.625f, front - 0.8f), new Vector3(0.22f, 0.01f, 0.06f))
             .Build("kabin_dalam");
-        r.Materials = [new Material("dasbor", Color.FromBytes(30, 30, 33)), Materials.Glow("lampu_dasbor", Color.FromBytes(90, 170, 230), 0.6f)];
+        r.Materials = [new Material("dasbor", Color.FromBytes(30, 30, 33)), Materials.Glow("lampu_dasbor", Color.FromBytes(70, 130, 180), 0.3f)];
     }
 
     /// <summary>A dim ceiling lamp, so the compartment and the bier read at night through the door and the seat.</summary>

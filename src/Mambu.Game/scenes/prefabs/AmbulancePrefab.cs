@@ -22,7 +22,7 @@ namespace Mambu.Game.Scenes.Prefabs;
 public static class AmbulancePrefab
 {
     /// <summary>The driver's eye, right-hand drive, in the ambulance's space.</summary>
-    public static readonly Vector3 DriverEye = new(0.45f, 1.86f, 1.3f);
+    public static readonly Vector3 DriverEye = new(0.45f, 1.95f, 1.45f);
 
     /// <summary>Crash and road-marker volumes pass through each other: a marker is not an obstacle.</summary>
     public const string LayerTabrak = "tabrak";
@@ -115,7 +115,7 @@ public static class AmbulancePrefab
     {
         var views = new List<GameObject>();
         foreach (var (name, yaw) in new[] { ("Camera_depan", 0f), ("Camera_kiri", -75f), ("Camera_kanan", 75f), ("Camera_belakang", 180f), ("Camera_lihat", 0f) })
-            views.Add(View(root, name, DriverEye, yaw, 0f));
+            views.Add(View(root, name, DriverEye, yaw, 4f));
         var rear = views[sc_ganti_camera.ViewBelakang];
         rear.AddComponent<BleachEffect>().material = new Material("bleach", Color.White, "bleach");
         var posterize = rear.AddComponent<PosterizeEffect>();
@@ -143,7 +143,7 @@ public static class AmbulancePrefab
     private static GameObject BuildMirror(GameObject root, out Material glass)
     {
         var o = root.Scene.Create("kaca_spion_dalam", root);
-        o.Transform.LocalPosition = new Vector3(0.05f, 2.05f, AmbulanceModel.Length / 2 - 0.85f);
+        o.Transform.LocalPosition = new Vector3(0.05f, 2.13f, AmbulanceModel.Length / 2 - 0.7f);
         o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = new MeshBuilder()
