@@ -68,7 +68,7 @@ public static class AmbulanceModel
         return renderer;
     }
 
-    /// <summary>The driver's surroundings: the dashboard with its glowing dials, the windscreen pillars and the roof lining.</summary>
+    /// <summary>The driver's surroundings: the dashboard with its glowing dials, the windscreen pillars, the roof lining, the cab floor and the passenger's seat.</summary>
     private static void BuildCab(GameObject root)
     {
         const float front = Length / 2;
@@ -79,10 +79,13 @@ public static class AmbulanceModel
             .Box(new Vector3(-Width / 2 + 0.08f, 1.86f, front - 0.7f), new Vector3(0.06f, 0.7f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
             .Box(new Vector3(Width / 2 - 0.08f, 1.86f, front - 0.7f), new Vector3(0.06f, 0.7f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
             .Box(new Vector3(0, 2.2f, front - 1.3f), new Vector3(Width - 0.16f, 0.04f, 1.1f))
+            .Box(new Vector3(0, 1.55f, front - 1.35f), new Vector3(Width - 0.1f, 0.06f, 1.2f))
+            .Box(new Vector3(-0.45f, 1.7f, front - 1.4f), new Vector3(0.5f, 0.24f, 0.5f))
+            .Box(new Vector3(-0.45f, 2.0f, front - 1.7f), new Vector3(0.5f, 0.6f, 0.1f))
             .Slot(1)
             .Box(new Vector3(0.45f, 1.625f, front - 0.8f), new Vector3(0.22f, 0.01f, 0.06f))
             .Build("kabin_dalam");
-        r.Materials = [new Material("dasbor", Color.FromBytes(30, 30, 33)), Materials.Glow("lampu_dasbor", Color.FromBytes(70, 130, 180), 0.3f)];
+        r.Materials = [new Material("dasbor", Color.FromBytes(20, 20, 22)), Materials.Glow("lampu_dasbor", Color.FromBytes(70, 130, 180), 0.3f)];
     }
 
     /// <summary>A dim ceiling lamp, so the compartment and the bier read at night through the door and the seat.</summary>

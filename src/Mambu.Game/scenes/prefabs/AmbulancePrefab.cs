@@ -147,10 +147,10 @@ public static class AmbulancePrefab
         o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = new MeshBuilder()
-            .Box(new Vector3(0, 0, 0.012f), new Vector3(0.3f, 0.09f, 0.01f))
+            .Box(new Vector3(0, 0, 0.012f), new Vector3(0.22f, 0.065f, 0.01f))
             .Slot(1)
-            .Box(Vector3.Zero, new Vector3(0.33f, 0.11f, 0.03f))
-            .Box(new Vector3(0, 0.09f, 0), new Vector3(0.02f, 0.09f, 0.02f))
+            .Box(Vector3.Zero, new Vector3(0.24f, 0.08f, 0.03f))
+            .Box(new Vector3(0, 0.07f, 0), new Vector3(0.02f, 0.07f, 0.02f))
             .Build("kaca_spion_dalam");
         glass = Materials.Glow("kaca_spion", Color.FromBytes(70, 80, 96), 0.25f);
         r.Materials = [glass, Materials.Lit("rangka_spion", Color.FromBytes(24, 24, 26))];
