@@ -22,6 +22,16 @@ public static class JalanScene
     public const int MarkerAwal = 62;
     public const int MarkerTkp = 25;
 
+    /// <summary>
+    /// The three start placements of the later drives, by the marker each expects first: the drive
+    /// to the hospital goes "kanan", the drive back "kiri". The road detector picks one at random.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, int[]> MarkerPenempatan = new Dictionary<string, int[]>
+    {
+        [RoadLoop.Kanan] = [114, 107, 101],
+        [RoadLoop.Kiri] = [95, 108, 7],
+    };
+
     public static void Build(Scene scene)
     {
         var loop = RoadLoop.Build(scene, Arah);
@@ -42,6 +52,8 @@ public static class JalanScene
         detector.jalanannya = loop.Tiles;
         detector.mobilnya = loop.BuildTraffic();
         detector.sisi_arah_gerak = Arah;
+        detector.penempatan_mobil_ambulan_awal = MarkerPenempatan[Arah]
+            .Select((marker, slot) => loop.Placement("penempatan_mobil_ambulan_awal_" + slot, marker, Arah)).ToList();
         hud.Wire(director, detector);
         var processor = ambulance.Rig.InputProcessor;
         touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(processor.fungsi_tombol_gas, processor.fungsi_lepas_tombol_gas,
