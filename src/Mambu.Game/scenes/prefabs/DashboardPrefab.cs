@@ -8,7 +8,7 @@ using Mambu.Platform.UI;
 namespace Mambu.Game.Scenes.Prefabs;
 
 /// <summary>
-/// The driving dashboard in the lower left, clear of the road ahead: the speed readout over the
+/// The driving dashboard in the upper left under the task line, clear of the road ahead: the speed readout over the
 /// framed life bar, and the cracked-windscreen panel that covers the view when the life runs out.
 /// </summary>
 public static class DashboardPrefab
@@ -31,7 +31,8 @@ public static class DashboardPrefab
         var canvas = UiKit.Canvas(scene, "Canvas_dashboard", SortOrder);
         var (panel, animator) = BuildKacaPecah(canvas);
 
-        var dash = UiKit.Box(canvas, "Dashboard_depan", new Vector2(0, 1), new Vector2(24, -24), new Vector2(330, 86), PanelGelap);
+        // Top left under the task line: the bottom of the screen belongs to the touch controls.
+        var dash = UiKit.Box(canvas, "Dashboard_depan", new Vector2(0, 0), new Vector2(24, 70), new Vector2(330, 86), PanelGelap);
         dash.GetComponent<Image>()!.Roundness = 0.2f;
         var speed = UiKit.Label(dash, "text_speed", "0 km/hr", 30, new Vector2(0, 0), new Vector2(18, 8), new Vector2(300, 38));
         speed.Align = TextAlign.Left;
