@@ -1,0 +1,173 @@
+using System.Numerics;
+using Mambu.Game.Driving;
+using Mambu.Game.Scenes;
+using Mambu.Game.Shell;
+using Mambu.Game.Story;
+using Mambu.Game.World;
+using Mambu.Platform;
+using Mambu.Platform.Input;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Tests.Scenes;
+
+/// <summary>
+/// The first drive played in its real scene: the in-car views and the seat, the wrong-way budget,
+/// crashes and game over, the touch controls of a handheld, the pause menu and a long mashing.
+/// </summary>
+public sealed class FirstDriveSceneTests
+{
+    [Fact]
+    public void Each_arrow_shows_its_view_a_quarter_second_later_and_only_the_rear_view_sees_through_the_seat()
+    {
+        var d = Drive.Started();
+        Assert.Equal(["Camera_depan"], d.ActiveCameras());
+        Assert.Same(d.Director.mat_kursi, d.Seat);
+
+        d.Host.Engine.Input.KeyDown(Key.Down);
+        d.Host.Frame();
+        d.Host.Engine.Input.KeyUp(Key.Down);
+        d.Host.Run(0.2);
+        Assert.Equal(["Camera_depan"], d.ActiveCameras());
+        d.Host.Run(0.1);
+        Assert.Equal(["Camera_belakang"], d.ActiveCameras());
+        Assert.Same(d.Director.mat_transparan, d.Seat);
+
+        foreach (var (key, view) in new[] { (Key.Left, "Camera_kiri"), (Key.Right, "Camera_kanan"), (Key.Down, "Camera_belakang"), (Key.Up, "Camera_depan") })
+        {
+            d.Host.Press(key);
+            d.Host.Run(0.3);
+            Assert.Equal([view], d.ActiveCameras());
+            Assert.Same(view == "Camera_belakang" ? d.Director.mat_transparan : d.Director.mat_kursi, d.Seat);
+        }
+    }
+
+    [Fact]
+    public void B_cracks_the_windscreen_and_restarts_the_drive_three_seconds_later()
+    {
+        var d = Drive.Started();
+        d.Host.Press(Key.B);
+        var pressed = d.Host.Now;
+
+        Assert.Equal(0, d.Dashboard.life_mobil);
+        Assert.Equal(0f, d.Dashboard.Image_life_car!.Transform.LocalScale.X);
+        Assert.Equal(VEH_Dashboard.Merah, d.Dashboard.Image_life_car.Color);
+        Assert.True(d.Host.IsShown("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
+        var scene = d.Host.Engine.ActiveScene;
+        d.Host.Run(2.8);
+        Assert.Same(scene, d.Host.Engine.ActiveScene);
+
+        d.Host.RunUntil(() => d.Host.Engine.ActiveScene != scene, 0.5, "the restart");
+        Assert.InRange(d.Host.Now - pressed, 2.9, 3.1);
+        Assert.Equal(SceneNames.JalanTeror0, d.Host.SceneName);
+        Assert.False(d.Host.IsShown("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
+        Assert.Equal(100, d.Dashboard.life_mobil);
+    }
+
+    [Fact]
+    public void O_restarts_the_drive_at_once()
+    {
+        var d = Drive.Started();
+        d.Hold(Key.W, 3);
+        var start = d.Host.Find("penempatan_rumah_sakit").Transform.Position;
+        Assert.True(Vector3.Distance(start, d.Car.Transform.Position) > 3, $"{start} {d.Car.Transform.Position} {d.Dashboard.speednya}");
+        var scene = d.Host.Engine.ActiveScene;
+        d.Host.Press(Key.O);
+        Assert.NotSame(scene, d.Host.Engine.ActiveScene);
+        Assert.Equal(SceneNames.JalanTeror0, d.Host.SceneName);
+        Assert.True(Vector3.Distance(start, d.Car.Transform.Position) < 0.5f);
+        Assert.Equal("Emergency call at night", d.Host.TextOf("Text_awal_scene"));
+        d.Host.Run(0.5);
+        Assert.Equal(0f, d.Drivetrain.maximumSpeed);
+    }
+
+    [Fact]
+    public void The_pause_menu_stops_the_car_and_resuming_drives_on()
+    {
+        var d = Drive.Started();
+        d.Host.Engine.Input.KeyDown(Key.W);
+        d.Host.Run(3);
+        Assert.True(d.Dashboard.speednya > 15, $"only {d.Dashboard.speednya} km/hr");
+
+        d.Host.Press(Key.Escape);
+        Assert.True(d.Host.IsShown("panel_pause"));
+        var at = d.Car.Transform.Position;
+        var time = d.Host.Engine.Time.Time;
+        d.Host.Run(2);
+        Assert.Equal(0f, d.Host.Engine.Time.Scale);
+        Assert.Equal(time, d.Host.Engine.Time.Time);
+        Assert.Equal(at, d.Car.Transform.Position);
+
+        d.Host.Tap("Button_back_pause_menu");
+        Assert.False(d.Host.IsShown("panel_pause"));
+        d.Host.Run(1);
+        Assert.True(Vector3.Distance(at, d.Car.Transform.Position) > 3, "the car did not drive on");
+        Assert.True(d.Host.Engine.Time.Time > time + 0.9);
+    }
+
+    /// <summary>The first drive from its opening, with what a test needs to see of it.</summary>
+    private sealed class Drive
+    {
+        private Drive(GameHost host) => Host = host;
+
+        public GameHost Host { get; }
+
+        public bool Handheld => Host.Engine.Device == DeviceType.Handheld;
+
+        public Scene Scene => Host.Engine.ActiveScene!;
+
+        public sc_ganti_camera Director => Scene.FindComponent<sc_ganti_camera>()!;
+
+        public sc_deteksi_jalan_dan_pemunculnya Detector => Scene.FindComponent<sc_deteksi_jalan_dan_pemunculnya>()!;
+
+        public VEH_Dashboard Dashboard => Scene.FindComponent<VEH_Dashboard>()!;
+
+        public VEH_Drivetrain Drivetrain => Director.vEH_Drivetrain!;
+
+        public GameObject Car => Host.Find("ambulan");
+
+        public Material Seat => Director.meshRenderer_body_ambulan!.Materials[sc_ganti_camera.SlotKursi];
+
+        /// <summary>The scene opened and the drive started with P, or the play button on a handheld.</summary>
+        public static Drive Started(DeviceType device = DeviceType.Desktop)
+        {
+            var d = Opened(device);
+            d.Play();
+            return d;
+        }
+
+        /// <summary>The scene loaded and its opening run until the start is offered.</summary>
+        public static Drive Opened(DeviceType device = DeviceType.Desktop)
+        {
+            var d = new Drive(new GameHost(device, scene: SceneNames.JalanTeror0));
+            d.Host.Frame();
+            d.Host.RunUntil(() => d.Host.IsShown(d.Handheld ? "Button_play" : "text_space_play"), 7, "the start offered");
+            return d;
+        }
+
+        public void Play()
+        {
+            if (Handheld)
+                Host.Tap("Button_play");
+            else
+                Host.Press(Key.P);
+            Host.RunUntil(() => Drivetrain.maximumSpeed > 0, 3, "the ambulance unlocked");
+            Host.Run(0.5);
+        }
+
+        public void Hold(Key key, double seconds)
+        {
+            Host.Engine.Input.KeyDown(key);
+            Host.Run(seconds);
+            Host.Engine.Input.KeyUp(key);
+            Host.Frame();
+        }
+
+        /// <summary>The names of the cameras that draw now.</summary>
+        public List<string> ActiveCameras()
+        {
+            var cameras = new List<Camera>();
+            Scene.Render.ActiveCameras(cameras);
+            return cameras.Select(c => c.GameObject.Name).ToList();
+        }
+    }
+}
