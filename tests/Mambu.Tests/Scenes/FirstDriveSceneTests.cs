@@ -104,6 +104,45 @@ public sealed class FirstDriveSceneTests
         Assert.True(d.Host.Engine.Time.Time > time + 0.9);
     }
 
+    [Fact]
+    public void Reversing_past_the_marker_behind_the_start_spends_the_wrong_way_budget_until_the_drive_restarts()
+    {
+        var d = Drive.Started();
+        var shown = 0.0;
+        void Count()
+        {
+            if (d.Host.IsShown("Text_wrong_way"))
+                shown += GameHost.FrameTime;
+        }
+
+        d.DriveUntil(() => d.Host.IsShown("Text_wrong_way"), reverse: true, 20);
+        Assert.Equal(RoadLoop.MarkerName(JalanScene.MarkerAwal + 1), d.Detector.jalan_skr);
+        d.Host.Frame();
+        Assert.Equal("Wrong way ! 10", d.Host.TextOf("txt_Text_wrong_way"));
+        shown = GameHost.FrameTime;
+        d.EveryFrame = Count;
+        d.Stop();
+        d.RunUntil(() => shown >= 3.6, 5);
+        Assert.Equal("Wrong way ! 6", d.Host.TextOf("txt_Text_wrong_way"));
+
+        d.DriveUntil(() => !d.Host.IsShown("Text_wrong_way"), reverse: false, 20);
+        Assert.Equal(RoadLoop.MarkerName(JalanScene.MarkerAwal), d.Detector.jalan_skr);
+        var left = d.Detector.timer_sisa;
+        Assert.InRange(left, 10 - shown - 0.05, 10 - shown + 0.05);
+        d.DriveUntil(() => d.Detector.jalan_skr == RoadLoop.MarkerName(JalanScene.MarkerAwal - 1), reverse: false, 20);
+        Assert.False(d.Host.IsShown("Text_wrong_way"));
+        Assert.Equal(left, d.Detector.timer_sisa);
+
+        var scene = d.Host.Engine.ActiveScene;
+        d.Stop();
+        d.DriveUntil(() => d.Host.Engine.ActiveScene != scene, reverse: true, 30);
+        Assert.Equal(SceneNames.JalanTeror0, d.Host.SceneName);
+        Assert.InRange(shown, 9.9, 10.1);
+        d.Host.Frame();
+        Assert.False(d.Host.IsShown("Text_wrong_way"));
+        Assert.Equal(10f, d.Detector.timer_sisa);
+    }
+
     /// <summary>The first drive from its opening, with what a test needs to see of it.</summary>
     private sealed class Drive
     {
@@ -160,6 +199,87 @@ public sealed class FirstDriveSceneTests
             Host.Run(seconds);
             Host.Engine.Input.KeyUp(key);
             Host.Frame();
+        }
+
+        /// <summary>
+        /// Keeps to the ambulance's lane forward at about 40 on the dashboard, or backward with the
+        /// brake held (it selects reverse at a standstill), until <paramref name="done"/>.
+        /// </summary>
+        public void DriveUntil(Func<bool> done, bool reverse, double timeout)
+        {
+            RunUntil(done, timeout, steer: reverse ? -1 : 1);
+            Host.Engine.Input.ReleaseAll();
+        }
+
+        /// <summary>Called after every frame the helpers run.</summary>
+        public Action? EveryFrame { get; set; }
+
+        /// <summary>
+        /// Runs frames until <paramref name="done"/> or a scene change, steering forward (1) or
+        /// backward (-1) or leaving the keys alone (0); fails after <paramref name="timeout"/> unless it may time out.
+        /// </summary>
+        public void RunUntil(Func<bool> done, double timeout, int steer = 0, bool mayTimeOut = false)
+        {
+            var until = Host.Now + timeout;
+            var scene = Scene;
+            while (!done() && Scene == scene)
+            {
+                if (Host.Now >= until)
+                {
+                    Assert.True(mayTimeOut, $"not done within {timeout} s at {Car.Transform.Position}, {Dashboard.speednya} km/hr");
+                    return;
+                }
+                if (steer != 0)
+                    Steer(steer < 0);
+                Host.Frame();
+                EveryFrame?.Invoke();
+            }
+        }
+
+        /// <summary>Brakes to a standstill with the pedal that brakes in the gear the car is in.</summary>
+        public void Stop()
+        {
+            var input = Host.Engine.Input;
+            var brake = Drivetrain.direction == 1 ? Key.S : Key.W;
+            input.KeyDown(brake);
+            RunUntil(() => Dashboard.speednya == 0, 10);
+            input.KeyUp(brake);
+            RunUntil(() => false, 0.5, mayTimeOut: true);
+        }
+
+        private void Steer(bool reverse)
+        {
+            var input = Host.Engine.Input;
+            var position = Car.Transform.Position;
+            var path = LoopPath.Shared;
+            var (s, _) = path.Locate(position);
+            var way = RoadLoop.Sign(JalanScene.Arah) * (reverse ? -1 : 1);
+            var target = path.PoseAt(s + way * 12f).At(RoadLoop.AmbulanceLane(JalanScene.Arah));
+            var forward = Car.Transform.Forward with { Y = 0 };
+            var want = Vector3.Normalize((target - position) with { Y = 0 });
+            // Positive: the point lies to the car's right. Backing up, right lock swings the tail right too.
+            var side = Vector3.Cross(forward, want).Y;
+            Set(Key.D, side > 0.03f);
+            Set(Key.A, side < -0.03f);
+            if (reverse)
+            {
+                Set(Key.W, false);
+                Set(Key.S, true);
+            }
+            else
+            {
+                Set(Key.S, Dashboard.speednya > 50);
+                Set(Key.W, Dashboard.speednya < 40);
+            }
+        }
+
+        private void Set(Key key, bool on)
+        {
+            var input = Host.Engine.Input;
+            if (on && !input.GetKey(key))
+                input.KeyDown(key);
+            else if (!on && input.GetKey(key))
+                input.KeyUp(key);
         }
 
         /// <summary>The names of the cameras that draw now.</summary>
