@@ -143,6 +143,58 @@ public sealed class FirstDriveSceneTests
         Assert.Equal(10f, d.Detector.timer_sisa);
     }
 
+    [Theory]
+    [InlineData(35)]
+    [InlineData(70)]
+    public void Steering_into_the_guard_rail_costs_life_by_the_side_struck_and_the_speed(int speed)
+    {
+        var d = Drive.Started();
+        d.Speed = speed;
+        d.DriveUntil(() => d.Dashboard.speednya >= speed, reverse: false, 15);
+
+        var volumes = d.Scene.FindComponents<sc_deteksi_tabrak>().ToList();
+        var counting = volumes.Select(v => v.sekali).ToArray();
+        var shownBefore = d.Dashboard.speednya;
+        var life = d.Dashboard.life_mobil;
+        var heard = d.Host.Audio.Played.Count;
+        var hits = new List<string>();
+        d.EveryFrame = () =>
+        {
+            var expected = 0;
+            var sounds = new List<string>();
+            for (var i = 0; i < volumes.Count; i++)
+            {
+                if (volumes[i].sekali && !counting[i])
+                {
+                    var (cost, sound) = RailHit(volumes[i].penempatan, shownBefore);
+                    expected += cost;
+                    sounds.Add(sound);
+                    hits.Add($"{volumes[i].penempatan} at {shownBefore}");
+                }
+                counting[i] = volumes[i].sekali;
+            }
+            var crashes = d.Host.Audio.Played.Skip(heard).Where(c => c.StartsWith("suara_nabrak", StringComparison.Ordinal)).Order().ToList();
+            Assert.Equal(life - expected, d.Dashboard.life_mobil);
+            Assert.Equal(sounds.Order(), crashes);
+            Assert.Equal(d.Dashboard.life_mobil / 100f, d.Dashboard.Image_life_car!.Transform.LocalScale.X);
+            (shownBefore, life, heard) = (d.Dashboard.speednya, d.Dashboard.life_mobil, d.Host.Audio.Played.Count);
+        };
+
+        d.Lateral = RoadLoop.RailOffset + 3f;
+        d.DriveUntil(() => hits.Count > 0, reverse: false, 10);
+        d.RunUntil(() => false, 1.5, steer: 1, mayTimeOut: true);
+        Assert.True(d.Dashboard.life_mobil < 100, string.Join(", ", hits));
+    }
+
+    /// <summary>What a counted hit on a roadside object costs and sounds like, by the volume and the shown speed.</summary>
+    private static (int Cost, string Sound) RailHit(string penempatan, int shown) => penempatan switch
+    {
+        "samping" => (shown <= 50 ? 2 : 5, "suara_nabrak_pelan"),
+        "depan" when shown is >= 6 and <= 49 => (5, "suara_nabrak_pelan"),
+        "depan" => (10, "suara_nabrak_keras"),
+        _ => (5, "suara_nabrak_keras"),
+    };
+
     /// <summary>The first drive from its opening, with what a test needs to see of it.</summary>
     private sealed class Drive
     {
@@ -202,7 +254,7 @@ public sealed class FirstDriveSceneTests
         }
 
         /// <summary>
-        /// Keeps to the ambulance's lane forward at about 40 on the dashboard, or backward with the
+        /// Keeps to <see cref="Lateral"/> forward at about <see cref="Speed"/> on the dashboard, or backward with the
         /// brake held (it selects reverse at a standstill), until <paramref name="done"/>.
         /// </summary>
         public void DriveUntil(Func<bool> done, bool reverse, double timeout)
@@ -210,6 +262,11 @@ public sealed class FirstDriveSceneTests
             RunUntil(done, timeout, steer: reverse ? -1 : 1);
             Host.Engine.Input.ReleaseAll();
         }
+
+        /// <summary>The shown speed forward driving keeps to, and how far right of the centre line (ravine side) it steers.</summary>
+        public int Speed { get; set; } = 40;
+
+        public float Lateral { get; set; } = RoadLoop.AmbulanceLane(JalanScene.Arah);
 
         /// <summary>Called after every frame the helpers run.</summary>
         public Action? EveryFrame { get; set; }
@@ -254,7 +311,7 @@ public sealed class FirstDriveSceneTests
             var path = LoopPath.Shared;
             var (s, _) = path.Locate(position);
             var way = RoadLoop.Sign(JalanScene.Arah) * (reverse ? -1 : 1);
-            var target = path.PoseAt(s + way * 12f).At(RoadLoop.AmbulanceLane(JalanScene.Arah));
+            var target = path.PoseAt(s + way * 12f).At(Lateral);
             var forward = Car.Transform.Forward with { Y = 0 };
             var want = Vector3.Normalize((target - position) with { Y = 0 });
             // Positive: the point lies to the car's right. Backing up, right lock swings the tail right too.
@@ -268,8 +325,8 @@ public sealed class FirstDriveSceneTests
             }
             else
             {
-                Set(Key.S, Dashboard.speednya > 50);
-                Set(Key.W, Dashboard.speednya < 40);
+                Set(Key.S, Dashboard.speednya > Speed + 10);
+                Set(Key.W, Dashboard.speednya < Speed);
             }
         }
 
