@@ -195,6 +195,52 @@ public sealed class FirstDriveSceneTests
         _ => (5, "suara_nabrak_keras"),
     };
 
+    [Fact]
+    public void On_a_handheld_the_play_button_starts_the_drive_and_the_touch_buttons_drive_and_change_the_view()
+    {
+        string[] driving = ["Button_gas", "Button_rem", "Button_kiri", "Button_kanan", "Button_kamera_0", "Button_kamera_3", "Button_pause"];
+        var d = Drive.Opened(DeviceType.Handheld);
+        Assert.InRange(d.Host.Now, 5.2, 5.3);
+        Assert.False(d.Host.IsShown("text_space_play"));
+        Assert.False(d.Host.IsShown("Panel_ket_keyboard"));
+        Assert.All(driving, b => Assert.False(d.Host.IsShown(b), b));
+        Assert.Equal(0f, d.Drivetrain.maximumSpeed);
+
+        d.Play();
+        Assert.False(d.Host.IsShown("Button_play"));
+        Assert.All(driving, b => Assert.True(d.Host.IsShown(b), b));
+
+        var start = d.Car.Transform.Position;
+        var gas = d.Finger(1, "Button_gas");
+        d.Host.Run(3);
+        Assert.Equal("W", d.Director.status_gas_setir);
+        var shown = d.Dashboard.speednya;
+        Assert.True(shown > 15, $"only {shown} km/hr on the gas");
+        Assert.True(Vector3.Distance(start, d.Car.Transform.Position) > 5);
+
+        var heading = d.Heading();
+        // Away from the guard rail, which runs along the ambulance's left.
+        var right = d.Finger(2, "Button_kanan");
+        d.Host.Run(0.5);
+        Assert.Equal("WD", d.Director.status_gas_setir);
+        Assert.True(d.Heading() > heading + 5, $"turned from {heading:0} to {d.Heading():0} degrees");
+        right();
+        gas();
+        d.Host.Frame();
+        Assert.Equal("", d.Director.status_gas_setir);
+
+        var brake = d.Finger(3, "Button_rem");
+        d.Host.RunUntil(() => d.Dashboard.speednya == 0, 5, "a standstill on the brake");
+        brake();
+
+        d.Host.TouchAt(d.Host.CenterOf("Button_kamera_3"));
+        d.Host.Run(0.3);
+        Assert.Equal(["Camera_belakang"], d.ActiveCameras());
+        d.Host.TouchAt(d.Host.CenterOf("Button_kamera_1"));
+        d.Host.Run(0.3);
+        Assert.Equal(["Camera_kiri"], d.ActiveCameras());
+    }
+
     /// <summary>The first drive from its opening, with what a test needs to see of it.</summary>
     private sealed class Drive
     {
@@ -337,6 +383,25 @@ public sealed class FirstDriveSceneTests
                 input.KeyDown(key);
             else if (!on && input.GetKey(key))
                 input.KeyUp(key);
+        }
+
+        /// <summary>
+        /// Puts finger <paramref name="id"/> down on a shown button, where it stays (a finger that
+        /// does not move reports nothing) until the returned action lifts it.
+        /// </summary>
+        public Action Finger(int id, string button)
+        {
+            var at = Host.CenterOf(button) * Host.Engine.Ui.Scale;
+            var input = Host.Engine.Input;
+            input.AddTouch(new Touch(id, at, Vector2.Zero, TouchPhase.Began));
+            return () => input.AddTouch(new Touch(id, at, Vector2.Zero, TouchPhase.Ended));
+        }
+
+        /// <summary>The ambulance's compass heading in degrees, growing clockwise seen from above.</summary>
+        public float Heading()
+        {
+            var f = Car.Transform.Forward;
+            return MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
         }
 
         /// <summary>The names of the cameras that draw now.</summary>
