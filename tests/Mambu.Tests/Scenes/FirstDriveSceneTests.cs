@@ -2,7 +2,6 @@ using System.Numerics;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
-using Mambu.Game.Story;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Input;
@@ -12,7 +11,7 @@ namespace Mambu.Tests.Scenes;
 
 /// <summary>
 /// The first drive played in its real scene: the in-car views and the seat, the wrong-way budget,
-/// crashes and game over, the touch controls of a handheld, the pause menu and a long mashing.
+/// crashes and game over, the touch controls of a handheld and the pause menu.
 /// </summary>
 public sealed class FirstDriveSceneTests
 {
@@ -309,9 +308,10 @@ public sealed class FirstDriveSceneTests
             Host.Engine.Input.ReleaseAll();
         }
 
-        /// <summary>The shown speed forward driving keeps to, and how far right of the centre line (ravine side) it steers.</summary>
+        /// <summary>The shown speed forward driving keeps to.</summary>
         public int Speed { get; set; } = 40;
 
+        /// <summary>How far right of the centre line, toward the ravine, the driver steers; his lane by default.</summary>
         public float Lateral { get; set; } = RoadLoop.AmbulanceLane(JalanScene.Arah);
 
         /// <summary>Called after every frame the helpers run.</summary>
@@ -352,7 +352,6 @@ public sealed class FirstDriveSceneTests
 
         private void Steer(bool reverse)
         {
-            var input = Host.Engine.Input;
             var position = Car.Transform.Position;
             var path = LoopPath.Shared;
             var (s, _) = path.Locate(position);
