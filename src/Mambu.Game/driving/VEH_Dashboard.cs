@@ -28,6 +28,7 @@ public sealed class VEH_Dashboard : Component
     public Animator? anim_cc_panel_kaca_retak_ditabrak_di_depan;
     public GameObject? Panel_kaca_pecah_mati_di_tabrak_dr_depan;
 
+    private readonly Dictionary<int, string> _speedTexts = [];
     private int _shownSpeed = -1;
 
     protected override void OnStart()
@@ -81,12 +82,14 @@ public sealed class VEH_Dashboard : Component
         Engine.LoadScene(Scene.Name);
     }
 
-    /// <summary>The readout changes only with the whole number, so a steady speed costs nothing.</summary>
+    /// <summary>The readout changes only with the whole number, and each number's text is made once, so driving costs nothing.</summary>
     private void ShowSpeed(int value)
     {
         if (value == _shownSpeed)
             return;
         _shownSpeed = value;
-        text_speed!.Value = value + " km/hr";
+        if (!_speedTexts.TryGetValue(value, out var shown))
+            _speedTexts[value] = shown = value + " km/hr";
+        text_speed!.Value = shown;
     }
 }

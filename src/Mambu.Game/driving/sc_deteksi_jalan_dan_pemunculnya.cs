@@ -137,7 +137,10 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
         }
     }
 
-    public static string Marker(int k) => "Sphere (" + k + ")";
+    // Markers are named on every pass; the loop's own names are made once.
+    private static readonly string[] nama_marker = Enumerable.Range(0, JumlahMarker).Select(k => "Sphere (" + k + ")").ToArray();
+
+    public static string Marker(int k) => k >= 0 && k < JumlahMarker ? nama_marker[k] : "Sphere (" + k + ")";
 
     /// <summary>The number in a marker's name, or null when it has none.</summary>
     public static int? NomorMarker(string nama)

@@ -29,6 +29,13 @@ public sealed class sc_gerakan_mobil : Component
     public bool gerak;
     public string sisi_arah_gerak = "kanan";
 
+    /// <summary>How long after a waypoint the car ignores the next one's touch.</summary>
+    public const float JedaWaypoint = 2f;
+
+    // Counted down in the frame tick rather than waited out in a sequence: a car meets a waypoint
+    // every few seconds, and this costs nothing each time.
+    private float sisa_jeda;
+
     private bool DiTkp => Scene.Name == SceneNames.Tkp;
 
     protected override void OnStart()
@@ -58,13 +65,7 @@ public sealed class sc_gerakan_mobil : Component
             id = id > 0 ? id - 1 : target.Count - 1;
         targetnya = target[Math.Clamp(id, 0, target.Count - 1)];
         sekali = true;
-        StartSequence(proses_sekali());
-    }
-
-    private IEnumerator proses_sekali()
-    {
-        yield return Wait.Seconds(2f);
-        sekali = false;
+        sisa_jeda = JedaWaypoint;
     }
 
     private IEnumerator proses_ketabrak()
@@ -76,6 +77,12 @@ public sealed class sc_gerakan_mobil : Component
 
     protected override void Tick()
     {
+        if (sisa_jeda > 0)
+        {
+            sisa_jeda -= Time.DeltaTime;
+            if (sisa_jeda <= 0f)
+                sekali = false;
+        }
         if (!gerak || targetnya == null)
             return;
         // Where waypoints crowd closer than two seconds' drive, the next one is touched while the

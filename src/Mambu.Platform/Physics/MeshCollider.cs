@@ -14,6 +14,8 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _indices = [];
+    private TriangleMesh? _mesh;
+    private Vector3 _meshScale;
 
     /// <summary>The corners in the object's local space.</summary>
     public IReadOnlyList<Vector3> Vertices => _vertices;
@@ -33,6 +35,7 @@ public sealed class MeshCollider : Collider
         }
         _vertices = vertices;
         _indices = indices;
+        _mesh = null;
         MarkGeometryChanged();
     }
 
@@ -40,11 +43,16 @@ public sealed class MeshCollider : Collider
     {
         if (_indices.Length == 0)
             return;
-        var scaled = new JVector[_vertices.Length];
-        for (var i = 0; i < scaled.Length; i++)
-            scaled[i] = _vertices[i] * scale;
-        var mesh = new TriangleMesh(scaled, _indices, true);
-        into.AddRange(TriangleShape.CreateAllShapes(mesh));
+        // Roads and rooms shown again and again are placed again each time; their mesh is built once.
+        if (_mesh == null || scale != _meshScale)
+        {
+            var scaled = new JVector[_vertices.Length];
+            for (var i = 0; i < scaled.Length; i++)
+                scaled[i] = _vertices[i] * scale;
+            _mesh = new TriangleMesh(scaled, _indices, true);
+            _meshScale = scale;
+        }
+        into.AddRange(TriangleShape.CreateAllShapes(_mesh));
     }
 
     internal override Bounds ShapeBounds(Vector3 scale)
