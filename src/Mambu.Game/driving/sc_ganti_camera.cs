@@ -84,8 +84,6 @@ public sealed partial class sc_ganti_camera : Component
     private static readonly (Key Key, int View)[] tombol_view = [(Key.Up, 0), (Key.Left, 1), (Key.Right, 2), (Key.Down, 3)];
     private static readonly (Key Key, string Huruf)[] tombol_setir = [(Key.A, "A"), (Key.D, "D"), (Key.S, "S"), (Key.W, "W")];
 
-    private readonly Dictionary<(string Status, string Huruf, bool Tambah), string> _status_gas_setir_dibuat = [];
-
     protected override void OnLoad()
     {
         id_perangkat = Engine.Device == DeviceType.Handheld ? 0 : 1;
@@ -265,17 +263,9 @@ public sealed partial class sc_ganti_camera : Component
             status_gas_setir = ubah_status_gas_setir(huruf, tambah: false);
     }
 
-    /// <summary>
-    /// The held controls with a letter added or taken out. The strings come round again as the
-    /// driver presses and lets go, so each is made once.
-    /// </summary>
-    private string ubah_status_gas_setir(string huruf, bool tambah)
-    {
-        var kunci = (status_gas_setir, huruf, tambah);
-        if (!_status_gas_setir_dibuat.TryGetValue(kunci, out var hasil))
-            _status_gas_setir_dibuat[kunci] = hasil = tambah ? status_gas_setir + huruf : status_gas_setir.Replace(huruf, "", StringComparison.Ordinal);
-        return hasil;
-    }
+    /// <summary>The held controls with a letter added, or with every copy of it taken out.</summary>
+    private string ubah_status_gas_setir(string huruf, bool tambah) =>
+        tambah ? status_gas_setir + huruf : status_gas_setir.Replace(huruf, "", StringComparison.Ordinal);
 
     /// <summary>Every view off and view <paramref name="id"/> on; a director without that view shows none.</summary>
     private void tampilkan_view(int id)
