@@ -137,6 +137,31 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_triangle_mesh_hidden_and_shown_again_is_solid_again()
+    {
+        var engine = PhysicsFixture.Load(scene =>
+        {
+            var road = scene.Create("Road").AddComponent<MeshCollider>();
+            road.SetTriangles(
+                [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f), new(-5f, 0f, 5f)],
+                [0, 2, 1, 0, 3, 2]);
+        });
+        var road = engine.Find("Road");
+        engine.RunTicks(1);
+
+        for (var i = 0; i < 3; i++)
+        {
+            road.SetActive(false);
+            engine.RunTicks(1);
+            Assert.Null(FirstHit(engine, new Vector3(2f, 3f, 1f), -Vector3.UnitY));
+            road.SetActive(true);
+            engine.RunTicks(1);
+            Assert.True(engine.Physics.Raycast(new Vector3(2f, 3f, 1f), -Vector3.UnitY, out var hit));
+            Assert.Equal("Road", hit.Collider.GameObject.Name);
+        }
+    }
+
+    [Fact]
     public void Sphere_overlaps_honour_masks_and_the_trigger_option_and_refill_the_callers_list()
     {
         var engine = Row();
