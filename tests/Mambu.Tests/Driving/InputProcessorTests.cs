@@ -201,11 +201,20 @@ public class InputProcessorTests
         Assert.Equal(baseline, BytesPerFrame(engine));
     }
 
+    /// <summary>
+    /// The least a frame allocated over three windows of 120: a one-off in the runtime (a method
+    /// compiled again while the suite runs in parallel) lands in one window, a per-frame cost in all.
+    /// </summary>
     private static long BytesPerFrame(Engine engine)
     {
         engine.RunFrames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.RunFrames(120);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            engine.RunFrames(120);
+            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 120);
+        }
+        return least;
     }
 }

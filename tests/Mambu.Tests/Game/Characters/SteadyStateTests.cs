@@ -46,15 +46,24 @@ public sealed class SteadyStateTests
         Assert.True(faded > 0f);
     }
 
+    /// <summary>
+    /// The least a frame allocated over three windows of 120: a one-off in the runtime (a method
+    /// compiled again while the suite runs in parallel) lands in one window, a per-frame cost in all.
+    /// </summary>
     private static long BytesPerFrame(Engine engine, Action? eachFrame = null)
     {
         engine.RunFrames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
         {
-            engine.Frame(TestEngine.Step);
-            eachFrame?.Invoke();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 120; frame++)
+            {
+                engine.Frame(TestEngine.Step);
+                eachFrame?.Invoke();
+            }
+            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 120);
         }
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        return least;
     }
 }
