@@ -1,10 +1,12 @@
 using System.Numerics;
+using Mambu.Game.Audio;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Input;
+using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
 
 namespace Mambu.Tests.Scenes;
@@ -60,6 +62,39 @@ public sealed class FirstDriveSceneTests
         Assert.Equal(SceneNames.JalanTeror0, d.Host.SceneName);
         Assert.False(d.Host.IsShown("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
         Assert.Equal(100, d.Dashboard.life_mobil);
+    }
+
+    [Fact]
+    public void Driving_into_an_oncoming_car_wrecks_the_ambulance_at_once()
+    {
+        var d = Drive.Started();
+        var car = d.Detector.mobilnya[0];
+        var mobil = car.GetComponent<sc_gerakan_mobil>()!;
+        mobil.gerak = false;
+        // Parked across the ambulance's lane 30 m ahead, its nose toward the ambulance.
+        var ahead = d.Car.Transform.Position + d.Car.Transform.Forward * 30f;
+        car.Transform.SetPositionAndRotation(ahead, MathUtil.LookRotation(-d.Car.Transform.Forward, Vector3.UnitY));
+        car.SetActive(true);
+
+        d.RunUntil(() => d.Dashboard.life_mobil == 0, 15, steer: 1);
+
+        Assert.True(d.Host.IsShown("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
+        Assert.True(d.Host.Audio.Count(StoryClips.FatalCrash.Name) > 0);
+    }
+
+    [Fact]
+    public void Going_over_the_rail_into_the_ravine_wrecks_the_ambulance_on_the_cliff_bottom()
+    {
+        var d = Drive.Started();
+        var body = d.Car.GetComponent<Rigidbody>()!;
+        var (s, _) = LoopPath.Shared.Locate(d.Car.Transform.Position);
+        // Out over the ravine beyond the rail, where nothing holds it up.
+        body.MovePosition(LoopPath.Shared.PoseAt(s).At(RoadLoop.EdgeRight + 14f, 2f));
+
+        d.RunUntil(() => d.Dashboard.life_mobil == 0, 8);
+
+        Assert.True(d.Host.IsShown("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
+        Assert.True(d.Host.Audio.Count(StoryClips.FatalCrash.Name) > 0);
     }
 
     [Fact]
