@@ -1,9 +1,7 @@
-using System.Numerics;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Input;
-using Mambu.Platform.UI;
 
 namespace Mambu.Tests.Scenes;
 
@@ -17,33 +15,16 @@ public abstract class FirstDriveMashTests(DeviceType device)
     public void Five_minutes_of_random_keys_and_taps_leave_the_drive_playable()
     {
         var game = new GameHost(device, scene: SceneNames.JalanTeror0);
-        var random = new Random(11);
         // O and L restart the drive at once: mashed, they would restart it every second or so and
         // leave little driving to mash. Restarts still come from game over and the wrong way.
-        var keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.O or Key.L)).ToArray();
+        var masher = new Masher(game, 11, Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.O or Key.L)).ToArray(), tapOneFrameIn: 10);
         var input = game.Engine.Input;
-        var screen = game.Engine.Ui.ScreenSize;
         var loads = 0;
         game.Engine.SceneLoaded += _ => loads++;
 
         while (game.Now < 300)
         {
-            var key = keys[random.Next(keys.Length)];
-            if (input.GetKey(key))
-                input.KeyUp(key);
-            else
-                input.KeyDown(key);
-            var point = new Vector2((float)random.NextDouble() * screen.X, (float)random.NextDouble() * screen.Y);
-            // The main menu is a way out of the drive, which would end the mashing of it.
-            if (!OnMenuButton(game, point))
-            {
-                input.MousePosition = point;
-                input.SetMouseButton(MouseButton.Left, random.Next(2) == 0);
-                input.AddTouch(new Touch(random.Next(3), point, Vector2.Zero, (TouchPhase)random.Next(4)));
-            }
-            if (random.Next(10) == 0)
-                TapAnyButton(game, random);
-            game.Frame();
+            masher.Frame();
             Assert.Equal(SceneNames.JalanTeror0, game.SceneName);
         }
         Assert.True(loads > 0, "nothing restarted the drive in five minutes");
@@ -75,23 +56,6 @@ public abstract class FirstDriveMashTests(DeviceType device)
         var before = game.Engine.Time.Time;
         game.Run(1);
         Assert.True(game.Engine.Time.Time > before + 0.9);
-    }
-
-    private static bool OnMenuButton(GameHost game, Vector2 screenPoint)
-    {
-        var button = game.Engine.ActiveScene!.Find("Button_ke_main_menu");
-        var rect = button == null ? null : game.Engine.Ui.RectOf(button);
-        return rect is { } r && r.Contains(screenPoint / game.Engine.Ui.Scale);
-    }
-
-    /// <summary>Taps any shown button but the one that leaves for the main menu.</summary>
-    private static void TapAnyButton(GameHost game, Random random)
-    {
-        var buttons = game.Engine.ActiveScene!.FindComponents<Button>()
-            .Where(b => b.GameObject.Name != "Button_ke_main_menu" && game.Engine.Ui.IsShown(b.GameObject))
-            .ToList();
-        if (buttons.Count > 0)
-            game.Engine.Ui.Tap(buttons[random.Next(buttons.Count)].GameObject.Name);
     }
 }
 
