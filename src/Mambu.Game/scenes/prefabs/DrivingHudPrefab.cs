@@ -16,10 +16,7 @@ namespace Mambu.Game.Scenes.Prefabs;
 public static class DrivingHudPrefab
 {
     public const int SortOrderHud = 300;
-    public const float FadeKeHitam = 1f;
     public const float FadeKembali = 0.25f;
-    public const float JudulMuncul = 2f;
-    public const float TaskMuncul = 0.25f;
 
     private static readonly Color PanelGelap = Color.FromBytes(8, 8, 12, 205);
     private static readonly Color MerahPeringatan = Color.FromBytes(255, 64, 56);
@@ -114,7 +111,7 @@ public static class DrivingHudPrefab
         var textTask = UiKit.Label(task, "test_task", "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(520, 40));
         textTask.Align = TextAlign.Left;
         textTask.Shadow = true;
-        task.AddComponent<Animator>().Controller = TaskController();
+        task.AddComponent<Animator>().Controller = PanelHitamPrefab.TaskController();
 
         var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
         keys.Align = TextAlign.Right;
@@ -127,16 +124,18 @@ public static class DrivingHudPrefab
         var wrongText = UiKit.Label(wrong, "txt_Text_wrong_way", "Wrong way ! ", 44, color: MerahPeringatan);
         wrongText.Shadow = true;
 
-        var (hitam, anim, judul, mulai, play) = BuildPanelHitam(scene);
+        var hitam = PanelHitamPrefab.Build(scene, "Canvas_panel_hitam_mobil", FadeKembali);
+        hitam.Mulai.GameObject.SetActive(false);
+        hitam.Play.GameObject.SetActive(false);
         return new Hud
         {
-            panel_hitam_animasi = hitam,
-            anim_cc_panel_hitam = anim,
-            Text_awal_scene = judul,
+            panel_hitam_animasi = hitam.Hitam,
+            anim_cc_panel_hitam = hitam.Anim,
+            Text_awal_scene = hitam.Judul,
             bg_task = task,
             test_task = textTask,
-            text_space_play = mulai,
-            Button_play = play,
+            text_space_play = hitam.Mulai.GameObject,
+            Button_play = hitam.Play,
             Panel_ket_keyboard = keys.GameObject,
             Text_wrong_way = wrong,
             txt_Text_wrong_way = wrongText,
@@ -177,54 +176,6 @@ public static class DrivingHudPrefab
             Button_kiri = kiri,
             Button_kanan = kanan,
         };
-    }
-
-    private static (GameObject Hitam, Animator Anim, Text Judul, GameObject Mulai, Button Play) BuildPanelHitam(Scene scene)
-    {
-        var canvas = UiKit.Canvas(scene, "Canvas_panel_hitam_mobil", DialoguePanelPrefab.SortOrderPanelHitam);
-        var hitam = UiKit.Panel(canvas, "panel_hitam_animasi", Color.Black);
-        hitam.AddComponent<CanvasGroup>();
-        var judul = UiKit.Label(hitam, "Text_awal_scene", "", 56, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1160, 100), FontFace.Ghost, Palette.Text);
-        judul.Shadow = true;
-        var anim = hitam.AddComponent<Animator>();
-        anim.Controller = PanelHitamController(judul);
-
-        var mulai = UiKit.Label(canvas, "text_space_play", "", 26, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
-        UiKit.Bilingual(mulai, "Tekan P untuk mulai", "Press P to start");
-        var play = UiKit.Button(canvas, "Button_play", "Text_tombol_play", "", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(260, 70), 30);
-        UiKit.Bilingual(UiKit.CaptionOf(play), "Mulai", "Play");
-        mulai.GameObject.SetActive(false);
-        play.GameObject.SetActive(false);
-        return (hitam, anim, judul, mulai.GameObject, play);
-    }
-
-    /// <summary>
-    /// 0 idle (see-through), 1 fade to black, 2 fade back to the road, 3 the opening: black at once
-    /// with the title rising out of it. The player set-up's scene ending can share the panel.
-    /// </summary>
-    private static AnimatorController PanelHitamController(Text judul)
-    {
-        var diam = new AnimationClip("panel_hitam_diam", 0, (o, _) => Alpha(o, 0));
-        return new AnimatorController(diam)
-            .On(0, diam)
-            .On(1, new AnimationClip("panel_hitam_gelap", FadeKeHitam, (o, t) => Alpha(o, t / FadeKeHitam)))
-            .On(2, new AnimationClip("panel_hitam_terang", FadeKembali, (o, t) => Alpha(o, 1 - t / FadeKembali)))
-            .On(3, new AnimationClip("panel_hitam_awal", JudulMuncul, (o, t) =>
-            {
-                Alpha(o, 1);
-                judul.Color = judul.Color.WithAlpha(t / JudulMuncul);
-            }));
-    }
-
-    private static void Alpha(GameObject o, float alpha) => o.GetComponent<CanvasGroup>()!.Alpha = Math.Clamp(alpha, 0f, 1f);
-
-    /// <summary>0 folded away to the left, 1 opens to full width.</summary>
-    private static AnimatorController TaskController()
-    {
-        var tutup = new AnimationClip("task_tutup", 0, (o, _) => o.Transform.LocalScale = new Vector3(0, 1, 1));
-        return new AnimatorController(tutup)
-            .On(0, tutup)
-            .On(1, new AnimationClip("task_muncul", TaskMuncul, (o, t) => o.Transform.LocalScale = new Vector3(t / TaskMuncul, 1, 1)));
     }
 
     private static Button Bulat(Button tombol)
