@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
@@ -37,7 +36,7 @@ public sealed class FirstDriveTests
         Assert.True(d.TrafficSeen > 0, "no oncoming car was placed");
         if (bahasa == 0)
         {
-            var engine = Replay(d.Script.ToString());
+            var engine = Replay(d.Recorder.Script);
             Assert.Equal(SceneNames.Tkp, engine.ActiveSceneName);
         }
     }
@@ -69,10 +68,11 @@ public sealed class FirstDriveTests
     private sealed class Driver(int bahasa)
     {
         private readonly HashSet<Key> _held = [];
+        private InputRecorder? _recorder;
 
         public GameHost Host { get; } = new();
 
-        public StringBuilder Script { get; } = new();
+        public InputRecorder Recorder => _recorder ??= new InputRecorder(Host);
 
         public int LowestLife { get; private set; } = 100;
 
@@ -159,7 +159,7 @@ public sealed class FirstDriveTests
 
         private void Tap(string name)
         {
-            Script.AppendLine($"{At} tap {name}");
+            Recorder.Line($"tap {name}");
             Host.Tap(name);
             Host.Run(0.5);
         }
@@ -172,19 +172,8 @@ public sealed class FirstDriveTests
                 Up(key);
         }
 
-        // The headless runner feeds a line due by f/60 s before frame f; half a frame earlier keeps rounding from slipping it a frame.
-        private string At => FormattableString.Invariant($"{(Host.Engine.Time.FrameCount - 0.5) / 60.0:0.####}");
+        private void Down(Key key) => Recorder.Down(key);
 
-        private void Down(Key key)
-        {
-            Host.Engine.Input.KeyDown(key);
-            Script.AppendLine($"{At} press {key}");
-        }
-
-        private void Up(Key key)
-        {
-            Host.Engine.Input.KeyUp(key);
-            Script.AppendLine($"{At} release {key}");
-        }
+        private void Up(Key key) => Recorder.Up(key);
     }
 }

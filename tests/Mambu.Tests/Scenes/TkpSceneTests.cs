@@ -109,7 +109,7 @@ public sealed class TkpSceneTests
 
         if (device == DeviceType.Desktop && bahasa == 0)
         {
-            var replay = Replay(p.Script.ToString());
+            var replay = Replay(p.Recorder.Script);
             Assert.Equal(SceneNames.JalanTeror1, replay.ActiveSceneName);
         }
     }
@@ -145,6 +145,7 @@ public sealed class TkpSceneTests
         public Player(DeviceType device, int bahasa)
         {
             Host = new GameHost(device, scene: SceneNames.Tkp);
+            Recorder = new InputRecorder(Host);
             Device = device;
             if (bahasa == 0)
                 return;
@@ -159,7 +160,7 @@ public sealed class TkpSceneTests
         public bool Handheld => Device == DeviceType.Handheld;
 
         /// <summary>The desktop input given so far, as lines of an input script timed for the headless runner.</summary>
-        public System.Text.StringBuilder Script { get; } = new();
+        public InputRecorder Recorder { get; }
 
         public Scene Scene => Host.Engine.ActiveScene!;
 
@@ -309,7 +310,7 @@ public sealed class TkpSceneTests
             {
                 var look = new Vector2(MathF.Round(Math.Clamp(dyaw, -15f, 15f), 2), MathF.Round(Math.Clamp(dpitch, -15f, 15f), 2));
                 Host.Engine.Input.MouseDelta = look;
-                Script.AppendLine(FormattableString.Invariant($"{At} look {look.X} {look.Y}"));
+                Recorder.Line($"look {look.X} {look.Y}");
             }
             return false;
         }
@@ -348,20 +349,9 @@ public sealed class TkpSceneTests
             _lookDown = false;
         }
 
-        // The headless runner feeds a line due by f/60 s before frame f; half a frame earlier keeps rounding from slipping it a frame.
-        private string At => FormattableString.Invariant($"{(Host.Engine.Time.FrameCount - 0.5) / 60.0:0.####}");
+        private void Down(Key key) => Recorder.Down(key);
 
-        private void Down(Key key)
-        {
-            Host.Engine.Input.KeyDown(key);
-            Script.AppendLine($"{At} press {key}");
-        }
-
-        private void Up(Key key)
-        {
-            Host.Engine.Input.KeyUp(key);
-            Script.AppendLine($"{At} release {key}");
-        }
+        private void Up(Key key) => Recorder.Up(key);
 
         private void Walk(bool on)
         {
