@@ -209,11 +209,13 @@ public sealed class RoadLoop
                 byIndex.Add(index, Path.TileStart(t) + fraction * Path.TileLength(t));
             }
         }
+        var arcs = byIndex.Values.ToArray();
         foreach (var (index, s) in byIndex)
         {
             var pose = Path.PoseAt(s);
             var o = _scene.Create(WaypointName(index));
-            o.Transform.SetPositionAndRotation(pose.At(TrafficLane(Direction)), pose.Rotation);
+            var lane = TrafficLane(Direction) + BendShift(arcs, index);
+            o.Transform.SetPositionAndRotation(pose.At(lane), pose.Rotation);
             var box = o.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(0.4f, 1f, 0.4f);
@@ -222,6 +224,27 @@ public sealed class RoadLoop
             box.Center = new Vector3(0, 0.5f, -Sign(TrafficDirection) * WaypointLead);
             Waypoints.Add(o);
         }
+    }
+
+    /// <summary>
+    /// A car drives straight from waypoint to waypoint, so on a bend it would cut inside its lane by
+    /// the sag of each chord. Moving each waypoint outward by half the sag of its two chords keeps
+    /// the car within half a sag either side of its lane instead.
+    /// </summary>
+    private float BendShift(float[] arcs, int index)
+    {
+        var lane = TrafficLane(Direction);
+        var right = Path.PoseAt(arcs[index]).Right;
+        var here = Path.PoseAt(arcs[index]).At(lane);
+        var sag = 0f;
+        foreach (var other in new[] { (index + arcs.Length - 1) % arcs.Length, (index + 1) % arcs.Length })
+        {
+            var half = Path.Wrap(arcs[other] - arcs[index] + Path.Length / 2) - Path.Length / 2;
+            var middle = Path.PoseAt(arcs[index] + half / 2).At(lane);
+            var chordMiddle = (here + Path.PoseAt(arcs[other]).At(lane)) / 2;
+            sag += Vector3.Dot(middle - chordMiddle, right);
+        }
+        return sag / 4;
     }
 
     /// <summary>A wide slab well below the ravine's floor: a car that goes over the rail ends there.</summary>

@@ -243,7 +243,8 @@ public class RoadLoopTests(LoopDrives drives) : IClassFixture<LoopDrives>
             if (t == (tile + 1) % LoopPath.TileCount && at < 0.01f)
                 (t, at) = (tile, 1f);
             Assert.True(t == tile && MathF.Abs(at - fraction) < 0.003f, $"waypoint {i} at tile {t} {at:0.000}");
-            Assert.Equal(RoadLoop.TrafficLane(direction), lateral, 0.05f);
+            // On a bend it stands a little outside the lane's middle, so the straight run to the next one keeps to the lane.
+            Assert.InRange(lateral - RoadLoop.TrafficLane(direction), -0.6f, 0.6f);
             Assert.Null(loop.Waypoints[i].Transform.Parent);
         }
     }
@@ -304,8 +305,8 @@ public class RoadLoopTests(LoopDrives drives) : IClassFixture<LoopDrives>
 
         var now = Ahead(loop.Path, direction, entered, loop.Path.Locate(car.Transform.Position).S);
         Assert.InRange(start - now, 0.9f * mobil.speed * 10f, 1.02f * mobil.speed * 10f);
-        // It cuts the bends a little, as it drives straight from waypoint to waypoint, but keeps to its side.
-        Assert.True(worst < 1.6f, $"strays {worst:0.00} m from its lane");
+        // Driving straight from waypoint to waypoint it strays a little on the bends, but keeps well to its side.
+        Assert.True(worst < 1.25f, $"strays {worst:0.00} m from its lane");
     }
 
     [Theory]
