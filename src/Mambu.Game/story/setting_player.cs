@@ -14,7 +14,7 @@ namespace Mambu.Game.Story;
 /// from, shows and hides the touch controls, runs the pause menu with the look-sensitivity slider,
 /// plays the table of short sounds and runs the fade to black that ends a scene.
 /// </summary>
-public sealed class setting_player : Component
+public sealed partial class setting_player : Component
 {
     public const int MaksimumSumberSuara = 50;
 
@@ -253,99 +253,6 @@ public sealed class setting_player : Component
         Panel_tombol_setir?.SetActive(aktif);
     }
 
-    public void fungsi_tombol_pause()
-    {
-        var sudah_terbuka = lg_pause;
-        if (!lg_pause)
-        {
-            klik();
-            lg_pause = true;
-            panel_pause?.SetActive(true);
-            if (id_perangkat == 1)
-            {
-                if (slider != null)
-                    slider.MaxValue = 2;
-                Store.SetInt("lagi_pause", 1);
-                Input.CursorVisible = true;
-                Input.CursorLock = CursorLock.Confined;
-            }
-            else if (slider != null)
-            {
-                slider.MaxValue = 1;
-            }
-            Time.Scale = 0;
-            if (audio_ss_panjang is { IsPlaying: true })
-            {
-                audio_ss_panjang.Pause();
-                ada_suara_yg_dipause = true;
-            }
-            Log.Info("lg pause");
-        }
-        pausekan_audio(sudah_terbuka);
-    }
-
-    public void fungsi_tombol_back_pause_menu()
-    {
-        if (slider != null && slider.Value == 0)
-            fungsi_tombol_reset_sensitivity();
-        klik();
-        lg_pause = false;
-        panel_pause?.SetActive(false);
-        Time.Scale = 1;
-        Store.SetInt("lagi_pause", 0);
-        if (IsDesktop)
-        {
-            Input.CursorVisible = false;
-            Input.CursorLock = CursorLock.Locked;
-        }
-        var nilai = slider?.Value ?? (id_perangkat == 0 ? 0.25f : 1f);
-        Store.SetInt("mouse_sensitivity", (int)MathF.Round(nilai * 100));
-        var di_jalan_kaki = scene_jalan_kaki.Contains(Scene.Name);
-        if (id_perangkat == 0)
-        {
-            if (slider != null)
-                slider.MaxValue = 1;
-            if (di_jalan_kaki && characterControl != null)
-                characterControl.lookSpeed = nilai;
-        }
-        else
-        {
-            if (slider != null)
-                slider.MaxValue = 2;
-            if (di_jalan_kaki && personController != null)
-            {
-                personController.RotationSpeed = nilai;
-                personController.kec_mousenya = nilai;
-            }
-        }
-        if (ada_suara_yg_dipause)
-        {
-            audio_ss_panjang?.UnPause();
-            ada_suara_yg_dipause = false;
-        }
-        for (var i = 0; i < Math.Min(audio_sourcenya.Count, id_audio_yg_play.Count); i++)
-        {
-            if (id_audio_yg_play[i] == 1)
-            {
-                audio_sourcenya[i].UnPause();
-                id_audio_yg_play[i] = 0;
-            }
-        }
-    }
-
-    public void fungsi_tombol_reset_sensitivity()
-    {
-        klik();
-        if (slider != null)
-            slider.Value = id_perangkat == 0 ? 0.25f : 1f;
-    }
-
-    public void fungsi_tombol_ke_main_menu()
-    {
-        Time.Scale = 1;
-        Engine.LoadScene(SceneNames.MenuUtama);
-    }
-
     public void pindahkan_raycast_parent_camera_cutscene(int id)
     {
         if (id == 2 && Camera_cutscene != null && Camera_player != null)
@@ -406,27 +313,6 @@ public sealed class setting_player : Component
             Store.SetInt("id_anomali", 16);
         if (berikutnya != null)
             Engine.LoadScene(berikutnya);
-    }
-
-    /// <summary>
-    /// Pauses every listed source that plays. A second press while the menu is open keeps the marks
-    /// of the sources the first press paused, so closing the menu still resumes them.
-    /// </summary>
-    private void pausekan_audio(bool sudah_terbuka)
-    {
-        while (id_audio_yg_play.Count < audio_sourcenya.Count)
-            id_audio_yg_play.Add(0);
-        for (var i = 0; i < audio_sourcenya.Count; i++)
-        {
-            if (!sudah_terbuka)
-                id_audio_yg_play[i] = 0;
-            if (audio_sourcenya[i].IsPlaying)
-            {
-                audio_sourcenya[i].Pause();
-                id_audio_yg_play[i] = 1;
-            }
-        }
-        Log.Info("pausekan audio");
     }
 
     private void klik() => audio_ss_singkat?.PlayOneShot(suara_klik);
