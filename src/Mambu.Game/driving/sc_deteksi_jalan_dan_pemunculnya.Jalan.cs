@@ -38,7 +38,6 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
         var t = id_jalan_skr;
         Tampilkan(t + 1 == jalanannya.Count ? 0 : t + 1);
         Tampilkan(t == 0 ? jalanannya.Count - 1 : t - 1);
-        Log.Info("kanan dari " + nama_jalan);
     }
 
     public void munculkan_jalan_kiri(string nama_jalan)
@@ -62,7 +61,6 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
             Log.Info("B4 :" + (t + 1));
             Tampilkan(t + 1);
         }
-        Log.Info("kiri dari " + nama_jalan);
     }
 
     /// <summary>Sends the traffic car whose turn it is to the start waypoint chosen for this tile.</summary>
