@@ -14,8 +14,8 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _indices = [];
-    private TriangleMesh? _mesh;
-    private Vector3 _meshScale;
+    private List<RigidBodyShape> _triangles = [];
+    private Vector3 _trianglesScale;
 
     /// <summary>The corners in the object's local space.</summary>
     public IReadOnlyList<Vector3> Vertices => _vertices;
@@ -35,7 +35,7 @@ public sealed class MeshCollider : Collider
         }
         _vertices = vertices;
         _indices = indices;
-        _mesh = null;
+        _triangles = [];
         MarkGeometryChanged();
     }
 
@@ -43,16 +43,17 @@ public sealed class MeshCollider : Collider
     {
         if (_indices.Length == 0)
             return;
-        // Roads and rooms shown again and again are placed again each time; their mesh is built once.
-        if (_mesh == null || scale != _meshScale)
+        // Roads and rooms shown again and again are placed again each time: their triangles are
+        // made once, and a body leaving the world lets go of them for the next one.
+        if (_triangles.Count == 0 || scale != _trianglesScale || _triangles[0].RigidBody != null)
         {
             var scaled = new JVector[_vertices.Length];
             for (var i = 0; i < scaled.Length; i++)
                 scaled[i] = _vertices[i] * scale;
-            _mesh = new TriangleMesh(scaled, _indices, true);
-            _meshScale = scale;
+            _triangles = [.. TriangleShape.CreateAllShapes(new TriangleMesh(scaled, _indices, true))];
+            _trianglesScale = scale;
         }
-        into.AddRange(TriangleShape.CreateAllShapes(_mesh));
+        into.AddRange(_triangles);
     }
 
     internal override Bounds ShapeBounds(Vector3 scale)

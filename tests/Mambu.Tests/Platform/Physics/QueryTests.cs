@@ -137,26 +137,42 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_triangle_mesh_hidden_and_shown_again_is_solid_again()
+    public void A_triangle_mesh_hidden_and_shown_again_is_solid_again_without_making_its_triangles_again()
     {
-        var engine = PhysicsFixture.Load(scene =>
+        // A road tile's worth of triangles: 20 by 20 quads over 10 m.
+        const int n = 20;
+        var corners = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var z = 0; z <= n; z++)
         {
-            var road = scene.Create("Road").AddComponent<MeshCollider>();
-            road.SetTriangles(
-                [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f), new(-5f, 0f, 5f)],
-                [0, 2, 1, 0, 3, 2]);
-        });
+            for (var x = 0; x <= n; x++)
+                corners.Add(new Vector3(-5f + 10f * x / n, 0f, -5f + 10f * z / n));
+        }
+        for (var z = 0; z < n; z++)
+        {
+            for (var x = 0; x < n; x++)
+            {
+                var a = z * (n + 1) + x;
+                triangles.AddRange([a, a + n + 2, a + 1, a, a + n + 1, a + n + 2]);
+            }
+        }
+        var engine = PhysicsFixture.Load(scene => scene.Create("Road").AddComponent<MeshCollider>().SetTriangles([.. corners], [.. triangles]));
         var road = engine.Find("Road");
         engine.RunTicks(1);
+        Assert.True(engine.Physics.Raycast(new Vector3(2.1f, 3f, 1.1f), -Vector3.UnitY, out _));
 
         for (var i = 0; i < 3; i++)
         {
             road.SetActive(false);
             engine.RunTicks(1);
-            Assert.Null(FirstHit(engine, new Vector3(2f, 3f, 1f), -Vector3.UnitY));
+            Assert.Null(FirstHit(engine, new Vector3(2.1f, 3f, 1.1f), -Vector3.UnitY));
+            var before = GC.GetAllocatedBytesForCurrentThread();
             road.SetActive(true);
             engine.RunTicks(1);
-            Assert.True(engine.Physics.Raycast(new Vector3(2f, 3f, 1f), -Vector3.UnitY, out var hit));
+            // Its new body costs a little; its 800 triangles made again would cost about 80 KB.
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(made < 40_000, $"the triangles were made again: {made} B");
+            Assert.True(engine.Physics.Raycast(new Vector3(2.1f, 3f, 1.1f), -Vector3.UnitY, out var hit));
             Assert.Equal("Road", hit.Collider.GameObject.Name);
         }
     }
