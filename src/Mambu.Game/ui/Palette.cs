@@ -13,6 +13,7 @@ public static class Palette
     public static readonly Color Accent = Color.FromBytes(160, 28, 30);
     public static readonly Color Button = Color.FromBytes(28, 30, 36, 215);
     public static readonly Color Dialog = Color.FromBytes(12, 12, 16, 240);
+    public static readonly Color Panel = Color.FromBytes(8, 8, 12, 205);
     public static readonly Color Veil = Color.FromBytes(0, 0, 0, 170);
     public static readonly Color SliderTrack = Color.FromBytes(60, 60, 66);
 }

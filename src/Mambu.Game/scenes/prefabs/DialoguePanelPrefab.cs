@@ -2,7 +2,6 @@ using System.Numerics;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Platform;
-using Mambu.Platform.Animation;
 using Mambu.Platform.UI;
 
 namespace Mambu.Game.Scenes.Prefabs;
@@ -17,7 +16,6 @@ public static class DialoguePanelPrefab
     public const int SortOrderDialog = 400;
     private const float FadeKembali = 0.5f;
 
-    private static readonly Color PanelGelap = Color.FromBytes(8, 8, 12, 205);
 
     public static void Build(Scene scene, sc_script_utama presenter)
     {
@@ -29,7 +27,7 @@ public static class DialoguePanelPrefab
     {
         var canvas = UiKit.Canvas(scene, "Canvas_dialog", SortOrderDialog);
 
-        var panel = UiKit.Box(canvas, "Panel_dialog", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1100, 176), PanelGelap);
+        var panel = UiKit.Box(canvas, "Panel_dialog", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1100, 176), Palette.Panel);
         panel.GetComponent<Image>()!.Roundness = 0.12f;
         var nama = UiKit.Label(panel, "Text_nama_orang", "", 24, new Vector2(0, 0), new Vector2(32, 14), new Vector2(760, 36));
         nama.Align = TextAlign.Left;
@@ -45,13 +43,7 @@ public static class DialoguePanelPrefab
         tombol.Click += presenter.fungsi_button_next_dialog;
         UiKit.Bilingual(UiKit.CaptionOf(tombol), "Lanjut >", "Next >");
 
-        var task = UiKit.Box(canvas, "bg_task", new Vector2(0, 0), new Vector2(24, 24), new Vector2(560, 56), PanelGelap);
-        task.GetComponent<Image>()!.Roundness = 0.3f;
-        task.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
-        var textTask = UiKit.Label(task, "text_task", "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(520, 40));
-        textTask.Align = TextAlign.Left;
-        textTask.Shadow = true;
-        task.AddComponent<Animator>().Controller = PanelHitamPrefab.TaskController();
+        var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "text_task");
 
         presenter.Panel_dialog = panel;
         presenter.Text_nama_orang = nama;

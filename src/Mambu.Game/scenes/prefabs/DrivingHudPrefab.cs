@@ -18,7 +18,6 @@ public static class DrivingHudPrefab
     public const int SortOrderHud = 300;
     public const float FadeKembali = 0.25f;
 
-    private static readonly Color PanelGelap = Color.FromBytes(8, 8, 12, 205);
     private static readonly Color MerahPeringatan = Color.FromBytes(255, 64, 56);
 
     /// <summary>What the director and the road detector are wired to.</summary>
@@ -105,13 +104,7 @@ public static class DrivingHudPrefab
     {
         var canvas = UiKit.Canvas(scene, "Canvas_hud_mobil", SortOrderHud);
 
-        var task = UiKit.Box(canvas, "bg_task", new Vector2(0, 0), new Vector2(24, 24), new Vector2(560, 56), PanelGelap);
-        task.GetComponent<Image>()!.Roundness = 0.3f;
-        task.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
-        var textTask = UiKit.Label(task, "test_task", "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(520, 40));
-        textTask.Align = TextAlign.Left;
-        textTask.Shadow = true;
-        task.AddComponent<Animator>().Controller = PanelHitamPrefab.TaskController();
+        var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "test_task");
 
         var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
         keys.Align = TextAlign.Right;

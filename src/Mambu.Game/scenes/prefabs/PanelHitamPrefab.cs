@@ -8,7 +8,7 @@ namespace Mambu.Game.Scenes.Prefabs;
 
 /// <summary>
 /// What every story scene's screen shares: the black panel over everything but the pause menu,
-/// with the scene's title and the start hint and play button below it, and the task banner's clips.
+/// with the scene's title and the start hint and play button below it, and the task banner.
 /// </summary>
 public static class PanelHitamPrefab
 {
@@ -38,8 +38,21 @@ public static class PanelHitamPrefab
         return new PanelHitam(hitam, anim, judul, mulai, play);
     }
 
+    /// <summary>The task line in the top left corner, folded away until its animator's "aksi" 1 opens it.</summary>
+    public static (GameObject Banner, Text Text) TaskBanner(GameObject canvas, string textName)
+    {
+        var task = UiKit.Box(canvas, "bg_task", new Vector2(0, 0), new Vector2(24, 24), new Vector2(560, 56), Palette.Panel);
+        task.GetComponent<Image>()!.Roundness = 0.3f;
+        task.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        var text = UiKit.Label(task, textName, "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(520, 40));
+        text.Align = TextAlign.Left;
+        text.Shadow = true;
+        task.AddComponent<Animator>().Controller = TaskController();
+        return (task, text);
+    }
+
     /// <summary>0 folded away to the left, 1 springs open to full width with a slight overshoot.</summary>
-    public static AnimatorController TaskController()
+    private static AnimatorController TaskController()
     {
         var tutup = new AnimationClip("task_reset", 0, (o, _) => o.Transform.LocalScale = new Vector3(0, 1, 1));
         return new AnimatorController(tutup)
