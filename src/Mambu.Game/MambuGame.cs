@@ -22,6 +22,7 @@ public static class MambuGame
         catalog.Add(SceneNames.Tkp, TkpScene.Build);
         catalog.Add(SceneNames.JalanTeror0, JalanScene.Build);
         catalog.Add(SceneNames.JalanTest, JalanScene.Build);
+        catalog.Add(SceneNames.JalanTeror1, JalanTeror1Scene.Build);
         return catalog;
     }
 

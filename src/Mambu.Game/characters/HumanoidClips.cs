@@ -21,6 +21,7 @@ public static class HumanoidClips
     public const int Melayang = 6;
     public const int Menoleh = 7;
     public const int MemegangSenter = 8;
+    public const int KepalaBerputar = 9;
 
     /// <summary>Height of the chair or bench a sitting person sits on.</summary>
     public const float SeatHeight = 0.45f;
@@ -33,6 +34,7 @@ public static class HumanoidClips
     private const float RunCycle = 0.68f;
     private const float HoverCycle = 3f;
     private const float TurnSeconds = 0.6f;
+    private const float HeadSpinSeconds = 3f;
 
     private static readonly AnimationClip _stand = Clip("berdiri", BreathSeconds, true, Stand);
     private static readonly AnimationClip _walk = Clip("jalan", WalkCycle, true, Walk);
@@ -43,6 +45,7 @@ public static class HumanoidClips
     private static readonly AnimationClip _hover = Clip("melayang", HoverCycle, true, Hover);
     private static readonly AnimationClip _lookBack = Clip("menoleh", TurnSeconds, false, LookBack);
     private static readonly AnimationClip _holdTorch = Clip("memegang_senter", BreathSeconds, true, HoldTorch);
+    private static readonly AnimationClip _headSpin = Clip("kepala_berputar", HeadSpinSeconds, false, HeadSpin);
 
     /// <summary>A controller over the clip set, entering in the standing clip; the clips hold no state, so every person shares them.</summary>
     public static AnimatorController Controller() => new AnimatorController(_stand)
@@ -54,7 +57,8 @@ public static class HumanoidClips
         .On(Berlutut, _kneel)
         .On(Melayang, _hover)
         .On(Menoleh, _lookBack)
-        .On(MemegangSenter, _holdTorch);
+        .On(MemegangSenter, _holdTorch)
+        .On(KepalaBerputar, _headSpin);
 
     private static AnimationClip Clip(string name, float length, bool loop, Func<Humanoid, float, HumanoidPose> pose) =>
         new(name, length, (o, t) =>
@@ -222,6 +226,17 @@ public static class HumanoidClips
         p.Torso.Y += 20f * u;
         p.Neck.Y += 25f * u;
         p.Head += new Vector3(6f, 50f, 0) * u;
+        return p;
+    }
+
+    /// <summary>Standing stock-still while the head turns on its neck, slowly and further than a neck can, until it faces backwards.</summary>
+    private static HumanoidPose HeadSpin(Humanoid h, float t)
+    {
+        var u = Math.Clamp(t / HeadSpinSeconds, 0f, 1f);
+        u = u * u * (3f - 2f * u);
+        var p = Stand(h, 0f);
+        p.Neck.Y += 30f * u;
+        p.Head += new Vector3(-8f * u, 150f * u, 10f * MathF.Sin(MathF.PI * u));
         return p;
     }
 

@@ -20,6 +20,8 @@ namespace Mambu.Game.Driving;
 public sealed partial class sc_ganti_camera : Component
 {
     public const int ViewDepan = 0;
+    public const int ViewKiri = 1;
+    public const int ViewKanan = 2;
     public const int ViewBelakang = 3;
     public const int ViewKameraLihat = 4;
     public const int SlotKursi = 8;
@@ -81,6 +83,7 @@ public sealed partial class sc_ganti_camera : Component
     public List<Material> mats = [];
     public bool bs_tekan_P;
 
+    private static readonly int[] disembunyikan_saat_mulai = [SlotKorban, SlotPolisi, SlotKunti];
     private static readonly (Key Key, int View)[] tombol_view = [(Key.Up, 0), (Key.Left, 1), (Key.Right, 2), (Key.Down, 3)];
     private static readonly (Key Key, string Huruf)[] tombol_setir = [(Key.A, "A"), (Key.D, "D"), (Key.S, "S"), (Key.W, "W")];
 
@@ -97,11 +100,8 @@ public sealed partial class sc_ganti_camera : Component
         text_space_play?.SetActive(false);
         Button_play?.SetActive(false);
         tampilkan_view(ViewDepan);
-        foreach (var slot in new[] { 1, 3, 4 })
-        {
-            if (slot < gameobject_anomali.Count)
-                gameobject_anomali[slot].SetActive(false);
-        }
+        foreach (var slot in disembunyikan_saat_mulai)
+            gameobject_anomali[slot].SetActive(false);
         status_muncul_anomali = "awal";
         status_gas_setir = "";
         Scene.Find("bg_task")?.GetComponent<Animator>()?.SetInteger("aksi", 1);
@@ -111,6 +111,7 @@ public sealed partial class sc_ganti_camera : Component
     protected override void Tick()
     {
         tombol_keyboard();
+        pemicu_anomali();
     }
 
     /// <summary>A touch view button: it always clicks, and changes the view only while views may change.</summary>
@@ -237,11 +238,10 @@ public sealed partial class sc_ganti_camera : Component
             vEH_Dashboard!.life_mobil = 0;
             vEH_Dashboard.pengurangan_life();
         }
-        // The first drive carries no victim yet: there the key has nobody to seat.
-        if (Input.GetKeyDown(Key.G) && gameobject_anomali.Count > 1 && gameobject_anomali[1].GetComponent<sc_gerakan_korban>() is { } korban)
+        if (Input.GetKeyDown(Key.G))
         {
-            gameobject_anomali[1].SetActive(true);
-            korban.ganti_animasi(2);
+            gameobject_anomali[SlotKorban].SetActive(true);
+            Korban.ganti_animasi(2);
         }
         if (Input.GetKeyDown(Key.P) && bs_tekan_P)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Audio;
+using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Story;
@@ -32,9 +33,24 @@ public static class JalanScene
         [RoadLoop.Kiri] = [95, 108, 7],
     };
 
+    /// <summary>What a drive is made of, for the scenes that add their own to it.</summary>
+    public sealed record Drive(RoadLoop Loop, AmbulancePrefab.Ambulance Ambulance, setting_player Setting, sc_script_utama_naik_mobil Story,
+        sc_isi_dialognya Script);
+
     public static void Build(Scene scene)
     {
-        var loop = RoadLoop.Build(scene, Arah);
+        var drive = BuildDrive(scene, Arah, MarkerAwal);
+        RoadsideSigns(scene, drive.Loop);
+        Overlays.Add(scene);
+    }
+
+    /// <summary>
+    /// The road loop at night with its traffic, the ambulance placed before <paramref name="markerAwal"/>
+    /// heading <paramref name="arah"/>, the driver's screen and touch controls, and the story screen.
+    /// </summary>
+    public static Drive BuildDrive(Scene scene, string arah, int markerAwal)
+    {
+        var loop = RoadLoop.Build(scene, arah);
         var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
         foreach (var o in loop.Tiles.Concat(loop.Markers).Concat(loop.Waypoints))
             o.Layer = penanda;
@@ -43,17 +59,25 @@ public static class JalanScene
         var touch = DrivingHudPrefab.BuildTouchControls(scene);
         var setting = BuildSetting(scene, hud);
         var story = BuildStory(scene, setting);
-        var start = loop.Placement("penempatan_rumah_sakit", MarkerAwal, Arah);
+        var start = loop.Placement("penempatan_awal", markerAwal, arah);
         var ambulance = AmbulancePrefab.Build(scene, start.Transform.Position, start.Transform.Rotation, setting, story);
         var director = ambulance.Director;
-        director.sc_Isi_Dialognya = story.GetComponent<sc_isi_dialognya>();
+        var script = story.GetComponent<sc_isi_dialognya>()!;
+        director.sc_Isi_Dialognya = script;
+        story.sc_Isi_Dialognya = script;
+        story.sc_Ganti_Camera = director;
+        script.sc_Ganti_Camera = director;
+        script.sc_Gerakan_Korban = ambulance.Penumpang.Korban;
+        script.sc_Gerakan_Polisi = ambulance.Penumpang.Polisi;
+        script.sc_Gerakan_Kamera = ambulance.Views[sc_ganti_camera.ViewKameraLihat].GetComponent<sc_gerakan_kamera>();
+        DialogMobilPrefab.Build(scene, story, hud, touch);
 
         var detector = ambulance.Detector;
         detector.jalanannya = loop.Tiles;
         detector.mobilnya = loop.BuildTraffic();
-        detector.sisi_arah_gerak = Arah;
-        detector.penempatan_mobil_ambulan_awal = MarkerPenempatan[Arah]
-            .Select((marker, slot) => loop.Placement("penempatan_mobil_ambulan_awal_" + slot, marker, Arah)).ToList();
+        detector.sisi_arah_gerak = arah;
+        detector.penempatan_mobil_ambulan_awal = MarkerPenempatan[arah]
+            .Select((marker, slot) => loop.Placement("penempatan_mobil_ambulan_awal_" + slot, marker, arah)).ToList();
         hud.Wire(director, detector);
         var processor = ambulance.Rig.InputProcessor;
         touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(processor.fungsi_tombol_gas, processor.fungsi_lepas_tombol_gas,
@@ -61,9 +85,7 @@ public static class JalanScene
             processor.fungsi_lepas_tombol_setir));
         var rig = ambulance.Rig.Audio;
         setting.audio_sourcenya = [rig.engineOnSource!, rig.engineOffSource!, story.audio_s_musik!];
-
-        RoadsideSigns(scene, loop);
-        Overlays.Add(scene);
+        return new Drive(loop, ambulance, setting, story, script);
     }
 
     private static setting_player BuildSetting(Scene scene, DrivingHudPrefab.Hud hud)

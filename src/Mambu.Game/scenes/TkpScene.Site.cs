@@ -85,15 +85,8 @@ public static partial class TkpScene
         root.AddComponent<AudioSource>();
         body = scene.Create("body_korban_kecelakaan", root);
         var skin = Materials.Lit("kulit_korban", Color.FromBytes(170, 124, 94));
-        var person = HumanoidBuilder.Build(body, new HumanoidLook
-        {
-            Skin = skin,
-            Height = 1.72f,
-            Build = 0.9f,
-            Shirt = Color.FromBytes(36, 38, 44),
-            Trousers = Color.FromBytes(46, 56, 82),
-        });
-        person.Animator.Controller = VictimPoses();
+        var person = HumanoidBuilder.Build(body, Penampilan.Korban(skin));
+        person.Animator.Controller = Penampilan.PoseKorban();
         var korban = root.AddComponent<sc_gerakan_korban>();
         korban.anim_cc_korban = person.Animator;
         korban.skin_korban = person;
@@ -106,34 +99,13 @@ public static partial class TkpScene
         return korban;
     }
 
-    /// <summary>The victim's poses in this scene: 0 lying on the road, 1 risen to his knees, 2 and 3 seated, 5 and 6 a hovering ghost.</summary>
-    private static AnimatorController VictimPoses()
-    {
-        var clips = HumanoidClips.Controller();
-        var lie = clips.StateFor(HumanoidClips.Berbaring)!;
-        return new AnimatorController(lie)
-            .On(0, lie)
-            .On(1, clips.StateFor(HumanoidClips.Berlutut)!)
-            .On(2, clips.StateFor(HumanoidClips.Duduk)!)
-            .On(3, clips.StateFor(HumanoidClips.Duduk)!)
-            .On(5, clips.StateFor(HumanoidClips.Melayang)!)
-            .On(6, clips.StateFor(HumanoidClips.Melayang)!);
-    }
-
     private static sc_gerakan_polisi BuildOfficer(Scene scene, GameObject playerCamera, GameObject victimBody)
     {
         var o = scene.Create("polisi");
         o.Tag = sc_raycast.TagBenda;
         var start = OfficerPlaces[0];
         o.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-        var person = HumanoidBuilder.Build(o, new HumanoidLook
-        {
-            Skin = Materials.Lit("kulit_polisi", Color.FromBytes(150, 106, 78)),
-            Height = 1.76f,
-            Build = 1.1f,
-            Shirt = Color.FromBytes(120, 94, 60),
-            Trousers = Color.FromBytes(84, 66, 44),
-        });
+        var person = HumanoidBuilder.Build(o, Penampilan.Polisi(Materials.Lit("kulit_polisi", Color.FromBytes(150, 106, 78))));
         var poses = HumanoidClips.Controller();
         var stand = poses.StateFor(HumanoidClips.Berdiri)!;
         // 1: he has taken up his torch.

@@ -46,4 +46,34 @@ public static class SpeakerStyle
 
     /// <summary>True for the voices of the dead; any key the table does not list ("Hantu:", "Ridho:") is one.</summary>
     public static bool SuaraHantu(string kunci) => kunci != Saya && (!_orang.TryGetValue(kunci, out var orang) || orang.Hantu);
+
+    // In the ambulance only the driver, the patient's mother and the living officer speak in an
+    // ordinary voice: anyone else heard from the cab is read as a ghost.
+    private static readonly Dictionary<string, (string Indonesia, string Inggris)> _di_mobil = new()
+    {
+        ["Ibunya pasien:"] = ("Ibu mertuanya pasien:", "Patient's mother-in-law:"),
+        ["Polisi:"] = ("Polisi:", "Police:"),
+        ["Polisihantu:"] = ("Polisi:", "Police:"),
+        ["Pemuda:"] = ("Korban:", "Accident victim:"),
+        ["Hantux:"] = ("Korban:", "Accident victim:"),
+        ["ibu rido:"] = ("Ibunya Ridho:", "Ridho's mother:"),
+    };
+
+    /// <summary>The name the ambulance's story screen shows for <paramref name="kunci"/>; the same language rule as on foot.</summary>
+    public static string NamaDiMobil(string kunci, int id_bahasa)
+    {
+        if (kunci == Saya)
+            return id_bahasa == 1 ? Saya : "Me:";
+        if (!_di_mobil.TryGetValue(kunci, out var orang))
+            return kunci;
+        return id_bahasa switch
+        {
+            1 => orang.Indonesia,
+            0 => orang.Inggris,
+            _ => kunci,
+        };
+    }
+
+    /// <summary>True for every speaker the ambulance's story screen styles as a ghost.</summary>
+    public static bool SuaraHantuDiMobil(string kunci) => kunci is not (Saya or "Ibunya pasien:" or "Polisi:");
 }

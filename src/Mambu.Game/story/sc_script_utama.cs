@@ -172,16 +172,10 @@ public sealed partial class sc_script_utama : Component
 
     private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
 
-    /// <summary>One character a step, never more than one a frame, so a slow frame cannot skip text.</summary>
     private void ketik_huruf_berikutnya()
     {
-        if (!ada_dialog || textToWrite == null || jumlah_kata >= textToWrite.Length)
+        if (!ada_dialog || textToWrite == null || !Ketikan.Langkah(ref timer, time_perkata, ref jumlah_kata, textToWrite.Length, Time.DeltaTime))
             return;
-        timer -= Time.DeltaTime;
-        if (timer > 0)
-            return;
-        timer += time_perkata;
-        jumlah_kata += 1;
         Text_dialognya!.Value = textToWrite[..jumlah_kata];
         if (jumlah_kata == textToWrite.Length && durasi > 0)
             StartSequence(proses_kemunculan_button_next());

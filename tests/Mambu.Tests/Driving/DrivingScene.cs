@@ -238,8 +238,11 @@ public sealed class DrivingScene
             detector.penempatan_mobil_ambulan_awal.Add(p);
         }
 
-        DrivingHudPrefab.Build(scene).Wire(director, detector);
-        DrivingHudPrefab.BuildTouchControls(scene).Wire(director, setting, new DrivingHudPrefab.KontrolMobil(
+        var hud = DrivingHudPrefab.Build(scene);
+        hud.Wire(director, detector);
+        var touch = DrivingHudPrefab.BuildTouchControls(scene);
+        DialogMobilPrefab.Build(scene, story, hud, touch);
+        touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(
             () => Touch.Add("gas"), () => Touch.Add("lepas_gas"), () => Touch.Add("rem"), () => Touch.Add("lepas_rem"),
             () => Touch.Add("kiri"), () => Touch.Add("kanan"), () => Touch.Add("lepas_setir")));
     }

@@ -102,7 +102,7 @@ public sealed class FirstDriveSceneTests
     {
         var d = Drive.Started();
         d.Hold(Key.W, 3);
-        var start = d.Host.Find("penempatan_rumah_sakit").Transform.Position;
+        var start = d.Host.Find("penempatan_awal").Transform.Position;
         Assert.True(Vector3.Distance(start, d.Car.Transform.Position) > 3, $"{start} {d.Car.Transform.Position} {d.Dashboard.speednya}");
         var scene = d.Host.Engine.ActiveScene;
         d.Host.Press(Key.O);

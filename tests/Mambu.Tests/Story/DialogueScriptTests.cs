@@ -1,4 +1,5 @@
 using Mambu.Game.Driving;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
@@ -22,6 +23,7 @@ public sealed class DialogueScriptTests
         mobil.setting_Player = setting;
         var director = scene.Create("ambulan").AddComponent<sc_ganti_camera>();
         director.setting_Player = setting;
+        director.vEH_Dashboard = DashboardPrefab.Build(scene);
         director.audio_s_panjang = director.GameObject.AddComponent<AudioSource>();
         var bier = scene.Create("keranda");
         bier.AddComponent<Animator>();
@@ -31,6 +33,8 @@ public sealed class DialogueScriptTests
         var skrip = scene.FindComponent<sc_isi_dialognya>()!;
         skrip.sc_Script_Utama_Naik_Mobil = mobil;
         skrip.sc_Ganti_Camera = director;
+        mobil.sc_Isi_Dialognya = skrip;
+        DialogMobilPrefab.Build(scene, mobil, DrivingHudPrefab.Build(scene), DrivingHudPrefab.BuildTouchControls(scene));
     });
 
     private static void Show(sc_isi_dialognya skrip, int id, int line)

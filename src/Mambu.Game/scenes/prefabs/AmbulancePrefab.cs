@@ -34,13 +34,16 @@ public static class AmbulancePrefab
         sc_deteksi_jalan_dan_pemunculnya Detector,
         VEH_Dashboard Dashboard,
         List<GameObject> Views,
-        GameObject Bier);
+        GameObject Bier,
+        PenumpangPrefab.Penumpang Penumpang);
 
     public static Ambulance Build(Scene scene, Vector3 position, Quaternion rotation, setting_player setting, sc_script_utama_naik_mobil story)
     {
         var rig = AmbulanceRig.Build(scene, position, rotation);
         var root = rig.Root;
-        var views = BuildViews(root);
+        var head = scene.Create("kepala_sopir", root);
+        head.Transform.LocalPosition = DriverEye;
+        var views = BuildViews(root, head);
 
         var dashboard = DashboardPrefab.Build(scene);
         dashboard.car = rig.Drivetrain;
@@ -83,15 +86,19 @@ public static class AmbulancePrefab
         director.setting_Player = setting;
         director.sc_Script_Utama_Naik_Mobil = story;
         director.sc_Deteksi_Jalan_Dan_Pemunculnya = detector;
-        director.gameobject_anomali = [bier];
+        var penumpang = PenumpangPrefab.Build(root, head.Transform);
+        var slot2 = scene.Create("slot_anomali_2", root);
+        var slot4 = scene.Create("slot_anomali_4", root);
+        director.gameobject_anomali = [bier, penumpang.Korban.GameObject, slot2, penumpang.Polisi.GameObject, slot4];
         director.kaca_spion_dalam = BuildMirror(root, out var glass);
         director.mat_spion_1 = glass;
-        director.mat_spion_2 = Materials.Glow("kaca_spion_hantu", Color.FromBytes(120, 20, 24), 0.5f);
+        director.mat_spion_2 = KacaSpion.Hantu();
         var body = root.Transform.FindDeep("body_ambulan")!.GameObject.GetComponent<MeshRenderer>()!;
         director.meshRenderer_body_ambulan = body;
         director.mat_kursi = body.Materials[AmbulanceModel.SlotSeat];
         director.mat_transparan = Materials.Translucent("kursi_tembus", Color.FromBytes(46, 48, 58, 40));
-        director.bergetar = views[0].AddComponent<CameraShake>();
+        // The shake moves the driver's head, so it jolts whichever view he looks through.
+        director.bergetar = head.AddComponent<CameraShake>();
         director.audio_s_panjang = root.AddComponent<AudioSource>();
         director.audio_s_singkat = root.AddComponent<AudioSource>();
         director.audio_s_singkat2 = root.AddComponent<AudioSource>();
@@ -103,19 +110,47 @@ public static class AmbulancePrefab
         var look = views[sc_ganti_camera.ViewKameraLihat].AddComponent<sc_gerakan_kamera>();
         look.camera_depan = views[sc_ganti_camera.ViewDepan];
         look.setting_Player = setting;
-        return new Ambulance(rig, director, detector, dashboard, views, bier);
+        look.polisi = director.kaca_spion_dalam;
+        look.korban = penumpang.Korban.GameObject;
+        look.maxDistance = 3f;
+        var ambulance = new Ambulance(rig, director, detector, dashboard, views, bier, penumpang);
+        CheckSlots(director);
+        return ambulance;
+    }
+
+    /// <summary>
+    /// Every drive's director indexes its anomaly actors by slot: a scene that lacks one fails here,
+    /// while it is built, rather than at the scare that first uses it.
+    /// </summary>
+    public static void CheckSlots(sc_ganti_camera director)
+    {
+        var slots = director.gameobject_anomali;
+        var scene = director.GameObject.Scene.Name;
+        if (slots.Count != sc_ganti_camera.JumlahSlotAnomali)
+            throw new InvalidOperationException($"{scene}: the ambulance has {slots.Count} anomaly slots, not {sc_ganti_camera.JumlahSlotAnomali}");
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] == null)
+                throw new InvalidOperationException($"{scene}: anomaly slot {i} is empty");
+        }
+        if (slots[sc_ganti_camera.SlotKeranda].GetComponent<Animator>() == null)
+            throw new InvalidOperationException($"{scene}: anomaly slot 0 has no bier animator");
+        if (slots[sc_ganti_camera.SlotKorban].GetComponent<sc_gerakan_korban>() == null)
+            throw new InvalidOperationException($"{scene}: anomaly slot 1 holds no victim");
+        if (slots[sc_ganti_camera.SlotPolisi].GetComponent<sc_gerakan_polisi>() == null)
+            throw new InvalidOperationException($"{scene}: anomaly slot 3 holds no officer");
     }
 
     /// <summary>
     /// The six views, by id: front, left, right, rear into the compartment (with its two image
-    /// effects), the look camera and the ending camera. All sit at the driver's eye but the last,
+    /// effects), the look camera and the ending camera. All sit on the driver's head but the last,
     /// which watches the ambulance from outside.
     /// </summary>
-    private static List<GameObject> BuildViews(GameObject root)
+    private static List<GameObject> BuildViews(GameObject root, GameObject head)
     {
         var views = new List<GameObject>();
         foreach (var (name, yaw) in new[] { ("Camera_depan", 0f), ("Camera_kiri", -75f), ("Camera_kanan", 75f), ("Camera_belakang", 180f), ("Camera_lihat", 0f) })
-            views.Add(View(root, name, DriverEye, yaw, 4f));
+            views.Add(View(head, name, Vector3.Zero, yaw, 4f));
         var rear = views[sc_ganti_camera.ViewBelakang];
         rear.AddComponent<BleachEffect>().material = new Material("bleach", Color.White, "bleach");
         var posterize = rear.AddComponent<PosterizeEffect>();
@@ -152,7 +187,7 @@ public static class AmbulancePrefab
             .Box(Vector3.Zero, new Vector3(0.24f, 0.08f, 0.03f))
             .Box(new Vector3(0, 0.07f, 0), new Vector3(0.02f, 0.07f, 0.02f))
             .Build("kaca_spion_dalam");
-        glass = Materials.Glow("kaca_spion", Color.FromBytes(70, 80, 96), 0.25f);
+        glass = KacaSpion.Biasa();
         r.Materials = [glass, Materials.Lit("rangka_spion", Color.FromBytes(24, 24, 26))];
         return o;
     }

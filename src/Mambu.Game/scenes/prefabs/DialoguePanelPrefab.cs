@@ -16,17 +16,21 @@ public static class DialoguePanelPrefab
     public const int SortOrderDialog = 400;
     private const float FadeKembali = 0.5f;
 
-
     public static void Build(Scene scene, sc_script_utama presenter)
     {
         BuildDialog(scene, presenter);
         BuildPanelHitam(scene, presenter);
     }
 
-    private static void BuildDialog(Scene scene, sc_script_utama presenter)
-    {
-        var canvas = UiKit.Canvas(scene, "Canvas_dialog", SortOrderDialog);
+    /// <summary>The pieces of a dialogue panel that a presenter is wired to.</summary>
+    public sealed record Panel(GameObject Panel_dialog, Text Text_nama_orang, Text Text_dialognya, Text Text_next_dialog, Button Button_next_dialog);
 
+    /// <summary>
+    /// The dialogue panel low on the screen: the speaker, the line, the keyboard's next hint and
+    /// the touch next button. Both story screens show their conversations in it.
+    /// </summary>
+    public static Panel BuildPanel(GameObject canvas, Action next)
+    {
         var panel = UiKit.Box(canvas, "Panel_dialog", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1100, 176), Palette.Panel);
         panel.GetComponent<Image>()!.Roundness = 0.12f;
         var nama = UiKit.Label(panel, "Text_nama_orang", "", 24, new Vector2(0, 0), new Vector2(32, 14), new Vector2(760, 36));
@@ -36,20 +40,26 @@ public static class DialoguePanelPrefab
         dialog.Align = TextAlign.Left;
         dialog.VerticalAlign = TextVerticalAlign.Top;
         dialog.Shadow = true;
-        var next = UiKit.Label(panel, "Text_next_dialog", "", 20, new Vector2(1, 1), new Vector2(-28, -12), new Vector2(300, 28), color: Palette.TextDim);
-        next.Align = TextAlign.Right;
-        UiKit.Bilingual(next, "[Spasi] Lanjut", "[Space] Next");
+        var hint = UiKit.Label(panel, "Text_next_dialog", "", 20, new Vector2(1, 1), new Vector2(-28, -12), new Vector2(300, 28), color: Palette.TextDim);
+        hint.Align = TextAlign.Right;
+        UiKit.Bilingual(hint, "[Spasi] Lanjut", "[Space] Next");
         var tombol = UiKit.Button(panel, "Button_next_dialog", "Text_tombol_next_dialog", "", new Vector2(1, 1), new Vector2(-20, -14), new Vector2(180, 58), 26);
-        tombol.Click += presenter.fungsi_button_next_dialog;
+        tombol.Click += next;
         UiKit.Bilingual(UiKit.CaptionOf(tombol), "Lanjut >", "Next >");
+        return new Panel(panel, nama, dialog, hint, tombol);
+    }
 
+    private static void BuildDialog(Scene scene, sc_script_utama presenter)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_dialog", SortOrderDialog);
+        var panel = BuildPanel(canvas, presenter.fungsi_button_next_dialog);
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "text_task");
 
-        presenter.Panel_dialog = panel;
-        presenter.Text_nama_orang = nama;
-        presenter.Text_dialognya = dialog;
-        presenter.Text_next_dialog = next;
-        presenter.Button_next_dialog = tombol.GameObject;
+        presenter.Panel_dialog = panel.Panel_dialog;
+        presenter.Text_nama_orang = panel.Text_nama_orang;
+        presenter.Text_dialognya = panel.Text_dialognya;
+        presenter.Text_next_dialog = panel.Text_next_dialog;
+        presenter.Button_next_dialog = panel.Button_next_dialog.GameObject;
         presenter.bg_task = task;
         presenter.text_task = textTask;
     }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Mambu.Game.Characters;
+using Mambu.Game.World;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.Scenes.Prefabs;
+
+/// <summary>
+/// Who rides with the ambulance on the haunted drives: the dead victim, who turns up seated in the
+/// back, beside the driver or right behind him, and the dead police officer who stands outside the
+/// driver's window when the ambulance stalls. Both hang from the ambulance, so wherever it stops
+/// they are where the story needs them; both carry a faint pallor of their own, so they read in the
+/// dark cab and in the dark beside the road.
+/// </summary>
+public static class PenumpangPrefab
+{
+    /// <summary>The officer's place outside the driver's door, in the ambulance's space; he faces the window.</summary>
+    public static readonly Vector3 TempatPolisi = new(2.35f, 0f, 1.75f);
+
+    public sealed record Penumpang(sc_gerakan_korban Korban, sc_gerakan_polisi Polisi);
+
+    public static Penumpang Build(GameObject ambulan, Transform mataSopir)
+    {
+        var korban = BuildKorban(ambulan, mataSopir);
+        var polisi = BuildPolisi(ambulan, mataSopir);
+        return new Penumpang(korban, polisi);
+    }
+
+    private static sc_gerakan_korban BuildKorban(GameObject ambulan, Transform mataSopir)
+    {
+        var scene = ambulan.Scene;
+        var root = scene.Create("korban_di_mobil", ambulan);
+        var body = scene.Create("body_korban_di_mobil", root);
+        var pucat = Penampilan.KulitHantu("kulit_korban_di_mobil", Color.FromBytes(150, 158, 150), 0.22f);
+        var person = HumanoidBuilder.Build(body, Penampilan.Korban(pucat));
+        person.Animator.Controller = Penampilan.PoseKorban();
+        var korban = root.AddComponent<sc_gerakan_korban>();
+        korban.anim_cc_korban = person.Animator;
+        korban.skin_korban = person;
+        korban.mat_skin_hantu = pucat;
+        korban.mat_skin_transparan = Materials.Translucent("kulit_korban_transparan", Color.FromBytes(150, 158, 150));
+        var aim = body.AddComponent<HeadAim>();
+        aim.Head = person.Head;
+        aim.Target = mataSopir;
+        korban.head_aim = [aim];
+
+        // The seats hip-deep in the cab's floor: from the driver's eye only what sits above the
+        // window line shows, and that is where his head and shoulders must be.
+        korban.lokasi_korban_duduk_di_samping = Tempat(ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
+        korban.lokasi_korban_duduk_di_belakang = Tempat(ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(-0.62f, AmbulanceModel.CompartmentFloor.Y, -1.2f), 90f);
+        korban.lokasi_korban_duduk_di_belakang_ngagetin = Tempat(ambulan, "lokasi_korban_duduk_di_belakang_ngagetin", new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y + 0.1f, 0.3f), 0f);
+        korban.lokasi_korban_disembunyikan = Tempat(ambulan, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
+        return korban;
+    }
+
+    private static sc_gerakan_polisi BuildPolisi(GameObject ambulan, Transform mataSopir)
+    {
+        var scene = ambulan.Scene;
+        var o = scene.Create("polisi_hantu", ambulan);
+        o.Transform.LocalPosition = TempatPolisi;
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var pucat = Penampilan.KulitHantu("kulit_polisi_pucat", Color.FromBytes(168, 150, 132), 0.18f);
+        var person = HumanoidBuilder.Build(o, Penampilan.Polisi(pucat) with
+        {
+            Shirt = Color.FromBytes(128, 116, 96),
+            Trousers = Color.FromBytes(78, 72, 62),
+        });
+        var poses = HumanoidClips.Controller();
+        var stand = poses.StateFor(HumanoidClips.Berdiri)!;
+        // 2: his head turns round on his neck; 3: he floats, a ghost, and drifts off.
+        person.Animator.Controller = new AnimatorController(stand)
+            .On(0, stand)
+            .On(2, poses.StateFor(HumanoidClips.KepalaBerputar)!)
+            .On(3, poses.StateFor(HumanoidClips.Melayang)!);
+        var polisi = o.AddComponent<sc_gerakan_polisi>();
+        polisi.anim_cc_polisi = person.Animator;
+        polisi.skin_polisi = person;
+        polisi.mat_hantu = Penampilan.KulitHantu("kulit_polisi_hantu", Color.FromBytes(150, 176, 160), 0.45f);
+
+        var keDriver = o.AddComponent<HeadAim>();
+        keDriver.Head = person.Head;
+        keDriver.Target = mataSopir;
+        // Once he has turned his back, his head keeps on the driver all the way round.
+        keDriver.MaxYaw = 180f;
+        var keBelakang = o.AddComponent<HeadAim>();
+        keBelakang.Head = person.Head;
+        keBelakang.Target = Tempat(ambulan, "arah_polisi_ke_belakang", new Vector3(0.4f, 1.4f, -0.6f), 0f).Transform;
+        polisi.head_aim = [keDriver, keBelakang];
+        polisi.target = Tempat(ambulan, "arah_polisi_berbalik", TempatPolisi + new Vector3(4f, 0, 0.4f), 0f);
+        polisi.target_gerak = Tempat(ambulan, "tujuan_polisi_pergi", TempatPolisi + new Vector3(16f, 0, 3f), 0f);
+
+        // A cold light of his own, since nothing lights the roadside where the ambulance stalls.
+        var cahaya = scene.Create("cahaya_polisi_hantu", o);
+        cahaya.Transform.LocalPosition = new Vector3(0, 1.6f, 0.9f);
+        var light = cahaya.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = Color.FromBytes(170, 200, 230);
+        light.Intensity = 0.8f;
+        light.Range = 3.5f;
+        return polisi;
+    }
+
+    private static GameObject Tempat(GameObject ambulan, string name, Vector3 at, float yaw)
+    {
+        var o = ambulan.Scene.Create(name, ambulan);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
+        return o;
+    }
+}
