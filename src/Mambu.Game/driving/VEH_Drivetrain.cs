@@ -31,6 +31,9 @@ public sealed class VEH_Drivetrain : Component
     public float maximumSpeed_awal;
     public float brakeTorqueawal;
     public bool ada_anomali;
+
+    /// <summary>The anomaly hold has brought the car to a standstill, and the brakes keep it there.</summary>
+    public bool diparkir;
     public VEH_Dashboard? vEH_Dashboard;
 
     private VEH_Inputs Inputs => (inputProcessor ??= GetComponent<VEH_InputProcessor>())!.inputs;
@@ -73,6 +76,7 @@ public sealed class VEH_Drivetrain : Component
     public void lanjut_jalan_lagi()
     {
         ada_anomali = false;
+        diparkir = false;
         brakeTorque = brakeTorqueawal;
         maximumSpeed = maximumSpeed_awal;
     }
@@ -95,7 +99,8 @@ public sealed class VEH_Drivetrain : Component
 
     /// <summary>
     /// While an anomaly holds the car, the brakes act once more each frame until the dashboard shows
-    /// a standstill; from then on the brakes are let off too.
+    /// a standstill; from then on they hold it there. Let off, a car stalled on a slope would roll on
+    /// for good, and the scares that wait for it to stand would never be answered.
     /// </summary>
     protected override void Tick()
     {
@@ -104,7 +109,7 @@ public sealed class VEH_Drivetrain : Component
         if (vEH_Dashboard.speednya > 0)
             FootBrake();
         else
-            brakeTorque = 0f;
+            diparkir = true;
     }
 
     private void EngineSpeed()
@@ -159,7 +164,7 @@ public sealed class VEH_Drivetrain : Component
     {
         appliedBrake = false;
         var n = Math.Clamp(Count(static w => w.isBrake), 1, 20);
-        var b = direction == 1 ? Inputs.brakeInput : Inputs.throttleInput;
+        var b = diparkir ? 1f : direction == 1 ? Inputs.brakeInput : Inputs.throttleInput;
         foreach (var w in wheels)
         {
             if (Collider(w) is not { } c)
@@ -199,7 +204,8 @@ public sealed class VEH_Drivetrain : Component
             timerForReverse += GameTime.FixedStep;
         else if (speed <= 5f && brake <= 0.25f)
             timerForReverse = 0f;
-        direction = timerForReverse >= 0.1f ? -1 : 1;
+        // A stalled engine has no reverse to give: the pedal brakes all the way to a standstill.
+        direction = timerForReverse >= 0.1f && !ada_anomali ? -1 : 1;
     }
 
     private int Count(Func<VEH_Wheels, bool> role)

@@ -38,8 +38,8 @@ public sealed class RoadLoop
     /// <summary>The foot of the bank, left of the centre line.</summary>
     public const float BankFoot = -4.7f;
 
-    /// <summary>How far before its point a car meets a waypoint's volume: more than half the longest car but the bus.</summary>
-    public const float WaypointLead = 5.5f;
+    /// <summary>How far before its point a car's centre meets a waypoint's volume.</summary>
+    public const float WaypointLead = 1f;
 
     /// <summary>How far before its next marker a start placement stands, at least.</summary>
     public const float PlacementLead = 8f;
@@ -210,10 +210,13 @@ public sealed class RoadLoop
             }
         }
         var arcs = byIndex.Values.ToArray();
+        // Only the traffic cars' centre sensors share this layer with the waypoints.
+        var layer = _scene.Engine.Physics.Layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda);
         foreach (var (index, s) in byIndex)
         {
             var pose = Path.PoseAt(s);
             var o = _scene.Create(WaypointName(index));
+            o.Layer = layer;
             var lane = TrafficLane(Direction) + BendShift(arcs, index);
             o.Transform.SetPositionAndRotation(pose.At(lane), pose.Rotation);
             var box = o.AddComponent<BoxCollider>();

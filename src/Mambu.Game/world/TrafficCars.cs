@@ -16,6 +16,14 @@ public static class TrafficCars
 {
     public const string TagMobil = "mobil";
 
+    /// <summary>
+    /// The cars' bodies pass through the road's marker volumes; only a small sensor at each car's
+    /// centre meets the waypoints. A long body touching a waypoint turned the car to the next one
+    /// metres early, and round a long bend each early turn started the next chord further inside,
+    /// until a bus ran on the centre line.
+    /// </summary>
+    public const string LayerMobil = "lalu_lintas";
+
     private const int SlotPaint = 0;
     private const int SlotGlass = 1;
     private const int SlotHeadlight = 2;
@@ -48,6 +56,8 @@ public static class TrafficCars
     /// </summary>
     public static List<GameObject> Build(Scene scene, List<GameObject> waypoints, string direction, GameObject? deathPanel = null)
     {
+        var layers = scene.Engine.Physics.Layers;
+        layers.IgnoreLayerCollision(layers.Register(LayerMobil), layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda));
         var cars = new List<GameObject>();
         for (var i = 0; i < Shapes.Length; i++)
             cars.Add(Car(scene, Shapes[i], i, waypoints, direction, deathPanel));
@@ -59,6 +69,7 @@ public static class TrafficCars
         var size = shape.Size;
         var root = scene.Create(shape.Name);
         root.Tag = TagMobil;
+        root.Layer = scene.Engine.Physics.Layers.Register(LayerMobil);
         var paints = Enumerable.Range(0, 4)
             .Select(n => Materials.Lit($"cat_{shape.Name}_{n}", Palette[(number * 3 + n * 2) % Palette.Length]))
             .ToList();
@@ -91,6 +102,13 @@ public static class TrafficCars
         volume.Size = new Vector3(size.X + 0.2f, size.Y * 0.8f, size.Z + 0.2f);
         volume.Center = new Vector3(0, size.Y * 0.4f, 0);
         root.AddComponent<Rigidbody>().IsKinematic = true;
+        var sensor = scene.Create("sensor_waypoint_" + shape.Name, root);
+        // On the markers' own layer: it meets the waypoints and never the ambulance's crash volumes.
+        sensor.Layer = scene.Engine.Physics.Layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda);
+        sensor.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var titik = sensor.AddComponent<BoxCollider>();
+        titik.IsTrigger = true;
+        titik.Size = new Vector3(0.3f);
 
         var mobil = root.AddComponent<sc_gerakan_mobil>();
         mobil.target = waypoints;

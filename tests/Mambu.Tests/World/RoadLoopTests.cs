@@ -283,7 +283,7 @@ public class RoadLoopTests(LoopDrives drives) : IClassFixture<LoopDrives>
         var (engine, loop) = LoopScene.Load(direction, (_, l) => cars = l.BuildTraffic());
         var entered = drives.TileEntries(direction)[tile];
         Assert.All(cars, c => Assert.False(c.ActiveSelf));
-        var car = cars[3];
+        var car = cars[5];
         var mobil = car.GetComponent<sc_gerakan_mobil>()!;
         car.SetActive(true);
         mobil.id = waypoint;
@@ -305,8 +305,9 @@ public class RoadLoopTests(LoopDrives drives) : IClassFixture<LoopDrives>
 
         var now = Ahead(loop.Path, direction, entered, loop.Path.Locate(car.Transform.Position).S);
         Assert.InRange(start - now, 0.9f * mobil.speed * 10f, 1.02f * mobil.speed * 10f);
-        // Driving straight from waypoint to waypoint it strays a little on the bends, but keeps well to its side.
-        Assert.True(worst < 1.25f, $"strays {worst:0.00} m from its lane");
+        // Driving straight from waypoint to waypoint it strays a little on the bends; even the bus, the
+        // longest car, turns for its next waypoint only at this one, and keeps well to its side.
+        Assert.True(worst < 0.6f, $"strays {worst:0.00} m from its lane");
     }
 
     [Theory]

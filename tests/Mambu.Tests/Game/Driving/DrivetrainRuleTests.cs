@@ -141,7 +141,7 @@ public class DrivetrainRuleTests
     }
 
     [Fact]
-    public void An_anomaly_brakes_the_car_to_a_standstill_then_lets_go_and_driving_on_restores_the_start_values()
+    public void An_anomaly_brakes_the_car_to_a_standstill_and_holds_it_there_and_driving_on_restores_the_start_values()
     {
         var car = DrivingRig.Load(extra: (scene, rig) => rig.Drivetrain.vEH_Dashboard = DashboardPrefab.Build(scene));
         var d = car.Drivetrain;
@@ -156,17 +156,21 @@ public class DrivetrainRuleTests
         Assert.Equal([0f, 0f, 0f, 0f], Motor(car));
         Assert.Equal(5000f, d.brakeTorque);
 
-        dashboard.speednya = 0;
         car.Set(brake: 1f);
+        car.Run(0.3f);
+        Assert.Equal(1, d.direction);
+
+        dashboard.speednya = 0;
+        car.Set(brake: 0f);
         car.Run(0.1f);
-        Assert.Equal(0f, d.brakeTorque);
-        Assert.Equal([0f, 0f, 0f, 0f], Brakes(car));
+        Assert.True(d.diparkir);
+        Assert.Equal([1250f, 1250f, 1250f, 1250f], Brakes(car));
 
         d.lanjut_jalan_lagi();
         car.Run(0.02f);
         Assert.False(d.ada_anomali);
         Assert.Equal((100f, 5000f), (d.maximumSpeed, d.brakeTorque));
-        Assert.Equal([1250f, 1250f, 1250f, 1250f], Brakes(car));
+        Assert.Equal([0f, 0f, 0f, 0f], Brakes(car));
     }
 
     private static void AssertRotation(Quaternion expected, Quaternion actual) =>

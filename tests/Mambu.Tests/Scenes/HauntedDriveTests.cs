@@ -1,0 +1,30 @@
+using Mambu.Game.Shell;
+using Mambu.Platform;
+
+namespace Mambu.Tests.Scenes;
+
+/// <summary>
+/// The drive to the hospital played as a player would: from the opening, every scare of the drive
+/// is met in order and answered by looking where it waits for, until the scene changes to the
+/// drive back.
+/// </summary>
+public sealed class HauntedDriveTests
+{
+    [Theory]
+    [InlineData(DeviceType.Desktop, 0)]
+    [InlineData(DeviceType.Desktop, 1)]
+    [InlineData(DeviceType.Handheld, 0)]
+    public void The_drive_to_the_hospital_meets_every_anomaly_and_reaches_the_drive_back(DeviceType device, int bahasa)
+    {
+        var d = new HauntedDriver(SceneNames.JalanTeror1, "kanan", device, bahasa);
+        d.Start();
+
+        d.PlayUntil(() => d.Host.SceneName != SceneNames.JalanTeror1, 900);
+
+        Assert.True(d.Host.SceneName == SceneNames.JalanTeror2, string.Join("\n", d.Host.Engine.Log.Lines.TakeLast(40)));
+        Assert.Equal(Enumerable.Range(0, 11), d.Anomalies);
+        Assert.Equal(11, d.Host.Store.GetInt("id_anomali"));
+        Assert.True(d.LowestLife > 0, "the ambulance was wrecked on the way");
+        Assert.True(d.Host.Now < 400, $"the drive took {d.Host.Now:0} s");
+    }
+}
