@@ -63,6 +63,8 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     /// <summary>Seconds a line without next stays once typed before the next one replaces it.</summary>
     public const float JedaTanpaNext = 3.5f;
 
+    private Sequence? kelanjutan_tanpa_next;
+
     private sc_isi_dialognya Skrip => sc_Isi_Dialognya!;
 
     private sc_ganti_camera Sutradara => sc_Ganti_Camera!;
@@ -197,6 +199,9 @@ public sealed partial class sc_script_utama_naik_mobil : Component
 
     public void munculkan_dialog_tanpa_next()
     {
+        // A line still waiting out its 3.5 s would otherwise end the new one the moment its wait is over.
+        kelanjutan_tanpa_next?.Stop();
+        sekali_kelanjutan_tanpa_next = false;
         bs_tekan_space = false;
         var tanpa_next = text_dialog_tanpa_next!;
         tanpa_next.Value = "";
@@ -245,7 +250,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
             else if (Skrip.nama_orang == "Hantu:")
                 tanpa_next.Color = SpeakerStyle.MerahHantu;
             if (selesai && durasi > 0 && !sekali_kelanjutan_tanpa_next)
-                StartSequence(proses_next_dialog_tanpa_next());
+                kelanjutan_tanpa_next = StartSequence(proses_next_dialog_tanpa_next());
         }
     }
 

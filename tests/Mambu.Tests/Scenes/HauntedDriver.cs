@@ -28,11 +28,13 @@ internal sealed class HauntedDriver
     private string? _tapToLift;
     private int _nextFinger = 1;
 
-    public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0)
+    public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0, int? anomali = null)
     {
         _arah = arah;
         Host = new GameHost(device, scene: scene);
         Host.Store.SetInt("id_bahasa", bahasa);
+        if (anomali is { } n)
+            Host.Store.SetInt("id_anomali", n);
         Recorder = new InputRecorder(Host);
         Handheld = device == DeviceType.Handheld;
     }
@@ -44,6 +46,12 @@ internal sealed class HauntedDriver
     public bool Handheld { get; }
 
     public int Speed { get; set; } = 52;
+
+    /// <summary>Whether it answers the scares and brings a stalled ambulance to a stand; it always reads conversations.</summary>
+    public bool Answers { get; set; } = true;
+
+    /// <summary>Whether it drives; when not, it leaves the driving keys alone.</summary>
+    public bool Drives { get; set; } = true;
 
     /// <summary>Every anomaly number the drive was seen at, in order.</summary>
     public List<int> Anomalies { get; } = [];
@@ -120,6 +128,13 @@ internal sealed class HauntedDriver
             return;
         }
         var d = Director;
+        if (!Drives)
+            return;
+        if (!Answers)
+        {
+            Drive();
+            return;
+        }
         var awaited = d.status_muncul_anomali == "muncul" && d.id_tekan_anomali is >= 0 and <= 3 ? d.id_tekan_anomali : -1;
         // A stalled ambulance is brought to a stand, as is one that must stand to be answered.
         if ((d.vEH_Drivetrain!.ada_anomali || awaited >= 0 && _standStill.Contains(d.id_anomali)) && Dashboard.speednya > 0)
@@ -144,7 +159,57 @@ internal sealed class HauntedDriver
         Drive();
     }
 
-    private int ActiveView()
+    /// <summary>Presses the view control of <paramref name="view"/>, lets go of it and waits a moment.</summary>
+    public void LookAt(int view)
+    {
+        if (Handheld)
+        {
+            TapDown("Button_kamera_" + view);
+            Host.Frame();
+            LiftLastTap();
+        }
+        else
+        {
+            Recorder.Down(_viewKeys[view]);
+            Host.Frame();
+            Recorder.Up(_viewKeys[view]);
+        }
+        Play(0.5);
+    }
+
+    /// <summary>Plays on for <paramref name="seconds"/>, whatever happens.</summary>
+    public void Play(double seconds)
+    {
+        var until = Host.Now + seconds;
+        while (Host.Now + 1e-9 < until)
+        {
+            Decide();
+            Host.Frame();
+        }
+    }
+
+    /// <summary>Stops driving, lets go of the driving controls and lets the ambulance roll.</summary>
+    public void Coast()
+    {
+        Drives = false;
+        ReleaseDriving();
+    }
+
+    /// <summary>Brakes to a standstill and keeps the handbrake on, which, unlike the held brake, never selects reverse.</summary>
+    public void Stand()
+    {
+        Coast();
+        Hold("brake", true);
+        Host.RunUntil(() => Dashboard.speednya <= 6, 30, "a crawl");
+        Hold("brake", false);
+        Recorder.Down(Key.Space);
+        Host.RunUntil(() => Dashboard.speednya == 0, 30, "a standstill");
+        Play(0.3);
+    }
+
+    public int ShownSpeed => Dashboard.speednya;
+
+    public int ActiveView()
     {
         var views = Director.camera2xnya;
         for (var i = 0; i < views.Count; i++)
@@ -186,6 +251,8 @@ internal sealed class HauntedDriver
     {
         foreach (var control in new[] { "gas", "brake", "left", "right" })
             Hold(control, false);
+        if (!Handheld && Host.Engine.Input.GetKey(Key.Space) && _keyToRelease != Key.Space)
+            Recorder.Up(Key.Space);
     }
 
     /// <summary>Holds or lets go of a driving control: a key on a desktop, a finger on its button on a handheld.</summary>

@@ -174,18 +174,22 @@ public static class AmbulancePrefab
         return o;
     }
 
-    /// <summary>The inside mirror at the top of the windscreen; slot 0 is its glass, which a haunting swaps.</summary>
+    /// <summary>
+    /// The inside mirror at the top of the windscreen, turned to face the driver's eye; slot 0 is its
+    /// glass, on the side he sees, which a haunting swaps.
+    /// </summary>
     private static GameObject BuildMirror(GameObject root, out Material glass)
     {
         var o = root.Scene.Create("kaca_spion_dalam", root);
-        o.Transform.LocalPosition = new Vector3(0.05f, 2.13f, AmbulanceModel.Length / 2 - 0.7f);
-        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
+        var at = new Vector3(0.05f, 2.13f, AmbulanceModel.Length / 2 - 0.7f);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = MathUtil.LookRotation(at - DriverEye, Vector3.UnitY);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = new MeshBuilder()
-            .Box(new Vector3(0, 0, 0.012f), new Vector3(0.22f, 0.065f, 0.01f))
+            .Box(new Vector3(0, 0, -0.017f), new Vector3(0.26f, 0.075f, 0.004f))
             .Slot(1)
-            .Box(Vector3.Zero, new Vector3(0.24f, 0.08f, 0.03f))
-            .Box(new Vector3(0, 0.07f, 0), new Vector3(0.02f, 0.07f, 0.02f))
+            .Box(Vector3.Zero, new Vector3(0.28f, 0.09f, 0.03f))
+            .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f))
             .Build("kaca_spion_dalam");
         glass = KacaSpion.Biasa();
         r.Materials = [glass, Materials.Lit("rangka_spion", Color.FromBytes(24, 24, 26))];
