@@ -180,6 +180,10 @@ public sealed class DrivingScene
         story.suara_musik_mencekam_2 = Clip("suara_musik_mencekam_2");
         story.suara_musik_mencekam_3 = Clip("suara_musik_mencekam_3");
 
+        var skrip = story.GameObject.AddComponent<sc_isi_dialognya>();
+        skrip.sc_Script_Utama_Naik_Mobil = story;
+        story.sc_Isi_Dialognya = skrip;
+
         var ambulan = scene.Create("ambulan");
         ambulan.Transform.Position = Garage;
         ambulan.AddComponent<Rigidbody>().IsKinematic = true;
@@ -201,6 +205,9 @@ public sealed class DrivingScene
         director.setting_Player = setting;
         director.sc_Script_Utama_Naik_Mobil = story;
         director.sc_Deteksi_Jalan_Dan_Pemunculnya = detector;
+        director.sc_Isi_Dialognya = skrip;
+        skrip.sc_Ganti_Camera = director;
+        story.sc_Ganti_Camera = director;
         director.audio_s_singkat = ambulan.AddComponent<AudioSource>();
         director.audio_s_singkat2 = ambulan.AddComponent<AudioSource>();
         director.suara_mouse = Clip("suara_mouse");

@@ -1,5 +1,6 @@
 using Mambu.Game.Shell;
 using Mambu.Platform;
+using Mambu.Platform.Input;
 
 namespace Mambu.Tests.Scenes;
 
@@ -26,5 +27,25 @@ public sealed class HauntedDriveTests
         Assert.Equal(11, d.Host.Store.GetInt("id_anomali"));
         Assert.True(d.LowestLife > 0, "the ambulance was wrecked on the way");
         Assert.True(d.Host.Now < 400, $"the drive took {d.Host.Now:0} s");
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_wreck_during_the_officer_s_scares_resumes_at_5_with_the_ambulance_stalled_at_the_marker(int stored)
+    {
+        var d = new HauntedDriver(SceneNames.JalanTeror1, "kanan", anomali: stored);
+        d.Start();
+        var loads = d.Host.SceneLog.Count();
+
+        d.Host.Press(Key.B);
+        d.Host.RunUntil(() => d.Host.SceneLog.Count() > loads, 6, "the reload after the wreck");
+
+        Assert.Equal(5, d.Host.Store.GetInt("id_anomali"));
+        d.Start();
+        d.PlayUntil(() => d.Director.sudah_lewat_pemuncul_anomali, 120);
+        Assert.Equal(5, d.Director.id_anomali);
+        Assert.True(d.Director.vEH_Drivetrain!.ada_anomali, "the ambulance did not stall at the marker");
+        d.PlayUntil(() => d.Director.id_anomali == 6, 60);
     }
 }
