@@ -65,6 +65,8 @@ public sealed record HostOptions
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new FormatException($"{arg} needs a value");
+                if (string.IsNullOrWhiteSpace(args[i + 1]))
+                    throw new FormatException($"{arg} needs a value, not an empty one");
                 return args[++i];
             }
             try
