@@ -21,7 +21,6 @@ internal static class Program
         if (options == null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage);
             return BadCommandLine;
         }
 
