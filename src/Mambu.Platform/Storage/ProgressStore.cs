@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using IOPath = System.IO.Path;
 
@@ -15,13 +13,6 @@ public sealed class ProgressStore : IDisposable
 {
     /// <summary>How long a failed save waits before it is tried again, unless the store changes first.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
-
-    private static readonly JsonWriterOptions _writerOptions = new()
-    {
-        Indented = true,
-        // The file is never embedded in HTML, so players editing it by hand see their own text.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
 
     private readonly OrderedDictionary<string, object> _values;
     private readonly Log? _log;
@@ -171,7 +162,7 @@ public sealed class ProgressStore : IDisposable
                 return;
             }
 
-            _replace(_file, Serialize());
+            _replace(_file, StoreJson.Write(_values));
             IsDirty = false;
             if (failing)
             {
@@ -264,7 +255,7 @@ public sealed class ProgressStore : IDisposable
         var reset = new List<string>();
         try
         {
-            foreach (var (key, value) in Parse(_file!.Read(), firstRunValues, reset))
+            foreach (var (key, value) in StoreJson.Read(_file!.Read(), firstRunValues, reset))
             {
                 _values[key] = value;
             }
@@ -343,103 +334,5 @@ public sealed class ProgressStore : IDisposable
     {
         StopSaving("another copy of the game is using it");
         _log!.Warning($"progress file {Path} is in use by another copy of the game; this copy plays without saving");
-    }
-
-    private byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in _values)
-            {
-                if (value is int number)
-                {
-                    writer.WriteNumber(key, number);
-                }
-                else
-                {
-                    writer.WriteString(key, (string)value);
-                }
-            }
-
-            writer.WriteEndObject();
-        }
-
-        return buffer.ToArray();
-    }
-
-    /// <summary>
-    /// Reads the file's object. A value that is not a 32-bit int or a string, or not of the type its
-    /// first-run value has, is replaced by that first-run value (or left out) and its key listed in
-    /// <paramref name="reset"/>; only a file that is not a JSON object at all throws.
-    /// </summary>
-    private static OrderedDictionary<string, object> Parse(byte[] bytes, IReadOnlyDictionary<string, object>? firstRunValues, List<string> reset)
-    {
-        // Hand-edited files often start with a byte order mark, which the JSON reader rejects.
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith("\uFEFF"u8))
-        {
-            json = json[3..];
-        }
-
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new JsonException($"the file holds a JSON {document.RootElement.ValueKind}, not an object");
-        }
-
-        var values = new OrderedDictionary<string, object>();
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            var key = property.Name;
-            object? firstRun = null;
-            firstRunValues?.TryGetValue(key, out firstRun);
-            var value = ReadValue(property.Value);
-            if (value != null && (firstRun == null || firstRun.GetType() == value.GetType()))
-            {
-                values[key] = value;
-                reset.Remove(key);
-                continue;
-            }
-
-            if (!reset.Contains(key))
-            {
-                reset.Add(key);
-            }
-
-            if (firstRun != null)
-            {
-                values[key] = firstRun;
-            }
-            else
-            {
-                values.Remove(key);
-            }
-        }
-
-        return values;
-    }
-
-    private static object? ReadValue(JsonElement value)
-    {
-        switch (value.ValueKind)
-        {
-            case JsonValueKind.Number when value.TryGetInt32(out var number):
-                return number;
-            case JsonValueKind.String:
-                try
-                {
-                    return value.GetString();
-                }
-                catch (InvalidOperationException)
-                {
-                    // Text that is not UTF-8 is unreadable as a value, not as a file.
-                    return null;
-                }
-
-            default:
-                return null;
-        }
     }
 }
