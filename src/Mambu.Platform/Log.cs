@@ -2,11 +2,14 @@ namespace Mambu.Platform;
 
 /// <summary>
 /// The platform log for diagnostic lines. Each line is stamped with the seconds since the start of
-/// the run (unscaled), written with two decimals. Lines are kept in memory for tests and, when a
-/// writer is attached, also written out as they come.
+/// the run (unscaled), written with two decimals. The newest lines are kept in memory for tests
+/// and, when a writer is attached, every line is also written out as it comes.
 /// </summary>
 public sealed class Log
 {
+    /// <summary>How many of the newest lines are kept in memory; a long run keeps no more.</summary>
+    public const int MaxKeptLines = 20_000;
+
     private readonly List<string> _lines = [];
 
     /// <summary>Creates a log stamped by <paramref name="clock"/> (seconds since the start).</summary>
@@ -22,7 +25,7 @@ public sealed class Log
     /// <summary>Where lines go as they are written; null keeps them in memory only.</summary>
     public TextWriter? Writer { get; set; }
 
-    /// <summary>Every line written so far, with its time stamp.</summary>
+    /// <summary>The newest lines written so far (at most <see cref="MaxKeptLines"/>), with their time stamps.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>Writes one diagnostic line.</summary>
@@ -34,6 +37,9 @@ public sealed class Log
     private void Write(string message)
     {
         var line = Clock().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + message;
+        // Dropping a quarter at a time keeps the cost of forgetting small per line.
+        if (_lines.Count == MaxKeptLines)
+            _lines.RemoveRange(0, MaxKeptLines / 4);
         _lines.Add(line);
         if (Writer != null)
         {

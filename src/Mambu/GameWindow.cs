@@ -77,16 +77,17 @@ internal sealed class GameWindow : IDisposable
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
     /// have passed, feeding <paramref name="player"/> as its times come. The last frame is known
     /// before it is shown (the next would start past the limit), so it can be saved to
-    /// <paramref name="screenshotPath"/>. At the end the frame times go to the log.
+    /// <paramref name="screenshotPath"/>. At the end the frame times go to the log. Returns null,
+    /// or why the screenshot could not be saved.
     /// </summary>
-    public void Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    public string? Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
     {
         engine.SceneLoaded += OnSceneLoaded;
         if (engine.ActiveScene is { } first)
             _scene.SceneLoaded(first);
         try
         {
-            RunFrames(engine, player, quitAfter, screenshotPath);
+            return RunFrames(engine, player, quitAfter, screenshotPath);
         }
         finally
         {
@@ -104,8 +105,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    private string? RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
     {
+        string? screenshotProblem = null;
         while (true)
         {
             // The frame time logged at the end runs from here to the end of the engine's frame:
@@ -139,7 +141,7 @@ internal sealed class GameWindow : IDisposable
             var last = Raylib.WindowShouldClose() || engine.QuitRequested
                 || (quitAfter is { } limit && _clock.Now + FrameClock.ExactStep > limit + TimeEpsilon);
             if (last && screenshotPath != null)
-                Screenshot.Save(screenshotPath, engine.Log);
+                screenshotProblem = Screenshot.Save(screenshotPath, engine.Log);
             // Ending the engine's frame before the window's puts a scene load into this frame's
             // measured length, which the clock then counts as one step.
             engine.EndFrame();
@@ -148,7 +150,7 @@ internal sealed class GameWindow : IDisposable
             _stats.End();
             Raylib.EndDrawing();
             if (last)
-                return;
+                return screenshotProblem;
         }
     }
 

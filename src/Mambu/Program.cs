@@ -1,4 +1,5 @@
 using Mambu.Game;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
@@ -12,6 +13,7 @@ internal static class Program
     private const int Success = 0;
     private const int NoWindow = 1;
     private const int BadCommandLine = 2;
+    private const int ScreenshotNotSaved = 3;
 
     private static int Main(string[] args)
     {
@@ -19,7 +21,6 @@ internal static class Program
         if (options == null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage);
             return BadCommandLine;
         }
 
@@ -33,11 +34,16 @@ internal static class Program
         InputScriptPlayer? player = null;
         if (options.InputPath != null && !TryReadInput(options.InputPath, out player))
             return BadCommandLine;
+        if (options.ScreenshotPath != null && !options.Headless && CannotWrite(options.ScreenshotPath) is { } problem)
+        {
+            Console.Error.WriteLine($"screenshot {options.ScreenshotPath}: {problem}");
+            return BadCommandLine;
+        }
 
         // The store is opened before the engine exists, so its warnings need a log of their own that
         // the engine then adopts and stamps with its clock.
         var log = new Log(writer: options.Log ? Console.Error : null);
-        var store = ProgressStore.Open(options.StorePath ?? StoreLocation.Default(), log);
+        var store = ProgressStore.Open(options.StorePath ?? StoreLocation.Default(), log, FirstRunSetup.nilai_awal(options.Device));
         return options.Headless
             ? RunHeadless(catalog, options, log, store, player)
             : RunWindow(catalog, options, log, store, player);
@@ -61,9 +67,13 @@ internal static class Program
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, window.Audio);
         MambuGame.Start(engine, options.Scene);
-        window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
+        var screenshotProblem = window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
         Finish(engine, options);
-        return Success;
+        if (screenshotProblem == null)
+            return Success;
+        if (!options.Log)
+            Console.Error.WriteLine(screenshotProblem);
+        return ScreenshotNotSaved;
     }
 
     private static Engine CreateEngine(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, IAudioOutput? audio) =>
@@ -82,6 +92,49 @@ internal static class Program
         if (options.Log)
             RunReport.LogVisibleTexts(engine);
         engine.Shutdown();
+    }
+
+    /// <summary>
+    /// Why a screenshot could not be written to <paramref name="path"/>, or null when it can: asked
+    /// before the window opens, so a run of minutes does not end without its picture.
+    /// </summary>
+    private static string? CannotWrite(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return e.Message;
+        }
+        if (Directory.Exists(full))
+            return "is a directory";
+        // Missing folders are made when the screenshot is saved; the nearest one there must be a folder.
+        var folder = Path.GetDirectoryName(full);
+        while (folder != null && !Directory.Exists(folder))
+        {
+            if (File.Exists(folder))
+                return $"{folder} is a file, not a folder";
+            folder = Path.GetDirectoryName(folder);
+        }
+        if (folder != Path.GetDirectoryName(full))
+            return null;
+        var existed = File.Exists(full);
+        try
+        {
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+                File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static bool TryReadInput(string path, out InputScriptPlayer? player)

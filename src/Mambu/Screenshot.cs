@@ -8,9 +8,10 @@ internal static unsafe class Screenshot
 {
     /// <summary>
     /// Saves what has been drawn so far this frame to <paramref name="path"/>, exactly as given
-    /// (whatever its extension, the file is a PNG); call before the frame ends. Failures are logged.
+    /// (whatever its extension, the file is a PNG); call before the frame ends. Returns null, or
+    /// why the file could not be saved (also logged).
     /// </summary>
-    public static void Save(string path, Log log)
+    public static string? Save(string path, Log log)
     {
         // Raylib batches drawing until the frame ends; what is still queued must reach the screen first.
         Rlgl.DrawRenderBatchActive();
@@ -22,8 +23,9 @@ internal static unsafe class Screenshot
         Raylib.UnloadImage(image);
         if (png == null)
         {
-            log.Warning("screenshot not saved: the frame could not be encoded as PNG");
-            return;
+            const string problem = "screenshot not saved: the frame could not be encoded as PNG";
+            log.Warning(problem);
+            return problem;
         }
         try
         {
@@ -33,10 +35,13 @@ internal static unsafe class Screenshot
             using (var file = File.Create(path))
                 file.Write(new ReadOnlySpan<byte>(png, size));
             log.Info($"screenshot {path} ({image.Width}x{image.Height})");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"screenshot not saved to {path}: {e.Message}");
+            var problem = $"screenshot not saved to {path}: {e.Message}";
+            log.Warning(problem);
+            return problem;
         }
         finally
         {

@@ -6,7 +6,10 @@ using Mambu.Platform.UI;
 
 namespace Mambu.Game.Scenes;
 
-/// <summary>The developer overlay every scene carries: a frame-rate readout, hidden until F3.</summary>
+/// <summary>
+/// What every scene carries over its own screen: the developer overlay with a frame-rate readout,
+/// hidden until F3, and the line that says progress cannot be saved.
+/// </summary>
 public static class Overlays
 {
     public const int SortOrder = 1000;
@@ -25,6 +28,10 @@ public static class Overlays
         driver.tampil_fps = fps;
         driver.overlay = root;
         root.SetActive(false);
+        var peringatan = UiKit.Label(canvas, "Text_peringatan_simpan", "", 18, new Vector2(0, 1), new Vector2(12, -8), new Vector2(1000, 24), color: Color.Yellow);
+        peringatan.Align = TextAlign.Left;
+        peringatan.Shadow = true;
+        canvas.AddComponent<sc_peringatan_simpan>().teks_peringatan = peringatan;
         return root;
     }
 }

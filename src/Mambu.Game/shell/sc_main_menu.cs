@@ -59,7 +59,9 @@ public sealed class sc_main_menu : Component
         if (IsDesktop)
             ShowCursorConfined();
         var load_scene = Store.GetString("load_scene");
-        if (load_scene == SceneNames.JalanTeror0 || load_scene.Length == 0)
+        if (load_scene.Length > 0 && !SceneNames.Story.Contains(load_scene))
+            Log.Info($"saved scene '{load_scene}' is not a story scene; no game to continue");
+        if (!ada_scene_lanjut())
             Button_lanjut.SetActive(false);
         Panel_minta_rating.SetActive(false);
         Panel_reset_data.SetActive(false);
@@ -128,7 +130,12 @@ public sealed class sc_main_menu : Component
         StartSequence(proses_tombol_new_game());
     }
 
-    public void fungsi_tombol_lanjut() => StartSequence(proses_tombol_lanjut());
+    public void fungsi_tombol_lanjut()
+    {
+        // A stored name the story does not know would fade to black and load nothing.
+        if (ada_scene_lanjut())
+            StartSequence(proses_tombol_lanjut());
+    }
 
     public void fungsi_tombol_pilih_bahasa()
     {
@@ -281,6 +288,13 @@ public sealed class sc_main_menu : Component
         buat_database();
         yield return Wait.Seconds(0.5f);
         Engine.LoadScene(SceneNames.MenuUtama);
+    }
+
+    /// <summary>Only a story scene past the first drive is a game to continue.</summary>
+    private bool ada_scene_lanjut()
+    {
+        var load_scene = Store.GetString("load_scene");
+        return load_scene != SceneNames.JalanTeror0 && SceneNames.Story.Contains(load_scene);
     }
 
     private void klik() => audio_ss_suara_singkat.PlayOneShot(suara_klik);

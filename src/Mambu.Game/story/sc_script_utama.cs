@@ -138,6 +138,10 @@ public sealed partial class sc_script_utama : Component
 
     public void fungsi_button_next_dialog()
     {
+        // Without a line on screen there is nothing to advance: a late tap would move the script
+        // past its end or run a conversation's ending twice.
+        if (!ada_dialog)
+            return;
         Text_dialognya!.Value = "";
         Skrip.dialog_ke += 1;
         if (Skrip.akhir_dialog)

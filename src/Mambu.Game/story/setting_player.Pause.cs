@@ -68,7 +68,10 @@ public sealed partial class setting_player
                 slider.MaxValue = 2;
             if (di_jalan_kaki && personController != null)
             {
-                personController.RotationSpeed = nilai;
+                // A player held still (the opening, a conversation) keeps a still view; only a
+                // view that could look takes the new speed at once.
+                if (personController.RotationSpeed != 0)
+                    personController.RotationSpeed = nilai;
                 personController.kec_mousenya = nilai;
             }
         }

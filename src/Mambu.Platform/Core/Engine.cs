@@ -207,10 +207,10 @@ public sealed class Engine
             LoadSceneNow(_pendingScene);
     }
 
-    /// <summary>Saves the store; call when the application exits.</summary>
+    /// <summary>Saves the store one last time and lets it go; call when the application exits.</summary>
     public void Shutdown()
     {
-        Store.Save();
+        Store.Close();
     }
 
     private void RunPhysics(Scene scene, float scaled)

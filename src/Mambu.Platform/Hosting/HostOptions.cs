@@ -53,7 +53,10 @@ public sealed record HostOptions
     /// <summary>A file of timed input to replay.</summary>
     public string? InputPath { get; init; }
 
-    /// <summary>Reads the command line; on a mistake returns null and the message to show.</summary>
+    /// <summary>
+    /// Reads the command line; on a mistake returns null and the message to show: one line, or
+    /// for an unknown option that line followed by <see cref="Usage"/>.
+    /// </summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new HostOptions();
@@ -65,6 +68,8 @@ public sealed record HostOptions
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new FormatException($"{arg} needs a value");
+                if (string.IsNullOrWhiteSpace(args[i + 1]))
+                    throw new FormatException($"{arg} needs a value, not an empty one");
                 return args[++i];
             }
             try
@@ -106,7 +111,8 @@ public sealed record HostOptions
                         o = o with { InputPath = Value() };
                         break;
                     default:
-                        throw new FormatException($"unknown option '{arg}'");
+                        // A mistyped name is the one mistake the list of names helps with.
+                        throw new FormatException($"unknown option '{arg}'\n{Usage}");
                 }
             }
             catch (FormatException e)

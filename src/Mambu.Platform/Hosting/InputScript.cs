@@ -33,10 +33,14 @@ public sealed class InputScriptException(int line, string message) : Exception($
 /// <summary>
 /// Timed input for replays and black-box checks, one event a line:
 /// <c>SECONDS press|release KEY</c>, <c>SECONDS hold KEY SECONDS</c>, <c>SECONDS look DX DY</c>,
-/// <c>SECONDS tap NAME</c>. Blank lines and lines starting with # are skipped.
+/// <c>SECONDS tap NAME</c>. A # starts a comment to the end of its line; blank lines are skipped.
+/// No event may come later than <see cref="MaxSeconds"/>.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The latest time an event may have: one day, far past any run, short of where seconds lose frames.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
     private InputScript(List<InputEvent> events) => Events = events;
 
     /// <summary>The events in time order (lines with equal times keep their order).</summary>
@@ -49,8 +53,12 @@ public sealed class InputScript
         var lines = text.Split('\n');
         for (var n = 0; n < lines.Length; n++)
         {
-            var line = lines[n].Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
+            var line = lines[n];
+            var comment = line.IndexOf('#', StringComparison.Ordinal);
+            if (comment >= 0)
+                line = line[..comment];
+            line = line.Trim();
+            if (line.Length == 0)
                 continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             var lineNo = n + 1;
@@ -65,6 +73,8 @@ public sealed class InputScript
                 case "hold" when parts.Length == 4:
                     var key = ParseKey(parts[2], lineNo);
                     var length = Seconds(parts[3], lineNo);
+                    if (time + length > MaxSeconds)
+                        throw new InputScriptException(lineNo, $"the release at {time + length} s is past a day of game time");
                     events.Add(new InputEvent(time, InputAction.Press, key));
                     events.Add(new InputEvent(time + length, InputAction.Release, key));
                     break;
@@ -83,9 +93,11 @@ public sealed class InputScript
 
     private static double Seconds(string s, int line)
     {
-        if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v >= 0)
-            return v;
-        throw new InputScriptException(line, $"'{s}' is not a number of seconds");
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < 0)
+            throw new InputScriptException(line, $"'{s}' is not a number of seconds");
+        if (v > MaxSeconds)
+            throw new InputScriptException(line, $"{s} s is past a day of game time");
+        return v;
     }
 
     private static float Number(string s, int line)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using IOPath = System.IO.Path;
 
@@ -8,61 +6,84 @@ namespace Mambu.Platform.Storage;
 /// <summary>
 /// The game's persistent state: case-sensitive keys, each holding a 32-bit int or a string, kept
 /// in memory and written to one JSON object file on <see cref="Save"/>. Reading an absent key, or a
-/// key that holds the other type, gives 0 or "".
+/// key that holds the other type, gives 0 or "". One copy of the game at a time writes a file: the
+/// first to open it holds its lock until <see cref="Dispose"/>, and any other plays without saving.
 /// </summary>
-public sealed class ProgressStore
+public sealed class ProgressStore : IDisposable
 {
-    private static readonly JsonWriterOptions _writerOptions = new()
-    {
-        Indented = true,
-        // The file is never embedded in HTML, so players editing it by hand see their own text.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    /// <summary>How long a failed save waits before it is tried again, unless the store changes first.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
 
     private readonly OrderedDictionary<string, object> _values;
     private readonly Log? _log;
-    private bool _keepUnreadableFile;
+    private readonly StoreFile? _file;
+    private readonly TimeProvider _time;
+    private readonly Action<StoreFile, byte[]> _replace;
+    private bool _neverSave;
+    private long _version;
+    private long _failedVersion = -1;
+    private DateTimeOffset _retryAt;
 
-    private ProgressStore(string? path, Log? log, OrderedDictionary<string, object> values)
+    private ProgressStore(string? path, Log? log, StoreFile? file, TimeProvider time, Action<StoreFile, byte[]>? replace)
     {
         Path = path;
         _log = log;
-        _values = values;
+        _file = file;
+        _time = time;
+        _replace = replace ?? ((target, contents) => target.Replace(contents));
+        _values = [];
     }
 
     /// <summary>A store with no file behind it; <see cref="Save"/> does nothing.</summary>
-    public static ProgressStore InMemory() => new(null, null, []);
+    public static ProgressStore InMemory() => new(null, null, null, TimeProvider.System, null);
 
     /// <summary>
-    /// Loads the store from <paramref name="path"/>. A missing file gives an empty store. An
-    /// unreadable file is moved aside as <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c> with one warning,
-    /// and the store starts empty and dirty. Never throws for a bad file.
+    /// Loads the store from <paramref name="path"/>; a link to the file is followed and kept. A
+    /// missing file gives an empty store. A file that cannot be read (not a regular file, larger
+    /// than 1 MB, not a JSON object) is moved aside as <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c>
+    /// with one warning, and the store starts empty and dirty. A value that is neither a 32-bit int
+    /// nor a string, or not the type <paramref name="firstRunValues"/> gives its key, is reset to
+    /// that first-run value (or dropped when it has none) and the original file is copied aside.
+    /// Never throws for a bad file.
     /// </summary>
-    public static ProgressStore Open(string path, Log log) => Open(path, log, DateTime.UtcNow);
+    public static ProgressStore Open(string path, Log log, IReadOnlyDictionary<string, object>? firstRunValues = null) =>
+        Open(path, log, firstRunValues, TimeProvider.System);
 
-    /// <summary><see cref="Open(string, Log)"/> with the time that names a moved-aside file.</summary>
-    internal static ProgressStore Open(string path, Log log, DateTime utcNow)
+    /// <summary><see cref="Open(string, Log, IReadOnlyDictionary{string, object}?)"/> with its clock and, for tests, its file writer.</summary>
+    internal static ProgressStore Open(
+        string path, Log log, IReadOnlyDictionary<string, object>? firstRunValues, TimeProvider time, Action<StoreFile, byte[]>? replace = null)
     {
         var fullPath = IOPath.GetFullPath(path);
-        OrderedDictionary<string, object> values;
-        try
+        var (kind, size, target) = Locate(fullPath);
+        var file = new StoreFile(target);
+        var store = new ProgressStore(fullPath, log, file, time, replace);
+        store.LockIfFolderExists();
+        switch (kind)
         {
-            values = Parse(File.ReadAllBytes(fullPath));
+            case FileKind.Missing:
+                break;
+            case FileKind.Directory:
+                store.StopSaving("it is a directory, not a file");
+                log.Warning($"progress file {store.Path} is a directory, not a file; this copy of the game plays without saving");
+                break;
+            case FileKind.Regular when size <= StoreFile.MaxBytes:
+                store.Load(firstRunValues);
+                break;
+            case FileKind.Regular:
+                store.StartOver($"the file is larger than {StoreFile.MaxBytes / 1024} KB");
+                break;
+            default:
+                store.StartOver("it is not a regular file");
+                break;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return new ProgressStore(fullPath, log, []);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
-        {
-            return StartOver(fullPath, log, e.Message, utcNow);
-        }
-
-        return new ProgressStore(fullPath, log, values);
+        return store;
     }
 
     /// <summary>The full path of the file behind the store, or null for an in-memory store.</summary>
     public string? Path { get; }
+
+    /// <summary>Why changes are not reaching the file (a failed write, another copy of the game), or null while they are.</summary>
+    public string? SaveProblem { get; private set; }
 
     /// <summary>The names of every key, in the order they were first set.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -95,47 +116,70 @@ public sealed class ProgressStore
         }
 
         _values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
     /// <summary>Whether <paramref name="key"/> holds a value of either type.</summary>
     public bool Contains(string key) => _values.ContainsKey(key);
 
     /// <summary>
-    /// Writes the file when the store is dirty and has a path, replacing it atomically through
-    /// <c>&lt;name&gt;.tmp</c> and creating the directory if needed. An IO error logs a warning and
-    /// leaves the store dirty, so a later save retries. Never throws.
+    /// Writes the file when the store is dirty and has a path, replacing it atomically and creating
+    /// the directory if needed. A failed write warns once with the reason and leaves the store
+    /// dirty; it is tried again at the next change or after <see cref="RetryDelay"/>, so calling
+    /// this every frame stays cheap and quiet. Never throws.
     /// </summary>
-    public void Save()
+    public void Save() => Write(retryNow: false);
+
+    /// <summary>Saves one last time, whatever a failed save was waiting for, and releases the lock.</summary>
+    public void Close()
     {
-        if (Path == null || !IsDirty)
+        Write(retryNow: true);
+        Dispose();
+    }
+
+    /// <summary>Releases the lock, letting another copy of the game write the file.</summary>
+    public void Dispose() => _file?.Dispose();
+
+    private void Write(bool retryNow)
+    {
+        if (_file == null || !IsDirty || _neverSave)
         {
             return;
         }
 
-        if (_keepUnreadableFile)
+        var failing = SaveProblem != null;
+        if (failing && !retryNow && _version == _failedVersion && _time.GetUtcNow() < _retryAt)
         {
-            _log!.Warning($"progress not saved: {Path} could not be moved aside and saving would overwrite it");
             return;
         }
 
-        var temp = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(IOPath.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(_file.Folder);
+            if (!_file.TryLock())
             {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
+                StopSavingForAnotherCopy();
+                return;
             }
 
-            File.Move(temp, Path, overwrite: true);
+            _replace(_file, StoreJson.Write(_values));
             IsDirty = false;
+            if (failing)
+            {
+                SaveProblem = null;
+                _log!.Info($"progress saved to {Path} again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log!.Warning($"could not save progress to {Path}: {e.Message}");
-            DeleteQuietly(temp);
+            _failedVersion = _version;
+            _retryAt = _time.GetUtcNow() + RetryDelay;
+            if (!failing)
+            {
+                _log!.Warning($"could not save progress to {Path}: {e.Message}; trying again at the next change or in {RetryDelay.TotalSeconds:0} s");
+            }
+
+            SaveProblem = e.Message;
         }
     }
 
@@ -147,98 +191,148 @@ public sealed class ProgressStore
         }
 
         _values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         IsDirty = true;
+        _version++;
     }
 
-    private void Write(Stream stream)
+    /// <summary>Where the store's contents are: the path itself, or the file a link at it points to.</summary>
+    private static (FileKind Kind, long Size, string Target) Locate(string path)
     {
-        using var writer = new Utf8JsonWriter(stream, _writerOptions);
-        writer.WriteStartObject();
-        foreach (var (key, value) in _values)
+        var (kind, size) = FileInspector.Inspect(path);
+        if (kind != FileKind.SymbolicLink)
         {
-            if (value is int number)
-            {
-                writer.WriteNumber(key, number);
-            }
-            else
-            {
-                writer.WriteString(key, (string)value);
-            }
+            return (kind, size, path);
         }
 
-        writer.WriteEndObject();
-    }
-
-    private static OrderedDictionary<string, object> Parse(byte[] bytes)
-    {
-        // Hand-edited files often start with a byte order mark, which the JSON reader rejects.
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith("\uFEFF"u8))
-        {
-            json = json[3..];
-        }
-
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new JsonException($"the file holds a JSON {document.RootElement.ValueKind}, not an object");
-        }
-
-        var values = new OrderedDictionary<string, object>();
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            var value = property.Value;
-            values[property.Name] = value.ValueKind switch
-            {
-                JsonValueKind.Number when value.TryGetInt32(out var number) => number,
-                JsonValueKind.String => value.GetString()!,
-                _ => throw new JsonException($"\"{property.Name}\" holds {value.GetRawText()}, not a 32-bit int or a string"),
-            };
-        }
-
-        return values;
-    }
-
-    private static ProgressStore StartOver(string path, Log log, string problem, DateTime utcNow)
-    {
-        var store = new ProgressStore(path, log, []) { IsDirty = true };
-        var aside = FreeAsideName(path, utcNow);
+        string target;
         try
         {
-            File.Move(path, aside);
-            log.Warning($"progress file {path} is unreadable ({problem}); moved it to {aside} and starting empty");
+            target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A loop of links, or one too deep to follow: the link itself is the unreadable file.
+            return (FileKind.Special, 0, path);
+        }
+
+        var (targetKind, targetSize) = FileInspector.Inspect(target);
+        return targetKind switch
+        {
+            FileKind.Missing or FileKind.Regular => (targetKind, targetSize, target),
+            FileKind.Directory => (FileKind.Directory, 0, path),
+            // Moving the link aside leaves what it points to (a FIFO, a device) untouched.
+            _ => (FileKind.Special, 0, path),
+        };
+    }
+
+    private void LockIfFolderExists()
+    {
+        if (!Directory.Exists(_file!.Folder))
+        {
+            return;
+        }
+
+        try
+        {
+            if (!_file.TryLock())
+            {
+                StopSavingForAnotherCopy();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The first save takes the lock again and reports what stands in its way.
+        }
+    }
+
+    private void Load(IReadOnlyDictionary<string, object>? firstRunValues)
+    {
+        var reset = new List<string>();
+        try
+        {
+            foreach (var (key, value) in StoreJson.Read(_file!.Read(), firstRunValues, reset))
+            {
+                _values[key] = value;
+            }
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            StartOver(e.Message);
+            return;
+        }
+
+        if (reset.Count > 0)
+        {
+            KeepResetOriginal(reset);
+        }
+    }
+
+    private void KeepResetOriginal(List<string> reset)
+    {
+        Changed();
+        var keys = string.Join(", ", reset.Select(key => $"\"{key}\""));
+        if (_neverSave)
+        {
+            _log!.Warning($"progress file {Path}: {keys} could not be read and reads as first-run values");
+            return;
+        }
+
+        try
+        {
+            var aside = _file!.CopyAside(_time.GetUtcNow());
+            _log!.Warning($"progress file {Path}: {keys} could not be read and {(reset.Count == 1 ? "was" : "were")} reset to first-run values; the original is kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The original holds more than the reset keys, so it must not be lost to a later save.
+            StopSaving($"the original could not be kept aside ({e.Message})");
+            _log!.Warning($"progress file {Path}: {keys} could not be read, and the original could not be kept aside ({e.Message}); not saving over it");
+        }
+    }
+
+    /// <summary>Starts empty from a file that cannot be read, keeping the file aside.</summary>
+    private void StartOver(string problem)
+    {
+        Changed();
+        if (_neverSave)
+        {
+            // Another copy owns the file; it is left as it is for that copy.
+            _log!.Warning($"progress file {Path} is unreadable ({problem}); starting empty");
+            return;
+        }
+
+        try
+        {
+            var aside = _file!.MoveAside(_file.Path, _time.GetUtcNow());
+            _log!.Warning($"progress file {Path} is unreadable ({problem}); moved it to {aside} and starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file may still hold the player's progress, so it must not be lost to a later save.
-            store._keepUnreadableFile = true;
-            log.Warning($"progress file {path} is unreadable ({problem}) and could not be moved to {aside} ({e.Message}); starting empty without saving over it");
+            StopSaving($"the unreadable file could not be moved aside ({e.Message})");
+            _log!.Warning($"progress file {Path} is unreadable ({problem}) and could not be moved aside ({e.Message}); starting empty without saving over it");
         }
-
-        return store;
     }
 
-    private static string FreeAsideName(string path, DateTime utcNow)
+    /// <summary>Gives up saving for this run.</summary>
+    private void StopSaving(string reason)
     {
-        var stem = path + ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        var name = stem;
-        for (var n = 1; File.Exists(name) || Directory.Exists(name); n++)
-        {
-            name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return name;
+        _neverSave = true;
+        SaveProblem = reason;
     }
 
-    private static void DeleteQuietly(string path)
+    private void StopSavingForAnotherCopy()
     {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The save already failed and was reported; a stray temp file is overwritten next time.
-        }
+        StopSaving("another copy of the game is using it");
+        _log!.Warning($"progress file {Path} is in use by another copy of the game; this copy plays without saving");
     }
 }

@@ -139,6 +139,8 @@ public sealed class UiSystem
             _pressed[id] = pressed;
             Fill(id, position, Vector2.Zero, position, rect, stillOver: true);
             handler.OnPointerDown(_event);
+            // A handler may hide or move what the next finger of this frame would hit.
+            Invalidate();
             if (up)
                 Release(id, pressed, position);
             return;
@@ -163,6 +165,7 @@ public sealed class UiSystem
         var over = HandlerAt(position).Handler == held.Handler;
         Fill(id, position, Vector2.Zero, held.Start, rect, stillOver: over);
         held.Handler.OnPointerUp(_event);
+        Invalidate();
     }
 
     private void ReleaseVanished()

@@ -70,10 +70,33 @@ public class MainMenuTests
     [InlineData(SceneNames.JalanTeror0, false)]
     [InlineData(SceneNames.Tkp, true)]
     [InlineData(SceneNames.EndingRumahSakit, true)]
-    public void Continue_is_offered_only_for_a_saved_scene_past_the_first_drive(string saved, bool shown)
+    [InlineData("bogus", false)]
+    [InlineData(SceneNames.MenuUtama, false)]
+    [InlineData(SceneNames.Splash, false)]
+    [InlineData(SceneNames.GameUtama, false)]
+    public void Continue_is_offered_only_for_a_saved_story_scene_past_the_first_drive(string saved, bool shown)
     {
         var game = Menu(s => s.SetString("load_scene", saved));
         Assert.Equal(shown, game.IsShown("Button_lanjut"));
+    }
+
+    [Fact]
+    public void A_saved_scene_the_story_does_not_know_is_no_game_to_continue()
+    {
+        var game = Menu(s => s.SetString("load_scene", "bogus"));
+
+        Assert.Single(game.Engine.Log.Lines, l => l.EndsWith("saved scene 'bogus' is not a story scene; no game to continue", StringComparison.Ordinal));
+        Assert.Throws<InvalidOperationException>(() => game.Tap("Button_lanjut"));
+        // A control bound to Continue some other way must not fade the menu to black either.
+        game.Find("main_menu").GetComponent<sc_main_menu>()!.fungsi_tombol_lanjut();
+        game.Run(5);
+
+        Assert.Equal(SceneNames.MenuUtama, game.SceneName);
+        Assert.False(game.IsShown("Panel_hitam"));
+        Assert.True(game.IsShown("Button_new_game"));
+        Assert.Equal(0, game.Audio.Count(MenuClips.Horn.Name));
+        game.Tap("Button_new_game");
+        game.WaitForScene(SceneNames.JalanTeror0, 4);
     }
 
     [Fact]

@@ -316,6 +316,40 @@ public sealed class DialoguePresenterTests
         Assert.False(s.Tap("Button_next_dialog"));
     }
 
+    [Fact]
+    public void Taps_that_land_after_a_conversation_ended_change_nothing()
+    {
+        var s = new DialogueScene(DeviceType.Handheld);
+        s.Play();
+        s.Start(0);
+        var ui = s.Engine.Ui;
+
+        while (s.Presenter.ada_dialog)
+        {
+            s.RunUntil(() => s.Shown("Button_next_dialog"));
+            var line = s.Skrip.dialog_ke;
+            // Two fingers on the button in one frame: the second lands after the first has acted.
+            var at = ui.RectOf(s.Engine.ActiveScene!.Find("Button_next_dialog")!)!.Value.Center * ui.Scale;
+            s.Engine.Input.AddTouch(new Touch(1, at, System.Numerics.Vector2.Zero, TouchPhase.Began));
+            s.Engine.Input.AddTouch(new Touch(1, at, System.Numerics.Vector2.Zero, TouchPhase.Ended));
+            s.Engine.Input.AddTouch(new Touch(2, at, System.Numerics.Vector2.Zero, TouchPhase.Began));
+            s.Engine.Input.AddTouch(new Touch(2, at, System.Numerics.Vector2.Zero, TouchPhase.Ended));
+            s.Frame();
+            Assert.Equal(line + 1, s.Skrip.dialog_ke);
+        }
+        var clicks = s.Audio.Count("suara_klik");
+        var dialog_ke = s.Skrip.dialog_ke;
+
+        s.Presenter.fungsi_button_next_dialog();
+        s.Run(1);
+
+        Assert.Equal(dialog_ke, s.Skrip.dialog_ke);
+        Assert.Equal(clicks, s.Audio.Count("suara_klik"));
+        Assert.Equal(1, s.Store.GetInt("id_dialog"));
+        Assert.Equal("Take the body bag", s.Task);
+        Assert.False(s.Shown("Panel_dialog"));
+    }
+
     [Theory]
     [InlineData("Saya:", 1, "Saya:", false)]
     [InlineData("Saya:", 7, "Me:", false)]

@@ -75,5 +75,29 @@ public sealed class HostOptionsTests
         Assert.Contains(problem, error);
     }
 
+    [Theory]
+    [InlineData("--store", "")]
+    [InlineData("--input", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--scene", "")]
+    [InlineData("--store", "  ")]
+    public void An_empty_value_is_a_one_line_mistake(string option, string value)
+    {
+        var options = HostOptions.Parse(["--headless", option, value, "--log"], out var error);
+
+        Assert.Null(options);
+        Assert.Equal($"{option} needs a value, not an empty one", error);
+    }
+
+    [Fact]
+    public void Only_an_unknown_option_is_answered_with_the_list_of_options()
+    {
+        HostOptions.Parse(["--stor", "a.json"], out var unknown);
+        HostOptions.Parse(["--size", "big"], out var wrongValue);
+
+        Assert.EndsWith(HostOptions.Usage, unknown);
+        Assert.DoesNotContain('\n', wrongValue!);
+    }
+
     private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

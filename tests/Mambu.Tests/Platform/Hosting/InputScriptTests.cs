@@ -18,8 +18,8 @@ public sealed class InputScriptTests
 
               1   release w
             2 hold LeftShift 0.25
-            3 look 10 -4.5
-            4 tap Main Menu Play
+            3 look 10 -4.5   # glance left
+            4 tap Main Menu Play# the big button
             """.Replace("\n", "\r\n", StringComparison.Ordinal));
 
         Assert.Equal(
@@ -31,6 +31,14 @@ public sealed class InputScriptTests
             new InputEvent(3, InputAction.Look, Look: new Vector2(10, -4.5f)),
             new InputEvent(4, InputAction.Tap, Target: "Main Menu Play"),
         ], script.Events);
+    }
+
+    [Fact]
+    public void An_event_at_exactly_a_day_is_the_last_allowed()
+    {
+        var script = InputScript.Parse("86399 hold W 1");
+
+        Assert.Equal(InputScript.MaxSeconds, script.Events[^1].Time);
     }
 
     [Fact]
@@ -82,6 +90,10 @@ public sealed class InputScriptTests
     [InlineData("1 look 1", 1)]
     [InlineData("1 look a 2", 1)]
     [InlineData("1 tap", 1)]
+    [InlineData("1 tap # nothing to tap", 1)]
+    [InlineData("86401 press W", 1)]
+    [InlineData("1e300 press W", 1)]
+    [InlineData("0 press W\n86399 hold W 2", 2)]
     [InlineData("# fine\n\n1 press W\n2 pres W", 4)]
     [InlineData("1 press W\r\n\r\n3 hold W x\r\n4 press Nope", 3)]
     public void A_bad_line_is_reported_by_its_number(string text, int line)

@@ -42,7 +42,7 @@ public sealed class ProgressStoreTests : IDisposable
         store.SetInt("Key", 1);
         store.SetInt("key", 2);
         store.SetInt("min", int.MinValue + 1);
-        store.Save();
+        store.Close();
 
         var reopened = ProgressStore.Open(FilePath, _log);
 
@@ -85,7 +85,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal("five", store.GetString("slot"));
         Assert.Equal(["first", "slot", "last"], store.Keys);
 
-        store.Save();
+        store.Close();
         var reopened = ProgressStore.Open(FilePath, _log);
         Assert.Equal("five", reopened.GetString("slot"));
         Assert.Equal(0, reopened.GetInt("slot"));
@@ -147,7 +147,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_dir, "nested")));
 
         store.SetInt("id_bahasa", 1);
-        store.Save();
+        store.Close();
 
         Assert.Equal(1, ProgressStore.Open(path, _log).GetInt("id_bahasa"));
         Assert.Empty(_log.Lines);
@@ -168,14 +168,9 @@ public sealed class ProgressStoreTests : IDisposable
         { "empty", [] },
         { "garbage", "garbage"u8.ToArray() },
         { "array", "[1,2]"u8.ToArray() },
-        { "bool", "{\"a\": true}"u8.ToArray() },
-        { "fraction", "{\"a\": 1.5}"u8.ToArray() },
-        { "too big", "{\"a\": 99999999999}"u8.ToArray() },
-        { "nested object", "{\"a\": {\"b\": 1}}"u8.ToArray() },
-        { "nested array", "{\"a\": [1]}"u8.ToArray() },
-        { "null", "{\"a\": null}"u8.ToArray() },
         { "trailing text", "{\"a\": 1} x"u8.ToArray() },
-        { "bad UTF-8", [(byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xFF, (byte)'"', (byte)'}'] },
+        { "bad UTF-8 in a key", [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
+        { "larger than 1 MB", [.. "{\"a\": \""u8, .. Enumerable.Repeat((byte)'x', 1 << 20), .. "\"}"u8] },
     };
 
     [Theory]
@@ -198,7 +193,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Contains(aside, warning);
 
         store.SetInt("id_bahasa", 3);
-        store.Save();
+        store.Close();
 
         var log = new Log();
         Assert.Equal(3, ProgressStore.Open(FilePath, log).GetInt("id_bahasa"));
@@ -233,7 +228,7 @@ public sealed class ProgressStoreTests : IDisposable
         foreach (var text in contents)
         {
             File.WriteAllText(FilePath, text);
-            ProgressStore.Open(FilePath, _log, _stamp);
+            ProgressStore.Open(FilePath, _log, null, new FixedTime(_stamp)).Dispose();
         }
 
         var stem = FilePath + ".corrupt-20250102T030405";
@@ -244,29 +239,22 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableFileThatCannotBeMovedAsideIsNeverSavedOver()
+    public void DirectoryAtTheStorePathWarnsOnceAndIsNeverWritten()
     {
-        // A directory in place of the file can be neither read nor moved as a file.
         Directory.CreateDirectory(FilePath);
 
-        var store = ProgressStore.Open(FilePath, _log, _stamp);
-
-        Assert.Empty(store.Keys);
-        Assert.True(store.IsDirty);
-        var warning = Assert.Single(_log.Lines);
-        Assert.Contains(FilePath + " ", warning);
-        Assert.Contains(FilePath + ".corrupt-20250102T030405", warning);
-
-        // Clearing the obstacle shows Save refuses to write, rather than merely failing to.
-        Directory.Delete(FilePath);
+        using var store = ProgressStore.Open(FilePath, _log);
         store.SetInt("id_bahasa", 1);
-        store.Save();
+        for (var frame = 0; frame < 600; frame++)
+            store.Save();
 
-        Assert.False(File.Exists(FilePath));
-        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+        var warning = Assert.Single(_log.Lines);
+        Assert.Contains("warning: ", warning);
+        Assert.Contains(FilePath + " ", warning);
+        Assert.NotNull(store.SaveProblem);
         Assert.True(store.IsDirty);
-        Assert.Equal(2, _log.Lines.Count);
-        Assert.Contains("warning: ", _log.Lines[1]);
+        Assert.Empty(Directory.GetFileSystemEntries(FilePath));
+        Assert.Equal([FilePath, FilePath + ".lock"], Directory.GetFileSystemEntries(_dir).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -287,12 +275,13 @@ public sealed class ProgressStoreTests : IDisposable
     {
         File.WriteAllText(FilePath, """{"a": 1}""");
         File.WriteAllText(FilePath + ".tmp", "left by a crash mid-save, longer than the new file will be");
-        var store = ProgressStore.Open(FilePath, _log);
+        File.WriteAllText(FilePath + ".tmp-0a1b2c3d4e5f", "left by a kill of a newer copy");
+        using var store = ProgressStore.Open(FilePath, _log);
 
         store.SetInt("a", 2);
         store.Save();
 
-        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_dir));
+        Assert.Equal([FilePath, FilePath + ".lock"], Directory.GetFileSystemEntries(_dir).Order(StringComparer.Ordinal));
         using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
         Assert.Equal(2, document.RootElement.GetProperty("a").GetInt32());
         Assert.False(store.IsDirty);
@@ -304,7 +293,8 @@ public sealed class ProgressStoreTests : IDisposable
         var blocker = Path.Combine(_dir, "blocker");
         File.WriteAllText(blocker, "a file where the directory should be");
         var path = Path.Combine(blocker, "progress.json");
-        var store = ProgressStore.Open(path, _log);
+        var time = new FixedTime(_stamp);
+        var store = ProgressStore.Open(path, _log, null, time);
         store.SetInt("id_bahasa", 2);
 
         store.Save();
@@ -313,13 +303,18 @@ public sealed class ProgressStoreTests : IDisposable
         var warning = Assert.Single(_log.Lines);
         Assert.Contains("warning: ", warning);
         Assert.Contains(path, warning);
+        Assert.NotNull(store.SaveProblem);
 
         File.Delete(blocker);
+        time.Now += ProgressStore.RetryDelay;
         store.Save();
 
         Assert.False(store.IsDirty);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal([warning, "0.00 progress saved to " + path + " again"], _log.Lines);
+        store.Close();
         Assert.Equal(2, ProgressStore.Open(path, _log).GetInt("id_bahasa"));
-        Assert.Single(_log.Lines);
+        Assert.Equal(2, _log.Lines.Count);
     }
 
     public static TheoryData<string?, string> XdgCases

@@ -50,6 +50,23 @@ public sealed class UiSystemTests
         Assert.Equal(1, closeClicks);
     }
 
+    [Fact]
+    public void A_button_the_first_finger_hides_is_not_there_for_a_second_finger_in_the_same_frame()
+    {
+        StartMenu(DeviceType.Handheld);
+        _play.Click += () => _play.GameObject.SetActive(false);
+        var at = Pixels(_play.GameObject).Center;
+
+        foreach (var id in new[] { 1, 2 })
+        {
+            _engine.Input.AddTouch(new Touch(id, at, Vector2.Zero, TouchPhase.Began));
+            _engine.Input.AddTouch(new Touch(id, at, Vector2.Zero, TouchPhase.Ended));
+        }
+        _engine.Frame(TestEngine.Step);
+
+        Assert.Equal(1, _clicks);
+    }
+
     [Theory]
     [InlineData(true, true, 2, 1)]
     [InlineData(true, false, 2, 0)]
