@@ -160,6 +160,9 @@ public sealed partial class sc_script_utama_naik_mobil : Component
 
     public void fungsi_button_next_dialog()
     {
+        // A tap landing after the conversation closed must not read a line of no conversation.
+        if (!ada_dialog)
+            return;
         Text_dialognya!.Value = "";
         var terakhir = Skrip.akhir_dialog;
         Skrip.dialog_ke += 1;

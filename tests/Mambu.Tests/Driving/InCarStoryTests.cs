@@ -107,6 +107,22 @@ public sealed class InCarStoryTests
     }
 
     [Fact]
+    public void The_next_control_reads_nothing_once_the_conversation_has_closed()
+    {
+        var s = new DrivingScene();
+        var d = s.Director;
+        d.id_anomali = 5;
+        var skrip = s.Scene.FindComponent<sc_isi_dialognya>()!;
+        skrip.id_dialog = 7;
+        skrip.akhir_dialog = true;
+
+        s.Story.fungsi_button_next_dialog();
+
+        Assert.Equal(0, skrip.dialog_ke);
+        Assert.Equal(5, d.id_anomali);
+    }
+
+    [Fact]
     public void A_line_without_next_moves_on_by_itself_three_and_a_half_seconds_after_it_is_typed()
     {
         var s = new DrivingScene();
