@@ -64,6 +64,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     public const float JedaTanpaNext = 3.5f;
 
     private Sequence? kelanjutan_tanpa_next;
+    private int flag_space_tercatat = -1;
 
     private sc_isi_dialognya Skrip => sc_Isi_Dialognya!;
 
@@ -257,12 +258,24 @@ public sealed partial class sc_script_utama_naik_mobil : Component
         }
     }
 
-    /// <summary>Space moves a conversation on once per line, and only where the script lets it.</summary>
+    /// <summary>
+    /// Space moves a conversation on once per line, and only where the script lets it. While it is
+    /// held the three flags are logged when they change: Space is also the handbrake, held for
+    /// seconds, and a line every frame would flood the log.
+    /// </summary>
     private void tombol_space()
     {
         if (!Input.GetKey(Key.Space))
+        {
+            flag_space_tercatat = -1;
             return;
-        Log.Info($"space ada_dialog:{ada_dialog} sekali_tekan_space:{sekali_tekan_space} bs_tekan_space:{bs_tekan_space}");
+        }
+        var flag = (ada_dialog ? 1 : 0) | (sekali_tekan_space ? 2 : 0) | (bs_tekan_space ? 4 : 0);
+        if (flag != flag_space_tercatat)
+        {
+            flag_space_tercatat = flag;
+            Log.Info($"space ada_dialog:{ada_dialog} sekali_tekan_space:{sekali_tekan_space} bs_tekan_space:{bs_tekan_space}");
+        }
         if (ada_dialog && !sekali_tekan_space && bs_tekan_space)
         {
             sekali_tekan_space = true;
