@@ -1,3 +1,4 @@
+using Mambu.Game.Story;
 using Mambu.Platform.Audio;
 
 namespace Mambu.Game.Driving;
@@ -53,28 +54,8 @@ public sealed partial class sc_script_utama_naik_mobil
     private void langkah_musik()
     {
         if (fade_in_musik)
-        {
-            timer_musik -= Time.DeltaTime;
-            if (timer_musik <= 0)
-            {
-                volume_musik += 0.0025f;
-                timer_musik += time_peralpa;
-                audio_s_musik!.Volume = volume_musik;
-                if (volume_musik > 0.75f)
-                    fade_in_musik = false;
-            }
-        }
+            fade_in_musik = FadeMusik.Langkah(ref timer_musik, time_peralpa, ref volume_musik, 0.0025f, audio_s_musik!, Time.DeltaTime);
         if (fade_out_musik)
-        {
-            timer_musik -= Time.DeltaTime;
-            if (timer_musik <= 0)
-            {
-                volume_musik -= 0.005f;
-                timer_musik += time_peralpa;
-                audio_s_musik!.Volume = volume_musik;
-                if (volume_musik < 0)
-                    fade_out_musik = false;
-            }
-        }
+            fade_out_musik = FadeMusik.Langkah(ref timer_musik, time_peralpa, ref volume_musik, -0.005f, audio_s_musik!, Time.DeltaTime);
     }
 }

@@ -74,28 +74,8 @@ public sealed partial class sc_script_utama
     private void langkah_musik()
     {
         if (fade_in_musik)
-        {
-            timer_musik -= Time.DeltaTime;
-            if (timer_musik <= 0)
-            {
-                timer_musik += time_peralpa;
-                volume_musik += 0.0005f;
-                audio_s_musik!.Volume = volume_musik;
-                if (volume_musik > 0.75f)
-                    fade_in_musik = false;
-            }
-        }
+            fade_in_musik = FadeMusik.Langkah(ref timer_musik, time_peralpa, ref volume_musik, 0.0005f, audio_s_musik!, Time.DeltaTime);
         if (fade_out_musik)
-        {
-            timer_musik -= Time.DeltaTime;
-            if (timer_musik <= 0)
-            {
-                timer_musik += time_peralpa;
-                volume_musik -= durasi_fade_out;
-                audio_s_musik!.Volume = volume_musik;
-                if (volume_musik < 0)
-                    fade_out_musik = false;
-            }
-        }
+            fade_out_musik = FadeMusik.Langkah(ref timer_musik, time_peralpa, ref volume_musik, -durasi_fade_out, audio_s_musik!, Time.DeltaTime);
     }
 }

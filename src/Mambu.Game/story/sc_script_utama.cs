@@ -260,15 +260,8 @@ public sealed partial class sc_script_utama : Component
     private IEnumerator proses_kemunculan_button_next()
     {
         yield return Wait.Seconds(durasi_muncul_tombol_next);
-        if (id_perangkat == 0)
-        {
-            Button_next_dialog!.SetActive(true);
-        }
-        else
-        {
-            Text_next_dialog!.GameObject.SetActive(true);
+        if (KontrolNext.Munculkan(id_perangkat, Button_next_dialog!, Text_next_dialog!))
             sekali_tekan_space = false;
-        }
     }
 
     private IEnumerator proses_panel_hitam_animasi(float durasi)

@@ -33,7 +33,7 @@ public static class PenumpangPrefab
         var scene = ambulan.Scene;
         var root = scene.Create("korban_di_mobil", ambulan);
         var body = scene.Create("body_korban_di_mobil", root);
-        var pucat = Penampilan.KulitHantu("kulit_korban_di_mobil", Color.FromBytes(150, 158, 150), 0.22f);
+        var pucat = Penampilan.KulitHantu("kulit_korban_di_mobil", Color.FromBytes(168, 176, 166), 0.4f);
         var person = HumanoidBuilder.Build(body, Penampilan.Korban(pucat));
         person.Animator.Controller = Penampilan.PoseKorban();
         var korban = root.AddComponent<sc_gerakan_korban>();
