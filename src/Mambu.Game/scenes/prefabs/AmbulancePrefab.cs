@@ -181,7 +181,8 @@ public static class AmbulancePrefab
     private static GameObject BuildMirror(GameObject root, out Material glass)
     {
         var o = root.Scene.Create("kaca_spion_dalam", root);
-        var at = new Vector3(0.05f, 2.13f, AmbulanceModel.Length / 2 - 0.7f);
+        // Nearer the driver's line of sight than a real one, so the dashboard readout never covers it.
+        var at = new Vector3(0.2f, 2.06f, AmbulanceModel.Length / 2 - 0.7f);
         o.Transform.LocalPosition = at;
         o.Transform.LocalRotation = MathUtil.LookRotation(at - DriverEye, Vector3.UnitY);
         var r = o.AddComponent<MeshRenderer>();

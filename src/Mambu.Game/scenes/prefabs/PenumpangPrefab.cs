@@ -49,7 +49,7 @@ public static class PenumpangPrefab
         // The seats hip-deep in the cab's floor: from the driver's eye only what sits above the
         // window line shows, and that is where his head and shoulders must be.
         korban.lokasi_korban_duduk_di_samping = Tempat(ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
-        korban.lokasi_korban_duduk_di_belakang = Tempat(ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(-0.62f, AmbulanceModel.CompartmentFloor.Y, -1.2f), 90f);
+        korban.lokasi_korban_duduk_di_belakang = Tempat(ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(-0.5f, AmbulanceModel.CompartmentFloor.Y, -1.2f), 90f);
         korban.lokasi_korban_duduk_di_belakang_ngagetin = Tempat(ambulan, "lokasi_korban_duduk_di_belakang_ngagetin", new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y + 0.1f, 0.3f), 0f);
         korban.lokasi_korban_disembunyikan = Tempat(ambulan, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
         return korban;
