@@ -45,6 +45,14 @@ public static class PenumpangPrefab
         aim.Head = person.Head;
         aim.Target = mataSopir;
         korban.head_aim = [aim];
+        // A cold glow on his face: in the rear view the compartment lamp is behind him.
+        var cahaya = scene.Create("cahaya_korban_di_mobil", root);
+        cahaya.Transform.LocalPosition = new Vector3(0, 1.35f, 0.55f);
+        var light = cahaya.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = Color.FromBytes(190, 210, 230);
+        light.Intensity = 0.7f;
+        light.Range = 1.3f;
 
         // The seats hip-deep in the cab's floor: from the driver's eye only what sits above the
         // window line shows, and that is where his head and shoulders must be.
