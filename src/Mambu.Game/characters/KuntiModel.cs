@@ -15,6 +15,9 @@ namespace Mambu.Game.Characters;
 /// </summary>
 public static class KuntiModel
 {
+    /// <summary>The height of her trigger volume over her feet, at her own size.</summary>
+    public const float TinggiVolume = 1.2f;
+
     public sealed record Tubuh(GameObject Root, GameObject Body, Humanoid Orang, MeshRenderer Skin, Faces Muka);
 
     /// <summary>The four faces, by the number her component chooses them with: flat, ghost, small mouth, grin.</summary>
@@ -49,8 +52,10 @@ public static class KuntiModel
 
         var volume = root.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(0.6f, 1.7f, 0.5f);
-        volume.Center = new Vector3(0, 0.85f, 0);
+        // Up to her chest only: on the road the ambulance rolls on through her after it has hit her,
+        // and this stays below the point in the back where her jump scare stops.
+        volume.Size = new Vector3(0.6f, TinggiVolume, 0.5f);
+        volume.Center = new Vector3(0, TinggiVolume / 2, 0);
         root.AddComponent<Rigidbody>().IsKinematic = true;
         return new Tubuh(root, body, orang, skin, muka);
     }
