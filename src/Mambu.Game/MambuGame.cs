@@ -23,6 +23,7 @@ public static class MambuGame
         catalog.Add(SceneNames.JalanTeror0, JalanScene.Build);
         catalog.Add(SceneNames.JalanTest, JalanScene.Build);
         catalog.Add(SceneNames.JalanTeror1, JalanTeror1Scene.Build);
+        catalog.Add(SceneNames.JalanTeror2, JalanTeror2Scene.Build);
         return catalog;
     }
 

@@ -143,24 +143,4 @@ public sealed partial class sc_ganti_camera
     {
         yield return tahap_2(id_anomali);
     }
-
-    public void kunti_jumpscare() => StartSequence(proses_kunti_jumpscare());
-
-    private IEnumerator proses_kunti_jumpscare()
-    {
-        yield return Wait.Seconds(0.5f);
-        id_tekan_anomali = TanpaViewDitunggu;
-        gameobject_anomali[4].SetActive(true);
-        gameobject_anomali[0].GetComponent<Animator>()!.SetInteger("aksi", 0);
-        audio_s_panjang!.Stop();
-        yield return Wait.Seconds(0.5f);
-        yield return Wait.Seconds(5f);
-        ganti_kamera_aja(0);
-        gameobject_anomali[4].SetActive(false);
-        bisa_ganti_kamera = true;
-        setting_Player!.munculkan_tombol_arah_camera(true);
-        yield return Wait.Seconds(1f);
-        yield return Wait.Seconds(9f);
-        lanjut = false;
-    }
 }

@@ -27,6 +27,7 @@ public sealed partial class sc_ganti_camera
     private IEnumerator tahap_1(int nomor) => nomor switch
     {
         <= 10 => tahap_1_ke_rumah_sakit(nomor),
+        <= 15 => tahap_1_ke_tkp(nomor),
         _ => Tanpa(),
     };
 
@@ -34,23 +35,13 @@ public sealed partial class sc_ganti_camera
     private IEnumerator tahap_2(int nomor) => nomor switch
     {
         <= 10 => tahap_2_ke_rumah_sakit(nomor),
+        <= 15 => tahap_2_ke_tkp(nomor),
         _ => Tanpa(),
     };
 
     private static IEnumerator Tanpa()
     {
         yield break;
-    }
-
-    /// <summary>The road apparition of the second drive: it waits on the road ahead and rushes the ambulance.</summary>
-    private IEnumerator proses_tabrak_kunti()
-    {
-        kamera_bisa_diganti(false);
-        kunti_siap_ditabrak = true;
-        yield return Wait.Seconds(0.5f);
-        gameobject_anomali[SlotKunti].SetActive(true);
-        gameobject_anomali[SlotKunti].GetComponent<sc_gerakan_kunti>()!.ganti_anim_dan_lokasi(0);
-        memunculkan_anomali();
     }
 
     /// <summary>Opens conversation <paramref name="id"/> of the script, as a panel or as a line without next.</summary>

@@ -47,6 +47,9 @@ internal sealed class HauntedDriver
 
     public int Speed { get; set; } = 52;
 
+    /// <summary>The speed it drives at while the kuntilanak waits to be met on the road.</summary>
+    public int RushSpeed { get; set; } = 80;
+
     /// <summary>Whether it answers the scares and brings a stalled ambulance to a stand; it always reads conversations.</summary>
     public bool Answers { get; set; } = true;
 
@@ -135,7 +138,7 @@ internal sealed class HauntedDriver
             Drive();
             return;
         }
-        var awaited = d.status_muncul_anomali == "muncul" && d.id_tekan_anomali is >= 0 and <= 3 ? d.id_tekan_anomali : -1;
+        var awaited = d.status_muncul_anomali == "muncul" && d.id_tekan_anomali is >= 0 and <= 3 && !LookedEnough(d) ? d.id_tekan_anomali : -1;
         // A stalled ambulance is brought to a stand, as is one that must stand to be answered.
         if ((d.vEH_Drivetrain!.ada_anomali || awaited >= 0 && _standStill.Contains(d.id_anomali)) && Dashboard.speednya > 0)
         {
@@ -145,10 +148,10 @@ internal sealed class HauntedDriver
         if (awaited >= 0 && d.bisa_ganti_kamera)
         {
             ReleaseDriving();
-            // A look counts only after another view was chosen in between.
+            // A look counts only after another view was chosen in between; one already looking there looks away first.
             var elsewhere = awaited == sc_ganti_camera.ViewDepan ? sc_ganti_camera.ViewBelakang : sc_ganti_camera.ViewDepan;
             if (Host.Now >= _nextLook)
-                Look(d.id_tekan_player_sebelumnya == awaited ? elsewhere : awaited);
+                Look(d.id_tekan_player_sebelumnya == awaited || ActiveView() == awaited ? elsewhere : awaited);
             return;
         }
         if (d.bisa_ganti_kamera && ActiveView() is > sc_ganti_camera.ViewDepan and <= sc_ganti_camera.ViewBelakang && Host.Now >= _nextLook)
@@ -158,6 +161,12 @@ internal sealed class HauntedDriver
         }
         Drive();
     }
+
+    /// <summary>The kuntilanak beside the driver names no count: she has been looked at enough after three looks.</summary>
+    private static bool LookedEnough(sc_ganti_camera d) => d.id_anomali == 15 && d.jml_tekan_player_pemuncul_anomali >= sc_ganti_camera.TatapanKunti;
+
+    /// <summary>Until the kuntilanak is on the road, the drive goes fast on the gas alone, steering only when it must.</summary>
+    private static bool Rushing(sc_ganti_camera d) => d.id_anomali == 11 && d.sudah_lewat_pemuncul_anomali && !d.kunti_siap_ditabrak;
 
     /// <summary>Presses the view control of <paramref name="view"/>, lets go of it and waits a moment.</summary>
     public void LookAt(int view)
@@ -239,12 +248,15 @@ internal sealed class HauntedDriver
         var forward = Car.Transform.Forward with { Y = 0 };
         var want = Vector3.Normalize((ahead - position) with { Y = 0 });
         var angle = MathF.Atan2(Vector3.Cross(forward, want).Y, Vector3.Dot(forward, want)) * MathUtil.Rad2Deg;
+        var rushing = Rushing(Director);
+        var slack = rushing ? 5f : 1.5f;
+        var speed = rushing ? RushSpeed : Speed;
         // Positive: the point lies to the right (x right, z ahead, y up).
-        Hold("right", angle > 1.5f);
-        Hold("left", angle < -1.5f);
+        Hold("right", angle > slack);
+        Hold("left", angle < -slack);
         var shown = Dashboard.speednya;
-        Hold("gas", !brake && shown < Speed);
-        Hold("brake", brake || shown > Speed + 15);
+        Hold("gas", !brake && shown < speed);
+        Hold("brake", brake || shown > speed + 15);
     }
 
     private void ReleaseDriving()

@@ -334,11 +334,13 @@ public class MainMenuTests
         var game = Menu(s => s.SetInt("id_anomali", 13));
         game.Press(Mambu.Platform.Input.Key.F3);
         game.Tap("Button_test_" + id);
+        // The menu's own click only: a drive clicks again as it opens.
+        var clicks = game.Audio.Count(MenuClips.Click.Name);
         game.Frame();
 
         Assert.Equal(scene, game.SceneName);
         Assert.Equal(13, game.Store.GetInt("id_anomali"));
-        Assert.Equal(1, game.Audio.Count(MenuClips.Click.Name));
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
