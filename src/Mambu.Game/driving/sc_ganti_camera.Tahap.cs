@@ -27,6 +27,7 @@ public sealed partial class sc_ganti_camera
     private IEnumerator tahap_1(int nomor) => nomor switch
     {
         <= 10 => tahap_1_ke_rumah_sakit(nomor),
+        >= 16 and <= 20 => tahap_1_jemput(nomor),
         _ => Tanpa(),
     };
 
@@ -34,6 +35,7 @@ public sealed partial class sc_ganti_camera
     private IEnumerator tahap_2(int nomor) => nomor switch
     {
         <= 10 => tahap_2_ke_rumah_sakit(nomor),
+        >= 16 and <= 20 => tahap_2_jemput(nomor),
         _ => Tanpa(),
     };
 
