@@ -338,7 +338,9 @@ public class MainMenuTests
 
         Assert.Equal(scene, game.SceneName);
         Assert.Equal(13, game.Store.GetInt("id_anomali"));
-        Assert.Equal(1, game.Audio.Count(MenuClips.Click.Name));
+        // A story scene's player set-up clicks once more as it starts.
+        var startClick = game.Engine.ActiveScene!.FindComponent<Mambu.Game.Story.setting_player>() == null ? 0 : 1;
+        Assert.Equal(1 + startClick, game.Audio.Count(MenuClips.Click.Name));
     }
 
     [Fact]
