@@ -9,6 +9,8 @@ using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
+using Mambu.Platform.UI;
+using Mambu.Game.Ui;
 
 namespace Mambu.Game.Scenes;
 
@@ -34,6 +36,8 @@ public static partial class JemputCewekScene
         var jalan = BuildStreet(scene);
 
         var hud = DrivingHudPrefab.Build(scene);
+        UiKit.Bilingual(hud.Panel_ket_keyboard.GetComponent<Text>()!, "W: jalan   panah: ganti pandangan   Spasi: lanjut   Esc: jeda",
+            "W: drive   arrows: change view   Space: next   Esc: pause");
         var touch = DrivingHudPrefab.BuildTouchControls(scene);
         var setting = JalanScene.BuildSetting(scene, hud);
         var story = JalanScene.BuildStory(scene, setting);

@@ -136,7 +136,8 @@ public static partial class RumahSakitScene
     private static sc_gerakan_korban BuildRidho(Scene scene, Vector3 ranjang)
     {
         var o = scene.Create("korban_kecelakaan");
-        o.Transform.SetPositionAndRotation(ranjang + new Vector3(0, 0.6f, 0.05f), Quaternion.Identity);
+        // Head on the pillow at the bed's +Z end.
+        o.Transform.SetPositionAndRotation(ranjang + new Vector3(0, 0.6f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var pucat = Penampilan.KulitHantu("kulit_ridho", Color.FromBytes(160, 150, 136), 0.12f);
         var person = HumanoidBuilder.Build(o, Penampilan.Korban(pucat) with { Shirt = Color.FromBytes(150, 184, 200), Trousers = Color.FromBytes(150, 184, 200) });
         var clips = HumanoidClips.Controller();

@@ -28,11 +28,13 @@ public static partial class RumahSakitScene
     {
         var settings = scene.RenderSettings;
         settings.Fog = false;
-        settings.Ambient = new Color(0.09f, 0.1f, 0.11f);
+        settings.Ambient = new Color(0.06f, 0.07f, 0.075f);
         var bangsal = BuildWard(scene);
 
         var hud = HudPrefab.Build(scene);
-        hud.crosshair.SetActive(false);
+        // Nothing here is aimed at or used: the look-and-interact screen stays away.
+        foreach (var o in new[] { hud.crosshair, hud.Button_interact.GameObject, hud.bg_progressbar, hud.text_e_to_intract.GameObject, hud.nama_interaksinya.GameObject })
+            o.SetActive(false);
         var player = PlayerPrefab.Build(scene, hud);
         // The ending is watched, not walked: the player's body waits by the door.
         player.personController.Enabled = false;
@@ -93,7 +95,7 @@ public static partial class RumahSakitScene
         var wajahRidho = bangsal.Ranjang + new Vector3(0, 0.9f, 0.8f);
         var rs = new List<GameObject>
         {
-            Kamera(scene, "camera_rs_0", new Vector3(-0.9f, 1.6f, -1.4f), (kepalaNenek + wajahRidho) / 2, 3f),
+            Kamera(scene, "camera_rs_0", new Vector3(-0.9f, 1.6f, -1.4f), (kepalaNenek + wajahRidho) / 2 + new Vector3(0, 0.45f, 0), 3f),
             Kamera(scene, "camera_rs_1", new Vector3(4.6f, 2.5f, -3.4f), new Vector3(0, 1.1f, 5f), 2f),
             Kamera(scene, "camera_rs_2", bangsal.TempatBicara + new Vector3(-0.6f, 1.65f, 0.5f), wajahRidho, 3f),
             Kamera(scene, "camera_rs_3", wajahRidho + new Vector3(0.1f, 0.1f, -0.2f), kepalaNenek, 3f),

@@ -40,8 +40,8 @@ internal sealed class EndingPlayer
 
     public bool Handheld { get; }
 
-    /// <summary>Whether it starts the car when the story lets it; the scares' table holds it back to try a look first.</summary>
-    public bool StartsTheCar { get; set; } = true;
+    /// <summary>Whether it starts the car and answers the looks by itself; it always reads conversations.</summary>
+    public bool Answers { get; set; } = true;
 
     /// <summary>Every anomaly number the last drive was seen at, in order.</summary>
     public List<int> Anomalies { get; } = [];
@@ -169,7 +169,9 @@ internal sealed class EndingPlayer
     private void Ride()
     {
         var car = Car;
-        if (StartsTheCar && car.mulai_jalan && !car.jalan && (!Handheld || Host.IsShown("Button_gas")))
+        if (!Answers)
+            return;
+        if (car.mulai_jalan && !car.jalan && (!Handheld || Host.IsShown("Button_gas")))
         {
             if (Handheld)
                 TapDown("Button_gas");
