@@ -7,17 +7,17 @@ using Mambu.Platform.Tweening;
 namespace Mambu.Game.Scenes;
 
 // The ending's outside camera, "Camera_luar": it rides along with the ambulance and, state by
-// state, watches it come down the street, sees it pass, and then looks from the dashboard at the front seat.
+// state, watches it come down the street, sees it pass, and then, from the driver's seat, looks at the one beside it.
 public static partial class JemputCewekScene
 {
     private readonly record struct Bidikan(Vector3 Dari, Vector3 Ke, Vector3 LihatDari, Vector3 LihatKe, float Detik);
 
-    /// <summary>1: ahead on the left, backing off as the ambulance comes; 2: it passes; 3: from the dashboard, on the seat beside the driver.</summary>
+    /// <summary>1: ahead on the left, backing off as the ambulance comes; 2: it passes; 3: from the driver's seat, on the seat beside it.</summary>
     private static readonly Bidikan[] _bidikan =
     [
         new(new Vector3(-3.5f, 1.5f, 10f), new Vector3(-5.5f, 2.2f, 5f), new Vector3(0, 1.4f, 1f), new Vector3(0, 1.3f, 0.5f), 7f),
         new(new Vector3(-5.5f, 2.2f, 5f), new Vector3(-5f, 3.2f, -7f), new Vector3(0, 1.3f, 0.5f), new Vector3(0, 1.3f, 0f), 12f),
-        new(new Vector3(0.15f, 1.95f, 2.4f), new Vector3(0f, 1.9f, 2.25f), new Vector3(-0.5f, 1.7f, 1.2f), new Vector3(-0.5f, 1.75f, 1.2f), 20f),
+        new(new Vector3(0.6f, 1.92f, 1.6f), new Vector3(0.35f, 1.9f, 1.5f), new Vector3(-0.5f, 1.6f, 1.25f), new Vector3(-0.5f, 1.7f, 1.25f), 20f),
     ];
 
     public static AnimatorController KlipKameraLuar()

@@ -125,7 +125,7 @@ public static partial class RumahSakitScene
     {
         var canvas = UiKit.Canvas(scene, "Canvas_game_over", PanelHitamPrefab.SortOrder + 10);
         var panel = UiKit.Panel(canvas, "panel_game_over", Color.FromBytes(0, 0, 0, 0));
-        var pesan = UiKit.Label(panel, "Text_pesan_ending", "", 40, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1100, 80), FontFace.Ghost, Palette.Title);
+        var pesan = UiKit.Label(panel, "Text_pesan_ending", "", 40, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1100, 80), color: Palette.Text);
         pesan.Shadow = true;
         panel.AddComponent<Animator>().Controller = PesanController(pesan);
         var prompt = UiKit.Label(canvas, "Text_space_main_menu", "", 24, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);

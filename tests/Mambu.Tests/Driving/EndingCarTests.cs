@@ -97,4 +97,23 @@ public sealed class EndingCarTests
         Assert.Equal(7f, top);
         Assert.InRange(reached, 5, 6.5);
     }
+
+    [Fact]
+    public void The_village_street_keeps_laying_its_three_pieces_around_the_moving_car()
+    {
+        var (host, car) = LastDrive();
+        car.mulai_jalan = true;
+        host.Press(Key.W);
+        var pieces = host.Engine.ActiveScene!.FindComponent<sc_deteksi_jalan_dan_pemunculnya>()!.jalanannya;
+        for (var i = 0; i < 20; i++)
+        {
+            host.Run(1);
+            var x = car.Transform.Position.X;
+            var middle = pieces[1].Transform.Position.X;
+            Assert.InRange(x - middle, -JemputCewekScene.PanjangPotongan, JemputCewekScene.PanjangPotongan / 2 + 0.5f);
+            Assert.Equal(middle + JemputCewekScene.PanjangPotongan, pieces[0].Transform.Position.X, 3);
+            Assert.Equal(middle - JemputCewekScene.PanjangPotongan, pieces[2].Transform.Position.X, 3);
+        }
+        Assert.True(car.Transform.Position.X < -60, "the car hardly moved");
+    }
 }
