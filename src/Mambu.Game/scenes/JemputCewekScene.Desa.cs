@@ -75,12 +75,10 @@ public static partial class JemputCewekScene
             // Windows face the street.
             rumah.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sisi < 0 ? MathF.PI : 0f);
         }
-        if (i != 1)
-        {
-            var sisi = i == 0 ? 1f : -1f;
-            var lampu = Props.StreetLamp(scene, nama + "_lampu", Vector3.Zero, new Vector3(0, 0, -sisi), 5f);
-            Anak(lampu, piece, new Vector3(PanjangPotongan / 2 - 1f, 0, sisi * (LebarJalan / 2 + 0.6f)));
-        }
+        // One lamp a piece, on alternate sides, so some light always lies ahead.
+        var sisiLampu = i % 2 == 0 ? 1f : -1f;
+        var lampu = Props.StreetLamp(scene, nama + "_lampu", Vector3.Zero, new Vector3(0, 0, -sisiLampu), 5f);
+        Anak(lampu, piece, new Vector3(-PanjangPotongan / 2 + 2f, 0, sisiLampu * (LebarJalan / 2 + 0.6f)));
         if (i == 1)
         {
             var pohon = new MeshBuilder()

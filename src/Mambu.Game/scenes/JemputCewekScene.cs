@@ -31,7 +31,8 @@ public static partial class JemputCewekScene
     public static void Build(Scene scene)
     {
         var settings = scene.RenderSettings;
-        settings.FogDensity = 0.05f;
+        // Thick enough that the street's far end, two pieces ahead, is lost in it.
+        settings.FogDensity = 0.07f;
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
         var jalan = BuildStreet(scene);
 
