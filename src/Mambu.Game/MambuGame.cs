@@ -24,6 +24,8 @@ public static class MambuGame
         catalog.Add(SceneNames.JalanTest, JalanScene.Build);
         catalog.Add(SceneNames.JalanTeror1, JalanTeror1Scene.Build);
         catalog.Add(SceneNames.JalanTeror2, JalanTeror2Scene.Build);
+        catalog.Add(SceneNames.JemputCewek, JemputCewekScene.Build);
+        catalog.Add(SceneNames.EndingRumahSakit, RumahSakitScene.Build);
         return catalog;
     }
 

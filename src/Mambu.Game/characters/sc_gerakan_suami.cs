@@ -4,16 +4,16 @@ using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.Characters;
 
-/// <summary>The patient's husband, who rides along and turns out to be her dead husband.</summary>
+/// <summary>The young man in the front seat of the last drive, who turns out to be the patient's dead husband.</summary>
 public sealed class sc_gerakan_suami : Component
 {
-    public MeshRenderer? skin_suami;
+    public Humanoid? skin_suami;
     public Material? mat_hantu;
     public Animator? anim_cc_suami;
 
     public void menjadi_hantu()
     {
         anim_cc_suami!.SetInteger("aksi", 1);
-        skin_suami!.SetMaterial(0, mat_hantu!);
+        new KulitOrang(skin_suami!).Pakai(mat_hantu!);
     }
 }

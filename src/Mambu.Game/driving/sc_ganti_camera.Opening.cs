@@ -72,7 +72,12 @@ public sealed partial class sc_ganti_camera
         {
             Scene.Find("ambulan")?.GetComponent<AudioSource>()?.Play();
             if (handheld)
+            {
                 setting_Player?.munculkan_tombol_gas_dan_rem(false);
+                // The first two looks come before anything switches the views on, and a handheld
+                // has no other way to look.
+                setting_Player?.munculkan_tombol_arah_camera(true);
+            }
         }
     }
 

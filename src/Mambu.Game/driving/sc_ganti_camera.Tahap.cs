@@ -28,6 +28,7 @@ public sealed partial class sc_ganti_camera
     {
         <= 10 => tahap_1_ke_rumah_sakit(nomor),
         <= 15 => tahap_1_ke_tkp(nomor),
+        <= 20 => tahap_1_jemput(nomor),
         _ => Tanpa(),
     };
 
@@ -36,6 +37,7 @@ public sealed partial class sc_ganti_camera
     {
         <= 10 => tahap_2_ke_rumah_sakit(nomor),
         <= 15 => tahap_2_ke_tkp(nomor),
+        <= 20 => tahap_2_jemput(nomor),
         _ => Tanpa(),
     };
 

@@ -88,7 +88,7 @@ public static class JalanScene
         return new Drive(loop, ambulance, setting, story, script);
     }
 
-    private static setting_player BuildSetting(Scene scene, DrivingHudPrefab.Hud hud)
+    internal static setting_player BuildSetting(Scene scene, DrivingHudPrefab.Hud hud)
     {
         var o = scene.Create("Setting");
         var setting = o.AddComponent<setting_player>();
@@ -102,7 +102,7 @@ public static class JalanScene
         return setting;
     }
 
-    private static sc_script_utama_naik_mobil BuildStory(Scene scene, setting_player setting)
+    internal static sc_script_utama_naik_mobil BuildStory(Scene scene, setting_player setting)
     {
         var o = scene.Create("Script");
         var story = o.AddComponent<sc_script_utama_naik_mobil>();

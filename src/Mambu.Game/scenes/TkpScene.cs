@@ -101,7 +101,7 @@ public static partial class TkpScene
         return setting;
     }
 
-    private static sc_script_utama BuildPresenter(Scene scene, setting_player setting)
+    internal static sc_script_utama BuildPresenter(Scene scene, setting_player setting)
     {
         var o = scene.Create("Script");
         var presenter = o.AddComponent<sc_script_utama>();
