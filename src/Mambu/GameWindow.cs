@@ -28,9 +28,9 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
-    private readonly FrameClock _clock = new();
-    private readonly FrameStats _stats = new();
     private readonly bool _timeGpu;
+    private FrameClock _clock = new();
+    private FrameStats _stats = new();
     private Vector2 _screenSize;
 
     private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu)
@@ -77,22 +77,27 @@ internal sealed class GameWindow : IDisposable
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
     /// have passed, feeding <paramref name="player"/> as its times come. The last frame is known
     /// before it is shown (the next would start past the limit), so it can be saved to
-    /// <paramref name="screenshotPath"/>. At the end the frame times go to the log.
+    /// <paramref name="screenshotPath"/>. <paramref name="beforeUpdate"/>, when given, runs before
+    /// each frame's update, as a player's hands would. At the end the frame times go to the log and
+    /// are returned. Seconds count from the start of this run.
     /// </summary>
-    public void Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    public FrameStats Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath, Action<Engine>? beforeUpdate = null)
     {
+        _clock = new FrameClock();
+        _stats = new FrameStats();
         engine.SceneLoaded += OnSceneLoaded;
         if (engine.ActiveScene is { } first)
             _scene.SceneLoaded(first);
         try
         {
-            RunFrames(engine, player, quitAfter, screenshotPath);
+            RunFrames(engine, player, quitAfter, screenshotPath, beforeUpdate);
         }
         finally
         {
             engine.SceneLoaded -= OnSceneLoaded;
             engine.Log.Info(_stats.Summary());
         }
+        return _stats;
     }
 
     /// <inheritdoc/>
@@ -104,7 +109,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    private void RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath, Action<Engine>? beforeUpdate)
     {
         while (true)
         {
@@ -130,6 +135,7 @@ internal sealed class GameWindow : IDisposable
                 engine.EndFrame();
             }
             player?.Feed(engine, _clock.Now);
+            beforeUpdate?.Invoke(engine);
             engine.Update(missed > 0 ? FrameClock.Step : dt);
             _input.ApplyCursor(engine.Input);
             _audio?.Update(engine.ActiveScene?.Render.MainCamera?.Transform);
@@ -153,7 +159,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Returns once GL has drawn everything asked of it: reading a pixel back cannot happen sooner.</summary>
-    private static unsafe void WaitForGpu()
+    public static unsafe void WaitForGpu()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
