@@ -23,7 +23,7 @@ internal static class FrameBenchmark
 
     /// <summary>
     /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME"
-    /// for one scene only, "--no-reloads"); returns the exit code.
+    /// for one scene only, "--screenshots FOLDER" for each scene's last frame, "--no-reloads"); returns the exit code.
     /// </summary>
     public static int Run(string[] args)
     {
@@ -31,6 +31,7 @@ internal static class FrameBenchmark
         var height = 720;
         var seconds = 8.0;
         string? only = null;
+        string? screenshots = null;
         var reloads = !args.Contains("--no-reloads");
         for (var i = 0; i + 1 < args.Length; i++)
         {
@@ -47,6 +48,10 @@ internal static class FrameBenchmark
             {
                 only = args[i + 1];
             }
+            else if (args[i] == "--screenshots")
+            {
+                screenshots = args[i + 1];
+            }
         }
 
         var log = new Log(writer: null);
@@ -62,7 +67,7 @@ internal static class FrameBenchmark
         var bare = BareFrame.Measure(seconds);
         table.Add("bare raylib frame", bare, null, bare.Mean);
         foreach (var scene in Scenes().Where(name => only == null || name == only))
-            MeasureScene(window, log, scene, seconds, table);
+            MeasureScene(window, log, scene, seconds, screenshots, table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
         table.Print();
         if (reloads)
@@ -73,7 +78,7 @@ internal static class FrameBenchmark
     private static IEnumerable<string> Scenes() =>
         new[] { SceneNames.MenuUtama, SceneNames.GameUtama }.Concat(SceneNames.Story);
 
-    private static void MeasureScene(GameWindow window, Log log, string name, double seconds, Table table)
+    private static void MeasureScene(GameWindow window, Log log, string name, double seconds, string? screenshots, Table table)
     {
         var engine = NewEngine(log, window);
         var loading = Stopwatch.StartNew();
@@ -106,7 +111,8 @@ internal static class FrameBenchmark
             Console.Error.WriteLine($"{name}: {e.Message}");
             return;
         }
-        var stats = window.Run(engine, null, seconds, null, hands);
+        var screenshot = screenshots == null ? null : Path.Combine(screenshots, name + ".png");
+        var stats = window.Run(engine, null, seconds, screenshot, hands);
         table.Add(label, stats, load, table.Bare);
     }
 
