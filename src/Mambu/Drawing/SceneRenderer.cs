@@ -17,7 +17,7 @@ namespace Mambu.Drawing;
 internal sealed class SceneRenderer : IDisposable
 {
 
-    private readonly SurfaceShader? _lit;
+    private readonly LitShaders _lit;
     private readonly SurfaceShader? _unlit;
     private readonly SkyPass? _sky;
     private readonly GpuMeshes _meshes = new();
@@ -32,9 +32,9 @@ internal sealed class SceneRenderer : IDisposable
     private SceneRenderer(string assets, Log log)
     {
         var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
-        _lit = files.Load("standard.vs", "standard.fs") is { } lit ? new SurfaceShader(lit, 0) : null;
-        _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1) : null;
-        _sky = files.Load("sky.vs", "sky.fs") is { } sky ? new SkyPass(sky) : null;
+        _lit = new LitShaders(files);
+        _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1, lit: false) : null;
+        _sky = SkyPass.Load(files);
         _textures = new GpuTextures(Path.Combine(assets, "textures"), log);
         _world = new WorldPass(_lit, _unlit, _sky, _meshes, _textures, log);
         _effects = new EffectChain(files);
@@ -113,8 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         _targets.Dispose();
         _effects.Dispose();
         _sky?.Dispose();
-        if (_lit != null)
-            Raylib.UnloadShader(_lit.Shader);
+        _lit.Dispose();
         if (_unlit != null)
             Raylib.UnloadShader(_unlit.Shader);
     }
