@@ -77,20 +77,44 @@ internal sealed class LightSet
         }
     }
 
-    /// <summary>The kept lights that reach <paramref name="bounds"/>, one bit each.</summary>
+    /// <summary>
+    /// The kept lights that reach <paramref name="bounds"/>, one bit each: in range of a point or
+    /// spot, and for a spot also inside its cone (a car's windows, behind its own headlights, are
+    /// lit by none of them).
+    /// </summary>
     public int Reaching(Bounds bounds)
     {
         var mask = 0;
         var min = bounds.Min;
         var max = bounds.Max;
+        var radius = bounds.Size.Length() * 0.5f;
         for (var i = 0; i < _keptCount; i++)
         {
             var light = _kept[i];
             var at = light.Transform.Position;
-            if (light.Type == LightType.Directional || Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.Range * light.Range)
+            if (light.Type == LightType.Directional)
+                mask |= 1 << i;
+            else if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.Range * light.Range
+                && (light.Type != LightType.Spot || ConeReaches(light, bounds.Center, radius)))
                 mask |= 1 << i;
         }
         return mask;
+    }
+
+    /// <summary>True when the sphere at <paramref name="center"/> reaches into the cone of <paramref name="spot"/>.</summary>
+    private static bool ConeReaches(Light spot, Vector3 center, float radius)
+    {
+        var half = spot.SpotAngle * 0.5f * MathF.PI / 180f;
+        // A cone as wide as a half space or wider is left to the range test.
+        if (half >= MathF.PI * 0.5f)
+            return true;
+        var offset = center - spot.Transform.Position;
+        var along = Vector3.Dot(offset, spot.Transform.Forward);
+        if (along < -radius)
+            return false;
+        var across = MathF.Sqrt(MathF.Max(offset.LengthSquared() - along * along, 0f));
+        // The distance from the sphere's centre to the cone's surface, outside it when positive.
+        return MathF.Cos(half) * across - along * MathF.Sin(half) <= radius;
     }
 
     /// <summary>

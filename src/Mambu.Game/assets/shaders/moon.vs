@@ -11,7 +11,7 @@ uniform vec3 _MoonDirection;
 
 out vec3 direction;
 
-const float Reach = 0.5;
+const float Reach = 0.3;
 
 void main()
 {
