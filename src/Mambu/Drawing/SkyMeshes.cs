@@ -59,8 +59,9 @@ internal static unsafe class SkyMeshes
     }
 
     /// <summary>
-    /// <paramref name="count"/> stars spread evenly over the sphere, those above the horizon kept:
-    /// four corners each, the star's direction and its magnitude in every corner.
+    /// <paramref name="count"/> stars spread evenly over the sky above the horizon (the night's
+    /// count, as many as the sky shows): four corners each, the star's direction and its magnitude
+    /// in every corner.
     /// </summary>
     public static RaylibMesh Stars(int count)
     {
@@ -68,12 +69,11 @@ internal static unsafe class SkyMeshes
         var stars = new List<(Vector3 Direction, float Magnitude)>();
         for (var i = 0; i < count && stars.Count < ushort.MaxValue / 4; i++)
         {
-            var y = random.NextSingle() * 2f - 1f;
+            var y = 1f - random.NextSingle();
             var angle = random.NextSingle() * 2f * MathF.PI;
             var magnitude = random.NextSingle();
             var radius = MathF.Sqrt(1f - y * y);
-            if (y > 0f)
-                stars.Add((new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle)), magnitude));
+            stars.Add((new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle)), magnitude));
         }
         var mesh = Allocate(stars.Count * 4, stars.Count * 6, texCoords: true, normals: true);
         for (var s = 0; s < stars.Count; s++)

@@ -15,7 +15,7 @@ out vec2 corner;
 out float brightness;
 
 // Half the square's side in pixels: room for the soft edge of the core.
-const float HalfSize = 1.5;
+const float HalfSize = 2.0;
 
 void main()
 {
