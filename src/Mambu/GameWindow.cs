@@ -181,7 +181,7 @@ internal sealed class GameWindow : IDisposable
 
     private void DrawFrame(Engine engine)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The scene clears what its cameras leave.
         _scene.Draw(engine.ActiveScene, engine.Time.Time);
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);

@@ -43,22 +43,30 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
     public static SceneRenderer Create(string assets, Log log) => new(assets, log);
 
-    /// <summary>Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/>.</summary>
+    /// <summary>
+    /// Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/> over a
+    /// black window. The window is cleared only where no camera clears all of it itself: a clear
+    /// of the whole window costs a software renderer a good part of a frame.
+    /// </summary>
     public void Draw(Scene? scene, double time)
     {
-        if (scene == null)
-            return;
-        scene.Render.ActiveCameras(_cameras);
-        if (_cameras.Count == 0)
-            return;
+        _cameras.Clear();
+        scene?.Render.ActiveCameras(_cameras);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         RenderTexture2D? window = null;
+        var covered = false;
         foreach (var camera in _cameras)
         {
             if (camera.Clear == CameraClear.DepthOnly)
                 window = _targets.Get(width, height, TargetUse.Window);
+            else if (PixelRect.Of(camera.Viewport, width, height) == new PixelRect(0, 0, width, height))
+                covered = true;
         }
+        if (!covered)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (scene == null || _cameras.Count == 0)
+            return;
         if (window is { } composed)
         {
             Raylib.BeginTextureMode(composed);
