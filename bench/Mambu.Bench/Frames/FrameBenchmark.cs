@@ -14,7 +14,8 @@ namespace Mambu.Bench.Frames;
 /// Opens the game's window once and measures, in turn, the bare reference frame and every built
 /// scene as a player sees it (the menu, the test street, each on-foot scene walking, each drive at
 /// speed), over the same span as the game's frames line; prints a table of mean, 99th percentile
-/// and the ratio to the bare frame, the time from a scene's load to its first drawn frame, and
+/// and the ratio to bare frames timed just before and after it, the time from a scene's load to
+/// its first drawn frame, and
 /// the resident memory over fifteen reloads of the first drive.
 /// </summary>
 internal static class FrameBenchmark
@@ -112,11 +113,18 @@ internal static class FrameBenchmark
             return;
         }
         var screenshot = screenshots == null ? null : Path.Combine(screenshots, name + ".png");
+        // The machine's other work comes and goes: each scene is set against bare frames timed just
+        // before and just after it.
+        var before = BareFrame.Measure(BareSeconds(seconds));
         var stats = window.Run(engine, null, seconds, screenshot, hands);
-        table.Add(label, stats, load, table.Bare);
+        var after = BareFrame.Measure(BareSeconds(seconds));
+        table.Add(label, stats, load, (before.Mean + after.Mean) / 2);
     }
 
     /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
+    /// <summary>Long enough for the bare frame to be measured past its first second, which is left out.</summary>
+    private static double BareSeconds(double seconds) => Math.Max(seconds / 2, 2.5);
+
     private static void StartWalking(Engine engine)
     {
         for (var i = 0; i < 330; i++)
@@ -165,20 +173,17 @@ internal static class FrameBenchmark
     {
         private readonly List<string> _rows = [];
 
-        public double Bare { get; private set; }
-
         public void Add(string label, FrameStats stats, double? load, double bare)
         {
-            Bare = bare;
             var loadText = load is { } ms ? ms.ToString("0", CultureInfo.InvariantCulture) : "";
             _rows.Add(string.Create(CultureInfo.InvariantCulture,
-                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {stats.Mean / bare,5:0.00}x | {loadText,7} |"));
+                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {loadText,7} |"));
         }
 
         public void Print()
         {
-            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"ratio",6} | {"load ms",7} |");
-            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|");
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"load ms",7} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|");
             foreach (var row in _rows)
                 Console.WriteLine(row);
         }

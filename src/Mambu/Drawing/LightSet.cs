@@ -78,11 +78,12 @@ internal sealed class LightSet
     }
 
     /// <summary>
-    /// The kept lights that reach <paramref name="bounds"/>, one bit each: in range of a point or
-    /// spot, and for a spot also inside its cone (a car's windows, behind its own headlights, are
-    /// lit by none of them).
+    /// The kept lights that reach a mesh with <paramref name="local"/> bounds placed by
+    /// <paramref name="model"/>, <paramref name="bounds"/> in the world, one bit each: in range of
+    /// a point or spot, and for a spot also in front of it and inside its cone (a car's windows,
+    /// behind its own headlights, are lit by none of them).
     /// </summary>
-    public int Reaching(Bounds bounds)
+    public int Reaching(Bounds bounds, Bounds local, in Matrix4x4 model)
     {
         var mask = 0;
         var min = bounds.Min;
@@ -95,10 +96,21 @@ internal sealed class LightSet
             if (light.Type == LightType.Directional)
                 mask |= 1 << i;
             else if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.Range * light.Range
-                && (light.Type != LightType.Spot || ConeReaches(light, bounds.Center, radius)))
+                && (light.Type != LightType.Spot || (InFront(light, local, model) && ConeReaches(light, bounds.Center, radius))))
                 mask |= 1 << i;
         }
         return mask;
+    }
+
+    /// <summary>True when part of the box <paramref name="local"/>, placed by <paramref name="model"/>, lies in front of <paramref name="spot"/>.</summary>
+    private static bool InFront(Light spot, Bounds local, in Matrix4x4 model)
+    {
+        var axis = spot.Transform.Forward;
+        var e = local.Extents;
+        var reach = MathF.Abs(Vector3.Dot(new Vector3(model.M11, model.M12, model.M13), axis)) * e.X
+            + MathF.Abs(Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), axis)) * e.Y
+            + MathF.Abs(Vector3.Dot(new Vector3(model.M31, model.M32, model.M33), axis)) * e.Z;
+        return Vector3.Dot(Vector3.Transform(local.Center, model) - spot.Transform.Position, axis) + reach > 0f;
     }
 
     /// <summary>True when the sphere at <paramref name="center"/> reaches into the cone of <paramref name="spot"/>.</summary>

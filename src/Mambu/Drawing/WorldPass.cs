@@ -103,7 +103,8 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
                 if (material == null || mesh.IsEmpty(slot))
                     continue;
                 var lightMask = 0;
-                var shader = ShaderFor(material, bounds, ref lightMask);
+                var part = mesh.PartBounds(slot);
+                var shader = ShaderFor(material, part.Transformed(model), part, model, ref lightMask);
                 if (shader == null)
                     continue;
                 var item = new DrawItem
@@ -124,14 +125,14 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
         _seeThrough.Sort(DrawOrder.SeeThrough);
     }
 
-    /// <summary>The shader for <paramref name="material"/> on something at <paramref name="bounds"/>, and the lights that reach it when it is lit.</summary>
-    private SurfaceShader? ShaderFor(Material material, Bounds bounds, ref int lightMask)
+    /// <summary>The shader for <paramref name="material"/> on a mesh with <paramref name="local"/> bounds at <paramref name="model"/> (<paramref name="bounds"/> in the world), and the lights that reach it when it is lit.</summary>
+    private SurfaceShader? ShaderFor(Material material, Bounds bounds, Bounds local, in Matrix4x4 model, ref int lightMask)
     {
         if (material.Shader == Material.UnlitShader)
             return unlit;
         if (material.Shader != Material.StandardShader && _unknownShaders.Add(material.Shader))
             log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
-        lightMask = _lights.Reaching(bounds);
+        lightMask = _lights.Reaching(bounds, local, model);
         var (directional, point, spot) = _lights.CountsFor(lightMask);
         return lit.For(directional, point, spot);
     }
