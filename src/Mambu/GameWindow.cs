@@ -11,7 +11,8 @@ using Raylib_cs;
 namespace Mambu;
 
 /// <summary>
-/// The game's window: opens it with its sound device, fonts and 3D renderer, runs the frame loop
+/// The game's window: opens it with its sound device, fonts and 3D renderer (with every scene
+/// warmed up, see <see cref="SceneWarmUp"/>), runs the frame loop
 /// (device input, update, drawing the scene's cameras and then the UI) and closes everything again.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -69,6 +70,7 @@ internal sealed class GameWindow : IDisposable
         var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
+        SceneWarmUp.Run(scene, log);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, timeGpu: options.Log);
     }

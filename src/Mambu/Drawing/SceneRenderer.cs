@@ -113,6 +113,20 @@ internal sealed class SceneRenderer : IDisposable
         _textures.KeepOnly(_usedTextures);
     }
 
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/> as for a load and draws one frame of it off
+    /// screen, where nothing of it shows: GL then builds the shaders that scene's first frame
+    /// needs now, at start-up, instead of in the first frame after a scene change.
+    /// </summary>
+    public void WarmUp(Scene scene)
+    {
+        SceneLoaded(scene);
+        var picture = _targets.Get(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), TargetUse.WarmUp);
+        Raylib.BeginTextureMode(picture);
+        Draw(scene, 0);
+        Raylib.EndTextureMode();
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
