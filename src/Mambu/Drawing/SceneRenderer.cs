@@ -168,17 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, time);
         Raylib.EndTextureMode();
 
-        var result = _effects.Run(camera, view, spare, time);
-        if (window is { } composedWindow)
-        {
-            Raylib.BeginTextureMode(composedWindow);
-            Copy(result, rect);
-            Raylib.EndTextureMode();
-        }
-        else
-        {
-            Copy(result, rect);
-        }
+        _effects.Run(camera, view, spare, rect, window, time);
     }
 
     private void Rehearse(Scene scene, Camera camera)
@@ -191,9 +181,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(view);
         _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0);
         Raylib.EndTextureMode();
-        var result = _effects.Run(camera, view, spare, 0, all: true);
         // Into the window as well, where nothing of it shows.
-        Copy(result, rect with { Width = 0, Height = 0 });
+        _effects.Run(camera, view, spare, rect with { Width = 0, Height = 0 }, null, 0, all: true);
     }
 
     /// <summary>Draws <paramref name="picture"/> into the bound target at <paramref name="rect"/>, the right way up.</summary>
