@@ -15,10 +15,19 @@ internal sealed class FrameStats
     private const int Bins = 50_000;
 
     private readonly int[] _histogram = new int[Bins + 1];
-    private readonly long _start = Stopwatch.GetTimestamp();
+    private long _start = Stopwatch.GetTimestamp();
     private long _frameStart;
     private long _count;
     private double _total;
+
+    /// <summary>Forgets every frame measured so far and starts again, warm-up second included.</summary>
+    public void Reset()
+    {
+        Array.Clear(_histogram);
+        _count = 0;
+        _total = 0;
+        _start = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>Marks the start of a frame's work.</summary>
     public void Begin() => _frameStart = Stopwatch.GetTimestamp();

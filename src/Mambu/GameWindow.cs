@@ -31,7 +31,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DeviceInput _input;
     private readonly bool _timeGpu;
     private FrameClock _clock = new();
-    private FrameStats _stats = new();
+    private readonly FrameStats _stats = new();
     private Vector2 _screenSize;
 
     private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu)
@@ -81,12 +81,13 @@ internal sealed class GameWindow : IDisposable
     /// before it is shown (the next would start past the limit), so it can be saved to
     /// <paramref name="screenshotPath"/>. <paramref name="beforeUpdate"/>, when given, runs before
     /// each frame's update, as a player's hands would. At the end the frame times go to the log and
-    /// are returned. Seconds count from the start of this run.
+    /// are returned (until the next run, which measures afresh). Seconds count from the start of
+    /// this run.
     /// </summary>
     public FrameStats Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath, Action<Engine>? beforeUpdate = null)
     {
         _clock = new FrameClock();
-        _stats = new FrameStats();
+        _stats.Reset();
         engine.SceneLoaded += OnSceneLoaded;
         if (engine.ActiveScene is { } first)
             _scene.SceneLoaded(first);

@@ -15,12 +15,13 @@ namespace Mambu.Bench.Frames;
 /// scene as a player sees it (the menu, the test street, each on-foot scene walking, each drive at
 /// speed), over the same span as the game's frames line; prints a table of mean, 99th percentile
 /// and the ratio to bare frames timed just before and after it, the time from a scene's load to
-/// its first drawn frame, and
+/// its first drawn frame, the bytes allocated per frame (the host's drawing included), and
 /// the resident memory over fifteen reloads of the first drive.
 /// </summary>
 internal static class FrameBenchmark
 {
     private const int Reloads = 15;
+    private const double SettleSeconds = 2.0;
 
     /// <summary>
     /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME"
@@ -66,7 +67,7 @@ internal static class FrameBenchmark
 
         var table = new Table();
         var bare = BareFrame.Measure(seconds);
-        table.Add("bare raylib frame", bare, null, bare.Mean);
+        table.Add("bare raylib frame", bare, null, bare.Mean, null);
         foreach (var scene in Scenes().Where(name => only == null || name == only))
             MeasureScene(window, log, scene, seconds, screenshots, table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
@@ -115,10 +116,15 @@ internal static class FrameBenchmark
         var screenshot = screenshots == null ? null : Path.Combine(screenshots, name + ".png");
         // The machine's other work comes and goes: each scene is set against bare frames timed just
         // before and just after it.
+        // A scene's first seconds in the window start what it runs (sequences, animations); the
+        // measured frames are the steady ones after.
+        window.Run(engine, null, SettleSeconds, null, hands);
         var before = BareFrame.Measure(BareSeconds(seconds));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var stats = window.Run(engine, null, seconds, screenshot, hands);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var after = BareFrame.Measure(BareSeconds(seconds));
-        table.Add(label, stats, load, (before.Mean + after.Mean) / 2);
+        table.Add(label, stats, load, (before.Mean + after.Mean) / 2, allocated / Math.Max(stats.Count, 1));
     }
 
     /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
@@ -173,17 +179,18 @@ internal static class FrameBenchmark
     {
         private readonly List<string> _rows = [];
 
-        public void Add(string label, FrameStats stats, double? load, double bare)
+        public void Add(string label, FrameStats stats, double? load, double bare, long? bytesPerFrame)
         {
             var loadText = load is { } ms ? ms.ToString("0", CultureInfo.InvariantCulture) : "";
+            var bytesText = bytesPerFrame is { } b ? b.ToString(CultureInfo.InvariantCulture) : "";
             _rows.Add(string.Create(CultureInfo.InvariantCulture,
-                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {loadText,7} |"));
+                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {loadText,7} | {bytesText,7} |"));
         }
 
         public void Print()
         {
-            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"load ms",7} |");
-            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|");
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"load ms",7} | {"B/frame",7} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|");
             foreach (var row in _rows)
                 Console.WriteLine(row);
         }
