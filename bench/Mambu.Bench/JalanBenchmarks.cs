@@ -27,27 +27,7 @@ public class JalanBenchmarks
     {
         _engine = new Engine(MambuGame.CreateCatalog());
         MambuGame.Start(_engine, SceneNames.JalanTeror0);
-        var scene = _engine.ActiveScene!;
-        var director = scene.FindComponent<sc_ganti_camera>()!;
-        for (var i = 0; i < 600 && !director.bs_tekan_P; i++)
-            _engine.Frame(1f / 60f);
-        _engine.Input.KeyDown(Key.P);
-        _engine.Frame(1f / 60f);
-        _engine.Input.KeyUp(Key.P);
-        for (var i = 0; i < 600 && director.vEH_Drivetrain!.maximumSpeed <= 0; i++)
-            _engine.Frame(1f / 60f);
-
-        // The police car stands on the lane past the end of the drive, where this one goes on round the loop.
-        scene.Find("mobil_polisi")!.SetActive(false);
-        _driver = new KeyDriver(_engine, scene);
-        var dashboard = scene.FindComponent<VEH_Dashboard>()!;
-        var detector = scene.FindComponent<sc_deteksi_jalan_dan_pemunculnya>()!;
-        for (var i = 0; i < 3600 && (dashboard.speednya < 55 || !detector.mobilnya.Exists(c => c.ActiveSelf)); i++)
-            Drive(1f / 60f);
-        for (var i = 0; i < 300; i++)
-            Drive(1f / 60f);
-        if (_engine.ActiveSceneName != SceneNames.JalanTeror0 || dashboard.speednya < 50)
-            throw new InvalidOperationException($"the drive did not settle: scene {_engine.ActiveSceneName}, {dashboard.speednya} km/hr");
+        _driver = KeyDriver.GetUpToSpeed(_engine);
     }
 
     [Benchmark]
@@ -59,77 +39,5 @@ public class JalanBenchmarks
     [Benchmark]
     public void JalanSceneLoad() => _engine.LoadSceneNow(SceneNames.JalanTeror0);
 
-    private void Drive(float deltaSeconds)
-    {
-        _driver.Steer();
-        _engine.Frame(deltaSeconds);
-    }
-
-    /// <summary>
-    /// Holds W, A, D and S to keep the ambulance on its lane at about 60, steering toward a point
-    /// on the lane some way ahead. It drives round the loop for ever: the arrival marker is passed
-    /// unseen by the road detector, which then expects the marker after it.
-    /// </summary>
-    private sealed class KeyDriver
-    {
-        private const int Arrival = JalanScene.MarkerTkp;
-
-        private readonly Engine _engine;
-        private readonly Transform _car;
-        private readonly VEH_Dashboard _dashboard;
-        private readonly sc_deteksi_jalan_dan_pemunculnya _detector;
-        private readonly LoopPath _path = LoopPath.Shared;
-        private readonly float _arrivalArc;
-        private readonly float _lane = RoadLoop.AmbulanceLane(JalanScene.Arah);
-        private readonly int _sign = RoadLoop.Sign(JalanScene.Arah);
-        private float _s;
-
-        public KeyDriver(Engine engine, Scene scene)
-        {
-            _engine = engine;
-            _car = scene.Find("ambulan")!.Transform;
-            _dashboard = scene.FindComponent<VEH_Dashboard>()!;
-            _detector = scene.FindComponent<sc_deteksi_jalan_dan_pemunculnya>()!;
-            _arrivalArc = (Arrival + 0.5f) * _path.Length / RoadLoop.MarkerCount;
-            _s = _path.Locate(_car.Position).S;
-        }
-
-        public void Steer()
-        {
-            var position = _car.Position;
-            // Following the arc from the last frame's place keeps the search off the whole loop.
-            var pose = _path.PoseAt(_s);
-            _s = _path.Wrap(_s + Vector3.Dot((position - pose.Position) with { Y = 0 }, pose.Forward));
-            HideArrival();
-
-            var ahead = _path.PoseAt(_s + _sign * 14f).At(_lane);
-            var forward = _car.Forward with { Y = 0 };
-            var want = Vector3.Normalize((ahead - position) with { Y = 0 });
-            var angle = MathF.Atan2(Vector3.Cross(forward, want).Y, Vector3.Dot(forward, want)) * MathUtil.Rad2Deg;
-            Hold(Key.D, angle > 1.5f);
-            Hold(Key.A, angle < -1.5f);
-            Hold(Key.W, _dashboard.speednya < 60);
-            Hold(Key.S, _dashboard.speednya > 75);
-        }
-
-        private void HideArrival()
-        {
-            var near = MathF.Abs(_path.Wrap(_s - _arrivalArc + _path.Length / 2) - _path.Length / 2) < 12f;
-            if (near == _detector.tak_ada_tulisan_wrong_way)
-                return;
-            _detector.tak_ada_tulisan_wrong_way = near;
-            if (!near)
-                _detector.jalan_selanjutnya = sc_deteksi_jalan_dan_pemunculnya.Marker(Arrival + _sign);
-        }
-
-        private void Hold(Key key, bool on)
-        {
-            if (on == _engine.Input.GetKey(key))
-                return;
-            if (on)
-                _engine.Input.KeyDown(key);
-            else
-                _engine.Input.KeyUp(key);
-        }
-    }
+    private void Drive(float deltaSeconds) => _driver.Drive(deltaSeconds);
 }

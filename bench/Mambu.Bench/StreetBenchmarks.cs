@@ -6,7 +6,7 @@ using Mambu.Platform.Rendering;
 
 namespace Mambu.Bench;
 
-/// <summary>One frame of the test street's simulation, with the culling and light choice the host draws with.</summary>
+/// <summary>One frame of the test street's simulation, with the culling and light choice the host draws with, and one physics tick.</summary>
 [MemoryDiagnoser]
 public class StreetBenchmarks
 {
@@ -32,6 +32,9 @@ public class StreetBenchmarks
         render.CollectVisible(camera, 16f / 9f, _visible);
         render.ChooseLights(camera.Transform.Position, 8, _lights);
     }
+
+    [Benchmark]
+    public void StreetPhysicsTick() => _engine.Frame(GameTime.FixedStep);
 
     [Benchmark]
     public void StreetSceneLoad() => _engine.LoadSceneNow(SceneNames.GameUtama);

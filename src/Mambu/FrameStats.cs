@@ -15,10 +15,19 @@ internal sealed class FrameStats
     private const int Bins = 50_000;
 
     private readonly int[] _histogram = new int[Bins + 1];
-    private readonly long _start = Stopwatch.GetTimestamp();
+    private long _start = Stopwatch.GetTimestamp();
     private long _frameStart;
     private long _count;
     private double _total;
+
+    /// <summary>Forgets every frame measured so far and starts again, warm-up second included.</summary>
+    public void Reset()
+    {
+        Array.Clear(_histogram);
+        _count = 0;
+        _total = 0;
+        _start = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>Marks the start of a frame's work.</summary>
     public void Begin() => _frameStart = Stopwatch.GetTimestamp();
@@ -35,15 +44,18 @@ internal sealed class FrameStats
         _histogram[Math.Min((int)(milliseconds / BinMilliseconds), Bins)]++;
     }
 
+    /// <summary>The frames measured.</summary>
+    public long Count => _count;
+
+    /// <summary>The mean frame in milliseconds.</summary>
+    public double Mean => _count > 0 ? _total / _count : 0;
+
     /// <summary>"frames N mean M p99 P", milliseconds with two decimals.</summary>
-    public string Summary()
-    {
-        var mean = _count > 0 ? _total / _count : 0;
-        return string.Create(CultureInfo.InvariantCulture, $"frames {_count} mean {mean:0.00} p99 {Percentile(0.99):0.00}");
-    }
+    public string Summary() =>
+        string.Create(CultureInfo.InvariantCulture, $"frames {_count} mean {Mean:0.00} p99 {Percentile(0.99):0.00}");
 
     /// <summary>The time below which <paramref name="share"/> of the frames took, to the upper edge of its step.</summary>
-    private double Percentile(double share)
+    public double Percentile(double share)
     {
         if (_count == 0)
             return 0;

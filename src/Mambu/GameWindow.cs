@@ -11,7 +11,8 @@ using Raylib_cs;
 namespace Mambu;
 
 /// <summary>
-/// The game's window: opens it with its sound device, fonts and 3D renderer, runs the frame loop
+/// The game's window: opens it with its sound device, fonts and 3D renderer (with every scene
+/// warmed up, see <see cref="SceneWarmUp"/>), runs the frame loop
 /// (device input, update, drawing the scene's cameras and then the UI) and closes everything again.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -28,9 +29,9 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
-    private readonly FrameClock _clock = new();
-    private readonly FrameStats _stats = new();
     private readonly bool _timeGpu;
+    private FrameClock _clock = new();
+    private readonly FrameStats _stats = new();
     private Vector2 _screenSize;
 
     private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu)
@@ -69,31 +70,40 @@ internal sealed class GameWindow : IDisposable
         var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
+        SceneWarmUp.Run(scene, log);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, timeGpu: options.Log);
     }
+
+    /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
     /// have passed, feeding <paramref name="player"/> as its times come. The last frame is known
     /// before it is shown (the next would start past the limit), so it can be saved to
-    /// <paramref name="screenshotPath"/>. At the end the frame times go to the log. Returns null,
-    /// or why the screenshot could not be saved.
+    /// <paramref name="screenshotPath"/>; <see cref="ScreenshotProblem"/> then says why it could
+    /// not be. <paramref name="beforeUpdate"/>, when given, runs before each frame's update, as a
+    /// player's hands would. At the end the frame times go to the log and are returned (until the
+    /// next run, which measures afresh). Seconds count from the start of this run.
     /// </summary>
-    public string? Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    public FrameStats Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath, Action<Engine>? beforeUpdate = null)
     {
+        _clock = new FrameClock();
+        _stats.Reset();
         engine.SceneLoaded += OnSceneLoaded;
         if (engine.ActiveScene is { } first)
             _scene.SceneLoaded(first);
         try
         {
-            return RunFrames(engine, player, quitAfter, screenshotPath);
+            ScreenshotProblem = RunFrames(engine, player, quitAfter, screenshotPath, beforeUpdate);
         }
         finally
         {
             engine.SceneLoaded -= OnSceneLoaded;
             engine.Log.Info(_stats.Summary());
         }
+        return _stats;
     }
 
     /// <inheritdoc/>
@@ -105,7 +115,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private string? RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath)
+    private string? RunFrames(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath, Action<Engine>? beforeUpdate)
     {
         string? screenshotProblem = null;
         while (true)
@@ -132,6 +142,7 @@ internal sealed class GameWindow : IDisposable
                 engine.EndFrame();
             }
             player?.Feed(engine, _clock.Now);
+            beforeUpdate?.Invoke(engine);
             engine.Update(missed > 0 ? FrameClock.Step : dt);
             _input.ApplyCursor(engine.Input);
             _audio?.Update(engine.ActiveScene?.Render.MainCamera?.Transform);
@@ -155,7 +166,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Returns once GL has drawn everything asked of it: reading a pixel back cannot happen sooner.</summary>
-    private static unsafe void WaitForGpu()
+    public static unsafe void WaitForGpu()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
@@ -177,7 +188,7 @@ internal sealed class GameWindow : IDisposable
 
     private void DrawFrame(Engine engine)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The scene clears what its cameras leave.
         _scene.Draw(engine.ActiveScene, engine.Time.Time);
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);

@@ -67,7 +67,8 @@ internal static class Program
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, window.Audio);
         MambuGame.Start(engine, options.Scene);
-        var screenshotProblem = window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
+        window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
+        var screenshotProblem = window.ScreenshotProblem;
         Finish(engine, options);
         if (screenshotProblem == null)
             return Success;

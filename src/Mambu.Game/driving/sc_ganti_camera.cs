@@ -81,6 +81,8 @@ public sealed partial class sc_ganti_camera : Component
     public AudioClip? suara_mouse;
     public AudioClip? suara_klik_kecil;
     public List<Material> mats = [];
+
+    private readonly Dictionary<(string, string, bool), string> status_gas_setir_dibuat = [];
     public bool bs_tekan_P;
 
     private static readonly int[] disembunyikan_saat_mulai = [SlotKorban, SlotPolisi, SlotKunti];
@@ -263,9 +265,21 @@ public sealed partial class sc_ganti_camera : Component
             status_gas_setir = ubah_status_gas_setir(huruf, tambah: false);
     }
 
-    /// <summary>The held controls with a letter added, or with every copy of it taken out.</summary>
-    private string ubah_status_gas_setir(string huruf, bool tambah) =>
-        tambah ? status_gas_setir + huruf : status_gas_setir.Replace(huruf, "", StringComparison.Ordinal);
+    /// <summary>
+    /// The held controls with a letter added, or with every copy of it taken out. Each change of
+    /// each string is worked out once and kept: a driver presses these keys all the time, and a
+    /// string made on every press would be garbage every few frames.
+    /// </summary>
+    private string ubah_status_gas_setir(string huruf, bool tambah)
+    {
+        var kunci = (status_gas_setir, huruf, tambah);
+        if (!status_gas_setir_dibuat.TryGetValue(kunci, out var hasil))
+        {
+            hasil = tambah ? status_gas_setir + huruf : status_gas_setir.Replace(huruf, "", StringComparison.Ordinal);
+            status_gas_setir_dibuat[kunci] = hasil;
+        }
+        return hasil;
+    }
 
     /// <summary>Every view off and view <paramref name="id"/> on; a director without that view shows none.</summary>
     private void tampilkan_view(int id)

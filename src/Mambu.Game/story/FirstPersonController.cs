@@ -162,7 +162,10 @@ public sealed class FirstPersonController : Component
         var centre = new Vector3(position.X, position.Y - GroundedOffset, position.Z);
         Engine.Physics.OverlapSphere(centre, GroundedRadius, _groundHits, GroundLayers, QueryTriggers.Ignore);
         // The sphere sits inside the player's own capsule, which must not hold him up in the air.
-        Grounded = _groundHits.Exists(c => c != _controller);
+        // A loop rather than a lambda: this runs every frame, and a lambda over a field allocates.
+        Grounded = false;
+        foreach (var hit in _groundHits)
+            Grounded |= hit != _controller;
     }
 
     private void Move()

@@ -13,7 +13,10 @@ public sealed class sc_ganti_material : Component
 
     private int urutan;
 
-    protected override void OnStart() => Invoke(invoke_ganti, jeda);
+    // The repeating call keeps one delegate rather than making one each time round.
+    private Action? panggil_ganti;
+
+    protected override void OnStart() => Invoke(panggil_ganti ??= invoke_ganti, jeda);
 
     public void invoke_ganti()
     {
@@ -22,6 +25,6 @@ public sealed class sc_ganti_material : Component
             urutan = (urutan + 1) % pilihan.Length;
             target.SetMaterial(slot, pilihan[urutan]);
         }
-        Invoke(invoke_ganti, jeda);
+        Invoke(panggil_ganti ??= invoke_ganti, jeda);
     }
 }

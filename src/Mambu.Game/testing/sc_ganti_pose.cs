@@ -12,18 +12,21 @@ public sealed class sc_ganti_pose : Component
 
     private int ke;
 
+    // The repeating call keeps one delegate rather than making one each time round.
+    private Action? panggil_pose;
+
     protected override void OnStart()
     {
         if (urutan_aksi.Length == 0)
             return;
         animator.SetInteger("aksi", urutan_aksi[0]);
-        Invoke(invoke_pose_berikutnya, jeda);
+        Invoke(panggil_pose ??= invoke_pose_berikutnya, jeda);
     }
 
     public void invoke_pose_berikutnya()
     {
         ke = (ke + 1) % urutan_aksi.Length;
         animator.SetInteger("aksi", urutan_aksi[ke]);
-        Invoke(invoke_pose_berikutnya, jeda);
+        Invoke(panggil_pose ??= invoke_pose_berikutnya, jeda);
     }
 }

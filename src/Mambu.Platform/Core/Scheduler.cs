@@ -14,6 +14,7 @@ public sealed class Scheduler
     private readonly List<Sequence> _newSequences = [];
     private readonly List<DelayedCall> _calls = [];
     private readonly List<DelayedCall> _newCalls = [];
+    private readonly Stack<DelayedCall> _spareCalls = [];
     private long _callOrder;
 
     internal Scheduler(GameTime time) => _time = time;
@@ -52,7 +53,14 @@ public sealed class Scheduler
 
     internal void Invoke(Component owner, Action call, float seconds)
     {
-        _newCalls.Add(new DelayedCall(owner, call, _time.Time + Math.Max(0f, seconds), _callOrder++));
+        // Calls that repeat themselves every few seconds are common; their records are reused.
+        var delayed = _spareCalls.TryPop(out var spare) ? spare : new DelayedCall();
+        delayed.Owner = owner;
+        delayed.Call = call;
+        delayed.Due = _time.Time + Math.Max(0f, seconds);
+        delayed.Order = _callOrder++;
+        delayed.Cancelled = false;
+        _newCalls.Add(delayed);
     }
 
     internal void CancelInvoke(Component owner, Action? call)
@@ -117,8 +125,26 @@ public sealed class Scheduler
                 call.Cancelled = true;
                 call.Call();
             }
-            _calls.RemoveAll(c => c.Cancelled);
+            RemoveCancelledCalls();
         }
+    }
+
+    private void RemoveCancelledCalls()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (!call.Cancelled)
+            {
+                _calls[kept++] = call;
+                continue;
+            }
+            call.Owner = null!;
+            call.Call = null!;
+            _spareCalls.Push(call);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private bool IsDue(Sequence s)
@@ -168,12 +194,12 @@ public sealed class Scheduler
         }
     }
 
-    private sealed class DelayedCall(Component owner, Action call, double due, long order)
+    private sealed class DelayedCall
     {
-        public Component Owner { get; } = owner;
-        public Action Call { get; } = call;
-        public double Due { get; } = due;
-        public long Order { get; } = order;
+        public Component Owner { get; set; } = null!;
+        public Action Call { get; set; } = null!;
+        public double Due { get; set; }
+        public long Order { get; set; }
         public bool Cancelled { get; set; }
     }
 }

@@ -18,6 +18,9 @@ internal struct DrawItem
     /// <summary>The shader the material draws with.</summary>
     public SurfaceShader Shader;
 
+    /// <summary>The kept lights that reach it, one bit each (see <see cref="LightSet.Reaching"/>); 0 for unlit draws.</summary>
+    public int LightMask;
+
     /// <summary>The model matrix.</summary>
     public Matrix4x4 Model;
 

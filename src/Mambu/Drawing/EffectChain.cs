@@ -43,28 +43,48 @@ internal sealed class EffectChain(ShaderFiles files) : IDisposable
     /// <summary>
     /// Runs the effects of <paramref name="camera"/> that are on (or, for <paramref name="all"/>,
     /// every one) over <paramref name="picture"/>, using <paramref name="spare"/> as the second
-    /// picture; returns the one holding the result.
+    /// picture, the last of them straight into <paramref name="output"/> of the window (or of
+    /// <paramref name="composed"/>, when the window is being composed off screen): a copy of the
+    /// finished picture would cost a full-screen pass of its own. With no effect to run the
+    /// picture is copied there as it is.
     /// </summary>
-    public RenderTexture2D Run(Camera camera, RenderTexture2D picture, RenderTexture2D spare, double time, bool all = false)
+    public void Run(Camera camera, RenderTexture2D picture, RenderTexture2D spare, PixelRect output, RenderTexture2D? composed, double time, bool all = false)
     {
         var width = picture.Texture.Width;
         var height = picture.Texture.Height;
         var source = new Rectangle(0, 0, width, -height);
-        var target = new Rectangle(0, 0, width, height);
+        var full = new Rectangle(0, 0, width, height);
         var components = camera.GameObject.Components;
+        var last = -1;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ImageEffect { EffectMaterial: { } material } effect || !(all || IsOn(effect)) || ShaderOf(material) is not { } shader)
+            if (Runs(components[i], all, out _, out _))
+                last = i;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!Runs(components[i], all, out var material, out var shader))
                 continue;
-            Raylib.BeginTextureMode(spare);
+            var final = i == last;
+            if (!final)
+                Raylib.BeginTextureMode(spare);
+            else if (composed is { } target)
+                Raylib.BeginTextureMode(target);
             Raylib.BeginShaderMode(shader.Shader);
             shader.Push(material, (float)time, width, height);
-            Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(picture.Texture, source, final ? ToRectangle(output) : full, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndShaderMode();
-            Raylib.EndTextureMode();
+            if (!final || composed != null)
+                Raylib.EndTextureMode();
             (picture, spare) = (spare, picture);
         }
-        return picture;
+        if (last >= 0)
+            return;
+        if (composed is { } window)
+            Raylib.BeginTextureMode(window);
+        Raylib.DrawTexturePro(picture.Texture, source, ToRectangle(output), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (composed != null)
+            Raylib.EndTextureMode();
     }
 
     /// <inheritdoc/>
@@ -76,6 +96,20 @@ internal sealed class EffectChain(ShaderFiles files) : IDisposable
     }
 
     private static bool IsOn(ImageEffect effect) => effect.Enabled && effect.IsOn && effect.EffectMaterial != null;
+
+    private static Rectangle ToRectangle(PixelRect rect) => new(rect.Left, rect.Top, rect.Width, rect.Height);
+
+    /// <summary>True when <paramref name="component"/> is an effect to run now, with its material and a shader that built.</summary>
+    private bool Runs(Component component, bool all, out Material material, out EffectShader shader)
+    {
+        material = null!;
+        shader = null!;
+        if (component is not ImageEffect { EffectMaterial: { } m } effect || !(all || IsOn(effect)) || ShaderOf(m) is not { } s)
+            return false;
+        material = m;
+        shader = s;
+        return true;
+    }
 
     private EffectShader? ShaderOf(Material material)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Mambu.Platform.Rendering;
 using Raylib_cs;
 using PlatformMesh = Mambu.Platform.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
@@ -6,18 +8,22 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// A platform mesh on the GPU: one raylib mesh per sub-mesh, holding only the vertices that
-/// sub-mesh uses, so 16-bit indices serve all but very large parts (those are drawn unindexed).
+/// sub-mesh uses, so 16-bit indices serve all but very large parts (those are drawn unindexed),
+/// with the bounds of each sub-mesh: a car's windows are one part of the car, and the lights that
+/// reach them are not the ones that reach its bumper.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
     private readonly RaylibMesh[] _parts;
     private readonly bool[] _indexed;
+    private readonly Bounds[] _bounds;
 
-    private GpuMesh(int version, RaylibMesh[] parts, bool[] indexed)
+    private GpuMesh(int version, RaylibMesh[] parts, bool[] indexed, Bounds[] bounds)
     {
         Version = version;
         _parts = parts;
         _indexed = indexed;
+        _bounds = bounds;
     }
 
     /// <summary>The mesh version uploaded.</summary>
@@ -25,6 +31,9 @@ internal sealed unsafe class GpuMesh
 
     /// <summary>The number of sub-meshes.</summary>
     public int PartCount => _parts.Length;
+
+    /// <summary>The bounds of sub-mesh <paramref name="slot"/> in the mesh's own space.</summary>
+    public Bounds PartBounds(int slot) => _bounds[slot];
 
     /// <summary>True when sub-mesh <paramref name="slot"/> has no triangles.</summary>
     public bool IsEmpty(int slot) => _parts[slot].TriangleCount == 0;
@@ -39,9 +48,13 @@ internal sealed unsafe class GpuMesh
             remap = new int[Math.Max(mesh.Vertices.Length, remap.Length * 2)];
         var parts = new RaylibMesh[mesh.SubMeshes.Count];
         var indexed = new bool[parts.Length];
+        var bounds = new Bounds[parts.Length];
         for (var i = 0; i < parts.Length; i++)
+        {
             parts[i] = UploadPart(mesh, mesh.SubMeshes[i], remap, out indexed[i]);
-        return new GpuMesh(mesh.Version, parts, indexed);
+            bounds[i] = BoundsOf(mesh, mesh.SubMeshes[i]);
+        }
+        return new GpuMesh(mesh.Version, parts, indexed, bounds);
     }
 
     /// <summary>Draws sub-mesh <paramref name="slot"/> with the shader and state already set.</summary>
@@ -101,6 +114,20 @@ internal sealed unsafe class GpuMesh
         // The GPU holds its own copy; keeping the CPU one would only double the memory.
         FreeCpuCopy(ref part);
         return part;
+    }
+
+    private static Bounds BoundsOf(PlatformMesh mesh, int[] indices)
+    {
+        if (indices.Length == 0)
+            return default;
+        var min = mesh.Vertices[indices[0]];
+        var max = min;
+        foreach (var i in indices)
+        {
+            min = Vector3.Min(min, mesh.Vertices[i]);
+            max = Vector3.Max(max, mesh.Vertices[i]);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 
     private static void Copy(PlatformMesh mesh, int source, RaylibMesh part, int target)

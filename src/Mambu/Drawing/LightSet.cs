@@ -8,12 +8,17 @@ namespace Mambu.Drawing;
 /// light nothing in view (outside it, or deep in the fog) are dropped, the rest kept by kind
 /// (directional, point, spot), and each draw is lit only by the kept lights that reach its bounds,
 /// packed the way the lit shader reads them: under a software renderer every light a pixel loops
-/// over costs, and a loop over one kind needs no branches.
+/// over costs, and a loop over one kind needs no branches. The lit shader is built for fixed
+/// counts, so each kind's count is rounded up to one of a few sizes and the places left over hold
+/// lights that give nothing: fewer programs to build, for a little work on dark places.
 /// </summary>
 internal sealed class LightSet
 {
     /// <summary>The most lights a surface is lit by; the lit shader's arrays hold this many.</summary>
     public const int Max = 8;
+
+    /// <summary>The most places the packed arrays use: every kind's count rounded up.</summary>
+    public const int Slots = 18;
 
     /// <summary>The part of a spot's half angle inside which it is at full strength.</summary>
     private const float SpotCore = 0.75f;
@@ -23,30 +28,33 @@ internal sealed class LightSet
 
     private static readonly LightType[] _kindOrder = [LightType.Directional, LightType.Point, LightType.Spot];
 
+    /// <summary>A packed place that lights nothing: black, and far below anything drawn.</summary>
+    private static readonly Vector4 _nowhere = new(0f, -1e4f, 0f, 1f);
+
     private readonly List<Light> _chosen = new(Max);
     private readonly Light[] _kept = new Light[Max];
     private int _keptCount;
 
-    /// <summary>Directional lights among the packed ones; they come first.</summary>
+    /// <summary>Places for directional lights among the packed ones; they come first.</summary>
     public int DirectionalCount { get; private set; }
 
-    /// <summary>Point lights among the packed ones; they follow the directional ones.</summary>
+    /// <summary>Places for point lights among the packed ones; they follow the directional ones.</summary>
     public int PointCount { get; private set; }
 
-    /// <summary>Spot lights among the packed ones; they come last.</summary>
+    /// <summary>Places for spot lights among the packed ones; they come last.</summary>
     public int SpotCount { get; private set; }
 
     /// <summary>Per packed light: the direction toward a directional light, or the position of a point or spot with 1 / range² in w.</summary>
-    public Vector4[] Positions { get; } = new Vector4[Max];
+    public Vector4[] Positions { get; } = new Vector4[Slots];
 
     /// <summary>Per packed light: linear colour times intensity.</summary>
-    public Vector4[] Colors { get; } = new Vector4[Max];
+    public Vector4[] Colors { get; } = new Vector4[Slots];
 
     /// <summary>Per packed light: the direction a spot shines.</summary>
-    public Vector4[] Axes { get; } = new Vector4[Max];
+    public Vector4[] Axes { get; } = new Vector4[Slots];
 
     /// <summary>Per packed light: the cosines of a spot's outer and inner edge.</summary>
-    public Vector4[] Cones { get; } = new Vector4[Max];
+    public Vector4[] Cones { get; } = new Vector4[Slots];
 
     /// <summary>Chooses the lights for <paramref name="camera"/> seeing through <paramref name="frustum"/>.</summary>
     public void Choose(RenderWorld world, Camera camera, Frustum frustum, RenderSettings settings)
@@ -69,32 +77,106 @@ internal sealed class LightSet
         }
     }
 
-    /// <summary>The kept lights that reach <paramref name="bounds"/>, one bit each.</summary>
-    public int Reaching(Bounds bounds)
+    /// <summary>
+    /// The kept lights that reach a mesh with <paramref name="local"/> bounds placed by
+    /// <paramref name="model"/>, <paramref name="bounds"/> in the world, one bit each: in range of
+    /// a point or spot, and for a spot also in front of it and inside its cone (a car's windows,
+    /// behind its own headlights, are lit by none of them).
+    /// </summary>
+    public int Reaching(Bounds bounds, Bounds local, in Matrix4x4 model)
     {
         var mask = 0;
         var min = bounds.Min;
         var max = bounds.Max;
+        var radius = bounds.Size.Length() * 0.5f;
         for (var i = 0; i < _keptCount; i++)
         {
             var light = _kept[i];
             var at = light.Transform.Position;
-            if (light.Type == LightType.Directional || Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.Range * light.Range)
+            if (light.Type == LightType.Directional)
+                mask |= 1 << i;
+            else if (Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < light.Range * light.Range
+                && (light.Type != LightType.Spot || (InFront(light, local, model) && ConeReaches(light, bounds.Center, radius))))
                 mask |= 1 << i;
         }
         return mask;
     }
 
-    /// <summary>Packs the kept lights in <paramref name="mask"/> (from <see cref="Reaching"/>) into the arrays and counts.</summary>
+    /// <summary>True when part of the box <paramref name="local"/>, placed by <paramref name="model"/>, lies in front of <paramref name="spot"/>.</summary>
+    private static bool InFront(Light spot, Bounds local, in Matrix4x4 model)
+    {
+        var axis = spot.Transform.Forward;
+        var e = local.Extents;
+        var reach = MathF.Abs(Vector3.Dot(new Vector3(model.M11, model.M12, model.M13), axis)) * e.X
+            + MathF.Abs(Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), axis)) * e.Y
+            + MathF.Abs(Vector3.Dot(new Vector3(model.M31, model.M32, model.M33), axis)) * e.Z;
+        return Vector3.Dot(Vector3.Transform(local.Center, model) - spot.Transform.Position, axis) + reach > 0f;
+    }
+
+    /// <summary>True when the sphere at <paramref name="center"/> reaches into the cone of <paramref name="spot"/>.</summary>
+    private static bool ConeReaches(Light spot, Vector3 center, float radius)
+    {
+        var half = spot.SpotAngle * 0.5f * MathF.PI / 180f;
+        // A cone as wide as a half space or wider is left to the range test.
+        if (half >= MathF.PI * 0.5f)
+            return true;
+        var offset = center - spot.Transform.Position;
+        var along = Vector3.Dot(offset, spot.Transform.Forward);
+        if (along < -radius)
+            return false;
+        var across = MathF.Sqrt(MathF.Max(offset.LengthSquared() - along * along, 0f));
+        // The distance from the sphere's centre to the cone's surface, outside it when positive.
+        return MathF.Cos(half) * across - along * MathF.Sin(half) <= radius;
+    }
+
+    /// <summary>
+    /// The counts the lit shader is built for when drawing with the kept lights in
+    /// <paramref name="mask"/>: each kind's count rounded up to 0, 1, 2, 4 or 8.
+    /// </summary>
+    public (int Directional, int Point, int Spot) CountsFor(int mask)
+    {
+        int directional = 0, point = 0, spot = 0;
+        for (var i = 0; i < _keptCount; i++)
+        {
+            if ((mask & (1 << i)) == 0)
+                continue;
+            switch (_kept[i].Type)
+            {
+                case LightType.Directional:
+                    directional++;
+                    break;
+                case LightType.Point:
+                    point++;
+                    break;
+                default:
+                    spot++;
+                    break;
+            }
+        }
+        return (RoundUp(directional), RoundUp(point), RoundUp(spot));
+    }
+
+    /// <summary>
+    /// Packs the kept lights in <paramref name="mask"/> (from <see cref="Reaching"/>) into the
+    /// arrays, each kind filled up to its count from <see cref="CountsFor"/>.
+    /// </summary>
     public void Pack(int mask)
     {
-        var count = 0;
-        DirectionalCount = PointCount = SpotCount = 0;
+        (DirectionalCount, PointCount, SpotCount) = CountsFor(mask);
+        var directional = 0;
+        var point = DirectionalCount;
+        var spot = DirectionalCount + PointCount;
         for (var i = 0; i < _keptCount; i++)
         {
             if ((mask & (1 << i)) == 0)
                 continue;
             var light = _kept[i];
+            var count = light.Type switch
+            {
+                LightType.Directional => directional++,
+                LightType.Point => point++,
+                _ => spot++,
+            };
             var forward = light.Transform.Forward;
             var range = MathF.Max(light.Range, 1e-3f);
             var half = light.SpotAngle * 0.5f * MathF.PI / 180f;
@@ -104,19 +186,22 @@ internal sealed class LightSet
             Colors[count] = new Vector4(light.Color.ToLinear() * light.Intensity, 0f);
             Axes[count] = new Vector4(forward, 0f);
             Cones[count] = new Vector4(MathF.Cos(half), MathF.Cos(half * SpotCore), 0f, 0f);
-            count++;
-            switch (light.Type)
-            {
-                case LightType.Directional:
-                    DirectionalCount++;
-                    break;
-                case LightType.Point:
-                    PointCount++;
-                    break;
-                default:
-                    SpotCount++;
-                    break;
-            }
+        }
+        Fill(directional, DirectionalCount);
+        Fill(point, DirectionalCount + PointCount);
+        Fill(spot, DirectionalCount + PointCount + SpotCount);
+    }
+
+    private static int RoundUp(int count) => count <= 2 ? count : count <= 4 ? 4 : 8;
+
+    private void Fill(int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            Positions[i] = _nowhere;
+            Colors[i] = Vector4.Zero;
+            Axes[i] = new Vector4(0f, 1f, 0f, 0f);
+            Cones[i] = new Vector4(0.5f, 0.6f, 0f, 0f);
         }
     }
 }

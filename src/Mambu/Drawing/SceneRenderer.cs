@@ -17,7 +17,7 @@ namespace Mambu.Drawing;
 internal sealed class SceneRenderer : IDisposable
 {
 
-    private readonly SurfaceShader? _lit;
+    private readonly LitShaders _lit;
     private readonly SurfaceShader? _unlit;
     private readonly SkyPass? _sky;
     private readonly GpuMeshes _meshes = new();
@@ -32,9 +32,9 @@ internal sealed class SceneRenderer : IDisposable
     private SceneRenderer(string assets, Log log)
     {
         var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
-        _lit = files.Load("standard.vs", "standard.fs") is { } lit ? new SurfaceShader(lit, 0) : null;
-        _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1) : null;
-        _sky = files.Load("sky.vs", "sky.fs") is { } sky ? new SkyPass(sky) : null;
+        _lit = new LitShaders(files);
+        _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1, lit: false) : null;
+        _sky = SkyPass.Load(files);
         _textures = new GpuTextures(Path.Combine(assets, "textures"), log);
         _world = new WorldPass(_lit, _unlit, _sky, _meshes, _textures, log);
         _effects = new EffectChain(files);
@@ -43,22 +43,30 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
     public static SceneRenderer Create(string assets, Log log) => new(assets, log);
 
-    /// <summary>Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/>.</summary>
+    /// <summary>
+    /// Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/> over a
+    /// black window. The window is cleared only where no camera clears all of it itself: a clear
+    /// of the whole window costs a software renderer a good part of a frame.
+    /// </summary>
     public void Draw(Scene? scene, double time)
     {
-        if (scene == null)
-            return;
-        scene.Render.ActiveCameras(_cameras);
-        if (_cameras.Count == 0)
-            return;
+        _cameras.Clear();
+        scene?.Render.ActiveCameras(_cameras);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         RenderTexture2D? window = null;
+        var covered = false;
         foreach (var camera in _cameras)
         {
             if (camera.Clear == CameraClear.DepthOnly)
                 window = _targets.Get(width, height, TargetUse.Window);
+            else if (PixelRect.Of(camera.Viewport, width, height) == new PixelRect(0, 0, width, height))
+                covered = true;
         }
+        if (!covered)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (scene == null || _cameras.Count == 0)
+            return;
         if (window is { } composed)
         {
             Raylib.BeginTextureMode(composed);
@@ -105,6 +113,20 @@ internal sealed class SceneRenderer : IDisposable
         _textures.KeepOnly(_usedTextures);
     }
 
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/> as for a load and draws one frame of it off
+    /// screen, where nothing of it shows: GL then builds the shaders that scene's first frame
+    /// needs now, at start-up, instead of in the first frame after a scene change.
+    /// </summary>
+    public void WarmUp(Scene scene)
+    {
+        SceneLoaded(scene);
+        var picture = _targets.Get(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), TargetUse.WarmUp);
+        Raylib.BeginTextureMode(picture);
+        Draw(scene, 0);
+        Raylib.EndTextureMode();
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
@@ -113,8 +135,7 @@ internal sealed class SceneRenderer : IDisposable
         _targets.Dispose();
         _effects.Dispose();
         _sky?.Dispose();
-        if (_lit != null)
-            Raylib.UnloadShader(_lit.Shader);
+        _lit.Dispose();
         if (_unlit != null)
             Raylib.UnloadShader(_unlit.Shader);
     }
@@ -147,17 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, time);
         Raylib.EndTextureMode();
 
-        var result = _effects.Run(camera, view, spare, time);
-        if (window is { } composedWindow)
-        {
-            Raylib.BeginTextureMode(composedWindow);
-            Copy(result, rect);
-            Raylib.EndTextureMode();
-        }
-        else
-        {
-            Copy(result, rect);
-        }
+        _effects.Run(camera, view, spare, rect, window, time);
     }
 
     private void Rehearse(Scene scene, Camera camera)
@@ -170,9 +181,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(view);
         _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0);
         Raylib.EndTextureMode();
-        var result = _effects.Run(camera, view, spare, 0, all: true);
         // Into the window as well, where nothing of it shows.
-        Copy(result, rect with { Width = 0, Height = 0 });
+        _effects.Run(camera, view, spare, rect with { Width = 0, Height = 0 }, null, 0, all: true);
     }
 
     /// <summary>Draws <paramref name="picture"/> into the bound target at <paramref name="rect"/>, the right way up.</summary>

@@ -9,12 +9,14 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
 {
     /// <summary>
     /// The shader of <paramref name="vertex"/> (null for raylib's own) and <paramref name="fragment"/>,
-    /// file names in the folder; null (logged) when a file is missing or the program does not build.
+    /// file names in the folder, with <paramref name="defines"/> (lines of "#define") put in the
+    /// fragment code after its version line; null (logged) when a file is missing or the program
+    /// does not build.
     /// </summary>
-    public Shader? Load(string? vertex, string fragment)
+    public Shader? Load(string? vertex, string fragment, string? defines = null)
     {
         var vertexCode = vertex == null ? null : Read(vertex);
-        var fragmentCode = Read(fragment);
+        var fragmentCode = Read(fragment, defines);
         if ((vertex != null && vertexCode == null) || fragmentCode == null)
             return null;
         Shader shader;
@@ -36,12 +38,17 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
             Raylib.UnloadShader(s);
     }
 
-    private byte[]? Read(string name)
+    private byte[]? Read(string name, string? defines = null)
     {
         var path = Path.Combine(folder, name);
         try
         {
             var text = File.ReadAllText(path);
+            if (defines != null)
+            {
+                var versionEnd = text.StartsWith("#version", StringComparison.Ordinal) ? text.IndexOf('\n') + 1 : 0;
+                text = text.Insert(versionEnd, defines);
+            }
             var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
             Encoding.UTF8.GetBytes(text, bytes);
             return bytes;

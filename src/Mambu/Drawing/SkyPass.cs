@@ -6,90 +6,120 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Mambu.Drawing;
 
 /// <summary>
-/// The night sky behind a camera's view: one triangle over the viewport whose shader works out the
-/// view direction of each pixel from the camera's axes and field of view.
+/// The night sky behind a camera's view: a dome with its gradient worked out per vertex, the stars
+/// as small squares added over it and the moon's square with its halo. Only the pixels the scene
+/// leaves uncovered are shaded, and each for next to nothing: under a software renderer a sky
+/// worked out per pixel costs as much as the rest of the scene.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
-    /// <summary>The share of the sky's star cells that can hold a star; measured for the shader's grid.</summary>
-    private const float UsableCellShare = 0.24f;
-
-    /// <summary>The shader's star grid: cells from the viewer to the sky.</summary>
-    private const float StarCells = 48f;
-
-    private readonly Shader _shader;
-    private readonly RaylibMesh _triangle;
-    private readonly int _right;
-    private readonly int _up;
-    private readonly int _forward;
-    private readonly int _tanHalf;
+    private readonly Shader _dome;
+    private readonly Shader _stars;
+    private readonly Shader _moon;
+    private readonly RaylibMesh _domeMesh;
+    private readonly RaylibMesh _square;
+    private readonly int _domeViewProjection;
     private readonly int _skyTop;
     private readonly int _skyHorizon;
-    private readonly int _moonDirection;
-    private readonly int _starChance;
-    private readonly int _pixelAngle;
+    private readonly int _starsViewProjection;
+    private readonly int _pixelSize;
     private readonly int _time;
+    private readonly int _moonViewProjection;
+    private readonly int _moonDirection;
+    private RaylibMesh _starField;
+    private int _starCount = -1;
 
-    /// <summary>Takes <paramref name="shader"/> (the sky shader) to draw with.</summary>
-    public SkyPass(Shader shader)
+    private SkyPass(Shader dome, Shader stars, Shader moon)
     {
-        _shader = shader;
-        _right = Raylib.GetShaderLocation(shader, "_Right");
-        _up = Raylib.GetShaderLocation(shader, "_Up");
-        _forward = Raylib.GetShaderLocation(shader, "_Forward");
-        _tanHalf = Raylib.GetShaderLocation(shader, "_TanHalf");
-        _skyTop = Raylib.GetShaderLocation(shader, "_SkyTop");
-        _skyHorizon = Raylib.GetShaderLocation(shader, "_SkyHorizon");
-        _moonDirection = Raylib.GetShaderLocation(shader, "_MoonDirection");
-        _starChance = Raylib.GetShaderLocation(shader, "_StarChance");
-        _pixelAngle = Raylib.GetShaderLocation(shader, "_PixelAngle");
-        _time = Raylib.GetShaderLocation(shader, "_Time");
-        _triangle = new RaylibMesh { VertexCount = 3, TriangleCount = 1 };
-        _triangle.Vertices = (float*)Raylib.MemAlloc(9 * sizeof(float));
-        // Corners at (-1, -1), (3, -1), (-1, 3) in clip space: the triangle holds the whole square.
-        _triangle.Vertices[0] = -1f;
-        _triangle.Vertices[1] = -1f;
-        _triangle.Vertices[3] = 3f;
-        _triangle.Vertices[4] = -1f;
-        _triangle.Vertices[6] = -1f;
-        _triangle.Vertices[7] = 3f;
-        Raylib.UploadMesh(ref _triangle, false);
+        _dome = dome;
+        _stars = stars;
+        _moon = moon;
+        _domeViewProjection = Raylib.GetShaderLocation(dome, "_ViewProjection");
+        _skyTop = Raylib.GetShaderLocation(dome, "_SkyTop");
+        _skyHorizon = Raylib.GetShaderLocation(dome, "_SkyHorizon");
+        _starsViewProjection = Raylib.GetShaderLocation(stars, "_ViewProjection");
+        _pixelSize = Raylib.GetShaderLocation(stars, "_PixelSize");
+        _time = Raylib.GetShaderLocation(stars, "_Time");
+        _moonViewProjection = Raylib.GetShaderLocation(moon, "_ViewProjection");
+        _moonDirection = Raylib.GetShaderLocation(moon, "_MoonDirection");
+        _domeMesh = SkyMeshes.Dome();
+        _square = SkyMeshes.Square();
+    }
+
+    /// <summary>The sky with its three shaders from <paramref name="files"/>, or null (logged) when one does not build.</summary>
+    public static SkyPass? Load(ShaderFiles files)
+    {
+        var dome = files.Load("sky.vs", "sky.fs");
+        var stars = files.Load("stars.vs", "stars.fs");
+        var moon = files.Load("moon.vs", "moon.fs");
+        if (dome is { } d && stars is { } s && moon is { } m)
+            return new SkyPass(d, s, m);
+        ShaderFiles.Unload(dome);
+        ShaderFiles.Unload(stars);
+        ShaderFiles.Unload(moon);
+        return null;
     }
 
     /// <summary>
-    /// Draws the sky over the current viewport (<paramref name="heightPixels"/> tall) for
-    /// <paramref name="camera"/>; depth testing must be off.
+    /// Draws the sky behind what the depth buffer holds, over the current viewport
+    /// (<paramref name="widthPixels"/> by <paramref name="heightPixels"/>) for
+    /// <paramref name="camera"/>; depth writes and back-face culling must be off.
     /// </summary>
-    public void Draw(Camera camera, RenderSettings settings, float aspect, int heightPixels, double time)
+    public void Draw(Camera camera, RenderSettings settings, Matrix4x4 projection, int widthPixels, int heightPixels, double time)
     {
-        Rlgl.EnableShader(_shader.Id);
-        var t = camera.Transform;
-        SetVector3(_right, t.Right);
-        SetVector3(_up, t.Up);
-        SetVector3(_forward, t.Forward);
-        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
-        var tans = new Vector2(tanHalf * aspect, tanHalf);
-        Rlgl.SetUniform(_tanHalf, &tans, (int)ShaderUniformDataType.Vec2, 1);
+        // The sky turns with the view but never comes nearer.
+        var view = camera.ViewMatrix;
+        view.Translation = Vector3.Zero;
+        var viewProjection = Matrix4x4.Transpose(view * projection);
+
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(_dome.Id);
+        Rlgl.SetUniformMatrix(_domeViewProjection, viewProjection);
         SetVector3(_skyTop, settings.SkyTop.ToVector3());
         SetVector3(_skyHorizon, settings.SkyHorizon.ToVector3());
+        SkyMeshes.Draw(_domeMesh);
+
+        Rlgl.EnableColorBlend();
+        if (_starCount != settings.Stars)
+        {
+            SkyMeshes.Unload(_starField);
+            _starField = SkyMeshes.Stars(Math.Max(settings.Stars, 0));
+            _starCount = settings.Stars;
+        }
+        // Added to the colour; the picture's alpha stays as it is.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.ONE, Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.EnableShader(_stars.Id);
+        Rlgl.SetUniformMatrix(_starsViewProjection, viewProjection);
+        var pixel = new Vector2(2f / Math.Max(widthPixels, 1), 2f / Math.Max(heightPixels, 1));
+        Rlgl.SetUniform(_pixelSize, &pixel, (int)ShaderUniformDataType.Vec2, 1);
+        var seconds = (float)time;
+        Rlgl.SetUniform(_time, &seconds, (int)ShaderUniformDataType.Float, 1);
+        SkyMeshes.Draw(_starField);
+
         var moon = settings.MoonDirection;
-        SetVector3(_moonDirection, moon.LengthSquared() > 0f ? Vector3.Normalize(moon) : Vector3.Zero);
-        SetFloat(_starChance, settings.Stars / (UsableCellShare * 4f * MathF.PI * StarCells * StarCells));
-        SetFloat(_pixelAngle, 2f * tanHalf / Math.Max(heightPixels, 1));
-        SetFloat(_time, (float)time);
-        if (Rlgl.EnableVertexArray(_triangle.VaoId))
-            Rlgl.DrawVertexArray(0, 3);
+        if (moon.LengthSquared() > 0f)
+        {
+            Rlgl.SetBlendFactorsSeparate(Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ZERO, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+            Rlgl.EnableShader(_moon.Id);
+            Rlgl.SetUniformMatrix(_moonViewProjection, viewProjection);
+            SetVector3(_moonDirection, Vector3.Normalize(moon));
+            SkyMeshes.Draw(_square);
+        }
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        Raylib.UnloadMesh(_triangle);
-        Raylib.UnloadShader(_shader);
+        SkyMeshes.Unload(_domeMesh);
+        SkyMeshes.Unload(_square);
+        if (_starCount >= 0)
+            SkyMeshes.Unload(_starField);
+        Raylib.UnloadShader(_dome);
+        Raylib.UnloadShader(_stars);
+        Raylib.UnloadShader(_moon);
     }
-
-    private static void SetFloat(int location, float value) =>
-        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
 
     private static void SetVector3(int location, Vector3 value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);

@@ -6,8 +6,9 @@ using Material = Mambu.Platform.Rendering.Material;
 namespace Mambu.Drawing;
 
 /// <summary>
-/// A shader that draws surfaces ("standard" lit, "unlit") with the uniform locations it reads.
-/// Matrices go to GL transposed: System.Numerics multiplies row vectors, GLSL column vectors.
+/// A shader that draws surfaces ("standard" lit, for one mix of light counts, or "unlit") with the
+/// uniform locations it reads. Matrices go to GL transposed: System.Numerics multiplies row
+/// vectors, GLSL column vectors.
 /// </summary>
 internal sealed unsafe class SurfaceShader
 {
@@ -22,20 +23,19 @@ internal sealed unsafe class SurfaceShader
     private readonly int _ambient;
     private readonly int _fogColor;
     private readonly int _fogDensity;
-    private readonly int _directionalCount;
-    private readonly int _pointCount;
-    private readonly int _spotCount;
     private readonly int _lightPosition;
     private readonly int _lightColor;
     private readonly int _lightAxis;
     private readonly int _lightCone;
     private int _lightMask;
+    private int _view = -1;
 
-    /// <summary>Reads the uniform locations of <paramref name="shader"/>.</summary>
-    public SurfaceShader(Shader shader, int order)
+    /// <summary>Reads the uniform locations of <paramref name="shader"/>, lit by lights or not.</summary>
+    public SurfaceShader(Shader shader, int order, bool lit)
     {
         Shader = shader;
         Order = order;
+        IsLit = lit;
         _mvp = Raylib.GetShaderLocation(shader, "_Mvp");
         _model = Raylib.GetShaderLocation(shader, "_Model");
         _normalMatrix = Raylib.GetShaderLocation(shader, "_NormalMatrix");
@@ -47,9 +47,6 @@ internal sealed unsafe class SurfaceShader
         _ambient = Raylib.GetShaderLocation(shader, "_Ambient");
         _fogColor = Raylib.GetShaderLocation(shader, "_FogColor");
         _fogDensity = Raylib.GetShaderLocation(shader, "_FogDensity");
-        _directionalCount = Raylib.GetShaderLocation(shader, "_DirectionalCount");
-        _pointCount = Raylib.GetShaderLocation(shader, "_PointCount");
-        _spotCount = Raylib.GetShaderLocation(shader, "_SpotCount");
         _lightPosition = Raylib.GetShaderLocation(shader, "_LightPosition");
         _lightColor = Raylib.GetShaderLocation(shader, "_LightColor");
         _lightAxis = Raylib.GetShaderLocation(shader, "_LightAxis");
@@ -66,11 +63,18 @@ internal sealed unsafe class SurfaceShader
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
     /// <summary>True when the shader is lit, so its draws need <see cref="SetLights"/>.</summary>
-    public bool IsLit => _directionalCount >= 0;
+    public bool IsLit { get; }
 
-    /// <summary>Sets what is the same for every draw of one camera; call after <see cref="Use"/>.</summary>
-    public void SetView(Vector3 eye, RenderSettings settings)
+    /// <summary>
+    /// Makes this the shader GL draws with, for the camera view numbered <paramref name="view"/>:
+    /// what is the same for every draw of the view is set the first time in that view.
+    /// </summary>
+    public void Use(int view, Vector3 eye, RenderSettings settings)
     {
+        Use();
+        if (view == _view)
+            return;
+        _view = view;
         SetVector3(_cameraPosition, eye);
         // The ambient is a light level, not a surface colour: taken as linear, the authored night
         // fill keeps the dark sides of things faintly visible instead of squaring them into black.
@@ -88,9 +92,6 @@ internal sealed unsafe class SurfaceShader
             return;
         _lightMask = mask;
         lights.Pack(mask);
-        SetInt(_directionalCount, lights.DirectionalCount);
-        SetInt(_pointCount, lights.PointCount);
-        SetInt(_spotCount, lights.SpotCount);
         var count = lights.DirectionalCount + lights.PointCount + lights.SpotCount;
         if (count == 0)
             return;
@@ -119,9 +120,6 @@ internal sealed unsafe class SurfaceShader
 
     private static void SetFloat(int location, float value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
-
-    private static void SetInt(int location, int value) =>
-        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
 
     private static void SetVector3(int location, Vector3 value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);

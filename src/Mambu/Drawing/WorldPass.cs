@@ -11,7 +11,7 @@ namespace Mambu.Drawing;
 /// sees (by shader, front to back), then the see-through ones (back to front, blended, not writing
 /// depth), lit by up to <see cref="LightSet.Max"/> lights chosen for the camera.
 /// </summary>
-internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
+internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
 {
     // rlgl's names for glCullFace's two choices.
     private const int CullFront = 0;
@@ -26,6 +26,9 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
     private readonly List<DrawItem> _solid = [];
     private readonly List<DrawItem> _seeThrough = [];
     private readonly HashSet<string> _unknownShaders = [];
+    private int _view;
+    private Vector3 _eye;
+    private RenderSettings _settings = null!;
 
     /// <summary>
     /// Draws <paramref name="camera"/>'s view of <paramref name="scene"/> into <paramref name="rect"/>
@@ -42,14 +45,15 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
         Rlgl.Scissor(rect.Left, bottom, rect.Width, rect.Height);
         Clear(camera);
 
-        var eye = camera.Transform.Position;
-        var viewProjection = camera.ViewMatrix * Frustum.Projection(camera, rect.Aspect) * _glDepth;
-        Collect(scene.Render, camera, rect.Aspect, eye);
+        _view++;
+        _eye = camera.Transform.Position;
+        _settings = scene.RenderSettings;
+        var projection = Frustum.Projection(camera, rect.Aspect) * _glDepth;
+        var viewProjection = camera.ViewMatrix * projection;
         _lights.Choose(scene.Render, camera, Frustum.For(camera, rect.Aspect), scene.RenderSettings);
-        lit?.Use();
-        lit?.SetView(eye, scene.RenderSettings);
-        unlit?.Use();
-        unlit?.SetView(eye, scene.RenderSettings);
+        Collect(scene.Render, camera, rect.Aspect, _eye);
+        // The particles draw unlit without choosing their shader through here.
+        unlit?.Use(_view, _eye, _settings);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -61,7 +65,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
         {
             // After the solid surfaces, so the depth test leaves the sky unshaded wherever they cover it.
             Rlgl.DisableBackfaceCulling();
-            sky?.Draw(camera, scene.RenderSettings, rect.Aspect, rect.Height, time);
+            sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time);
         }
         Rlgl.EnableColorBlend();
         // Colour blends by alpha; the picture's own alpha stays opaque for the passes after.
@@ -98,7 +102,9 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
                 var material = renderer.MaterialFor(slot);
                 if (material == null || mesh.IsEmpty(slot))
                     continue;
-                var shader = ShaderFor(material);
+                var lightMask = 0;
+                var part = mesh.PartBounds(slot);
+                var shader = ShaderFor(material, part.Transformed(model), part, model, ref lightMask);
                 if (shader == null)
                     continue;
                 var item = new DrawItem
@@ -107,6 +113,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
                     Slot = slot,
                     Material = material,
                     Shader = shader,
+                    LightMask = lightMask,
                     Model = model,
                     Bounds = bounds,
                     Distance = distance,
@@ -118,19 +125,16 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
         _seeThrough.Sort(DrawOrder.SeeThrough);
     }
 
-    private SurfaceShader? ShaderFor(Material material)
+    /// <summary>The shader for <paramref name="material"/> on a mesh with <paramref name="local"/> bounds at <paramref name="model"/> (<paramref name="bounds"/> in the world), and the lights that reach it when it is lit.</summary>
+    private SurfaceShader? ShaderFor(Material material, Bounds bounds, Bounds local, in Matrix4x4 model, ref int lightMask)
     {
-        switch (material.Shader)
-        {
-            case Material.StandardShader:
-                return lit;
-            case Material.UnlitShader:
-                return unlit;
-            default:
-                if (_unknownShaders.Add(material.Shader))
-                    log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
-                return lit;
-        }
+        if (material.Shader == Material.UnlitShader)
+            return unlit;
+        if (material.Shader != Material.StandardShader && _unknownShaders.Add(material.Shader))
+            log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
+        lightMask = _lights.Reaching(bounds, local, model);
+        var (directional, point, spot) = _lights.CountsFor(lightMask);
+        return lit.For(directional, point, spot);
     }
 
     private void DrawAll(List<DrawItem> items, in Matrix4x4 viewProjection)
@@ -146,7 +150,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
             if (item.Shader != current)
             {
                 current = item.Shader;
-                current.Use();
+                current.Use(_view, _eye, _settings);
             }
             var id = textures.IdOf(item.Material.Texture);
             if (id != texture)
@@ -163,7 +167,7 @@ internal sealed class WorldPass(SurfaceShader? lit, SurfaceShader? unlit, SkyPas
                     Rlgl.EnableBackfaceCulling();
             }
             if (current.IsLit)
-                current.SetLights(_lights, _lights.Reaching(item.Bounds));
+                current.SetLights(_lights, item.LightMask);
             current.SetDraw(item.Model, viewProjection, item.Material);
             item.Mesh.Draw(item.Slot);
         }

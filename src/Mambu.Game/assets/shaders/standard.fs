@@ -17,18 +17,18 @@ uniform vec3 _Ambient;
 uniform vec3 _FogColor;
 uniform float _FogDensity;
 
-// The lights that reach this draw, by kind: the first _DirectionalCount, then _PointCount point
-// lights, then _SpotCount spots. Position: the direction toward a directional light, else the
-// light's position with 1 / range² in w; colour times intensity; a spot's axis; the cosines of a
-// spot's outer and inner edge. One loop per kind keeps each loop free of branches, which a
-// software renderer would otherwise run both sides of.
-uniform int _DirectionalCount;
-uniform int _PointCount;
-uniform int _SpotCount;
-uniform vec4 _LightPosition[8];
-uniform vec4 _LightColor[8];
-uniform vec4 _LightAxis[8];
-uniform vec4 _LightCone[8];
+// The lights that reach this draw, by kind: the first DIRECTIONAL, then POINTS point lights, then
+// SPOTS spots. Position: the direction toward a directional light, else the light's position with
+// 1 / range² in w; colour times intensity; a spot's axis; the cosines of a spot's outer and inner
+// edge. The host builds one program for each mix of counts it meets and defines the three
+// counts above this text: a loop of fixed length is unrolled and reads its lights at fixed
+// places, where a software renderer runs a loop of uniform length for every pixel with a lookup
+// per light. One loop per kind keeps each loop free of branches.
+#define LIGHTS (DIRECTIONAL + POINTS + SPOTS)
+uniform vec4 _LightPosition[LIGHTS + 1];
+uniform vec4 _LightColor[LIGHTS + 1];
+uniform vec4 _LightAxis[LIGHTS + 1];
+uniform vec4 _LightCone[LIGHTS + 1];
 
 out vec4 finalColor;
 
@@ -76,16 +76,15 @@ void main()
 
     diffuse = _Ambient;
     specular = vec3(0.0);
-    int points = _DirectionalCount + _PointCount;
-    int spots = points + _SpotCount;
-    for (int i = 0; i < _DirectionalCount; i++)
+    const int points = DIRECTIONAL + POINTS;
+    for (int i = 0; i < DIRECTIONAL; i++)
         diffuse += _LightColor[i].rgb * max(dot(normal, _LightPosition[i].xyz), 0.0);
-    for (int i = _DirectionalCount; i < points; i++)
+    for (int i = DIRECTIONAL; i < points; i++)
     {
         vec3 offset = _LightPosition[i].xyz - worldPosition;
         shine(normal, view, normalize(offset), _LightColor[i].rgb * falloff(offset, _LightPosition[i].w));
     }
-    for (int i = points; i < spots; i++)
+    for (int i = points; i < LIGHTS; i++)
     {
         vec3 offset = _LightPosition[i].xyz - worldPosition;
         vec3 toLight = normalize(offset);

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Globalization;
+using Mambu.Game;
+using Mambu.Game.Driving;
+using Mambu.Game.Shell;
+using Mambu.Game.Story;
+using Mambu.Platform;
+using Mambu.Platform.Hosting;
+using Mambu.Platform.Input;
+
+namespace Mambu.Bench.Frames;
+
+/// <summary>
+/// Opens the game's window once and measures, in turn, the bare reference frame and every built
+/// scene as a player sees it (the menu, the test street, each on-foot scene walking, each drive at
+/// speed), over the same span as the game's frames line; prints a table of mean, 99th percentile
+/// and the ratio to bare frames timed just before and after it, the time from a scene's load to
+/// its first drawn frame, the bytes allocated per frame (the host's drawing included), and
+/// the resident memory over fifteen reloads of the first drive.
+/// </summary>
+internal static class FrameBenchmark
+{
+    private const int Reloads = 15;
+    private const double SettleSeconds = 2.0;
+
+    /// <summary>
+    /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME"
+    /// for one scene only, "--screenshots FOLDER" for each scene's last frame, "--no-reloads"); returns the exit code.
+    /// </summary>
+    public static int Run(string[] args)
+    {
+        var width = 1280;
+        var height = 720;
+        var seconds = 8.0;
+        string? only = null;
+        string? screenshots = null;
+        var reloads = !args.Contains("--no-reloads");
+        for (var i = 0; i + 1 < args.Length; i++)
+        {
+            if (args[i] == "--size" && args[i + 1].Split('x') is [var w, var h])
+            {
+                width = int.Parse(w, CultureInfo.InvariantCulture);
+                height = int.Parse(h, CultureInfo.InvariantCulture);
+            }
+            else if (args[i] == "--seconds")
+            {
+                seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            }
+            else if (args[i] == "--scene")
+            {
+                only = args[i + 1];
+            }
+            else if (args[i] == "--screenshots")
+            {
+                screenshots = args[i + 1];
+            }
+        }
+
+        var log = new Log(writer: null);
+        // With the log on the window waits for GL at the end of each frame, as the game's frames line does.
+        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, log);
+        if (window == null)
+        {
+            Console.Error.WriteLine("no window: run under a display, e.g. xvfb-run -a");
+            return 1;
+        }
+
+        var table = new Table();
+        var bare = BareFrame.Measure(seconds);
+        table.Add("bare raylib frame", bare, null, bare.Mean, null);
+        foreach (var scene in Scenes().Where(name => only == null || name == only))
+            MeasureScene(window, log, scene, seconds, screenshots, table);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
+        table.Print();
+        if (reloads)
+            MeasureReloads(window, log);
+        return 0;
+    }
+
+    private static IEnumerable<string> Scenes() =>
+        new[] { SceneNames.MenuUtama, SceneNames.GameUtama }.Concat(SceneNames.Story);
+
+    private static void MeasureScene(GameWindow window, Log log, string name, double seconds, string? screenshots, Table table)
+    {
+        var engine = NewEngine(log, window);
+        var loading = Stopwatch.StartNew();
+        MambuGame.Start(engine, name);
+        window.Run(engine, null, 0, null);
+        var load = loading.Elapsed.TotalMilliseconds;
+        var scene = engine.ActiveScene!;
+        // A scene not built yet stands in with its name.
+        if (scene.Find("Text_nama_scene") != null)
+            return;
+
+        Action<Engine>? hands = null;
+        var label = name;
+        try
+        {
+            if (scene.FindComponent<sc_ganti_camera>() != null)
+            {
+                var driver = KeyDriver.GetUpToSpeed(engine);
+                hands = _ => driver.Steer();
+                label += " (driving)";
+            }
+            else if (scene.FindComponent<sc_raycast>() != null)
+            {
+                StartWalking(engine);
+                label += " (walking)";
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{name}: {e.Message}");
+            return;
+        }
+        var screenshot = screenshots == null ? null : Path.Combine(screenshots, name + ".png");
+        // The machine's other work comes and goes: each scene is set against bare frames timed just
+        // before and just after it.
+        // A scene's first seconds in the window start what it runs (sequences, animations); the
+        // measured frames are the steady ones after.
+        window.Run(engine, null, SettleSeconds, null, hands);
+        var before = BareFrame.Measure(BareSeconds(seconds));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var stats = window.Run(engine, null, seconds, screenshot, hands);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var after = BareFrame.Measure(BareSeconds(seconds));
+        table.Add(label, stats, load, (before.Mean + after.Mean) / 2, allocated / Math.Max(stats.Count, 1));
+    }
+
+    /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
+    /// <summary>Long enough for the bare frame to be measured past its first second, which is left out.</summary>
+    private static double BareSeconds(double seconds) => Math.Max(seconds / 2, 2.5);
+
+    private static void StartWalking(Engine engine)
+    {
+        for (var i = 0; i < 330; i++)
+            engine.Frame(1f / 60f);
+        engine.Input.KeyDown(Key.P);
+        engine.Frame(1f / 60f);
+        engine.Input.KeyUp(Key.P);
+        for (var i = 0; i < 120; i++)
+            engine.Frame(1f / 60f);
+        engine.Input.KeyDown(Key.W);
+    }
+
+    private static void MeasureReloads(GameWindow window, Log log)
+    {
+        var engine = NewEngine(log, window);
+        MambuGame.Start(engine, SceneNames.JalanTeror0);
+        window.Run(engine, null, 0.5, null);
+        var first = ResidentMiB();
+        var slowest = 0.0;
+        for (var i = 0; i < Reloads; i++)
+        {
+            var loading = Stopwatch.StartNew();
+            engine.LoadSceneNow(SceneNames.JalanTeror0);
+            window.Run(engine, null, 0, null);
+            slowest = Math.Max(slowest, loading.Elapsed.TotalMilliseconds);
+            window.Run(engine, null, 0.5, null);
+        }
+        var last = ResidentMiB();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Reloads} reloads of {SceneNames.JalanTeror0}: slowest load to first frame {slowest:0} ms, resident {first:0} MiB -> {last:0} MiB ({(last / first - 1) * 100:+0.0;-0.0} %)"));
+    }
+
+    private static Engine NewEngine(Log log, GameWindow window) =>
+        new(MambuGame.CreateCatalog(), new EngineOptions { Log = log, Audio = window.Audio });
+
+    private static double ResidentMiB()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    private sealed class Table
+    {
+        private readonly List<string> _rows = [];
+
+        public void Add(string label, FrameStats stats, double? load, double bare, long? bytesPerFrame)
+        {
+            var loadText = load is { } ms ? ms.ToString("0", CultureInfo.InvariantCulture) : "";
+            var bytesText = bytesPerFrame is { } b ? b.ToString(CultureInfo.InvariantCulture) : "";
+            _rows.Add(string.Create(CultureInfo.InvariantCulture,
+                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {loadText,7} | {bytesText,7} |"));
+        }
+
+        public void Print()
+        {
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"load ms",7} | {"B/frame",7} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|");
+            foreach (var row in _rows)
+                Console.WriteLine(row);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// The lit surface shader, one program for each mix of light counts met so far (see
+/// <see cref="LightSet.CountsFor"/>), each built on first need. A program that does not build is
+/// reported once and its draws are left out.
+/// </summary>
+internal sealed class LitShaders(ShaderFiles files) : IDisposable
+{
+    private readonly Dictionary<(int, int, int), SurfaceShader?> _programs = [];
+
+    /// <summary>The program for <paramref name="directional"/>, <paramref name="point"/> and <paramref name="spot"/> lights.</summary>
+    public SurfaceShader? For(int directional, int point, int spot)
+    {
+        var key = (directional, point, spot);
+        if (!_programs.TryGetValue(key, out var program))
+        {
+            var defines = string.Create(CultureInfo.InvariantCulture, $"#define DIRECTIONAL {directional}\n#define POINTS {point}\n#define SPOTS {spot}\n");
+            program = files.Load("standard.vs", "standard.fs", defines) is { } shader ? new SurfaceShader(shader, 0, lit: true) : null;
+            _programs.Add(key, program);
+        }
+        return program;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var program in _programs.Values)
+        {
+            if (program != null)
+                Raylib.UnloadShader(program.Shader);
+        }
+        _programs.Clear();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Mambu.Game;
+using Mambu.Game.Driving;
+using Mambu.Game.Scenes;
+using Mambu.Game.Shell;
+using Mambu.Game.World;
+using Mambu.Platform;
+using Mambu.Platform.Input;
+using Mambu.Tests.Platform.Core;
+
+namespace Mambu.Tests.Scenes;
+
+/// <summary>
+/// Every built scene, played as a person would, allocates nothing per frame once it has settled:
+/// the menu and the test street standing, the accident site walking, the first drive at speed
+/// with traffic and the held-controls readout changing.
+/// </summary>
+public sealed class SteadyFrameTests
+{
+    private const float Step = 1f / 60f;
+
+    [Theory]
+    [InlineData(SceneNames.MenuUtama)]
+    [InlineData(SceneNames.GameUtama)]
+    [InlineData(SceneNames.Tkp)]
+    public void A_scene_standing_or_walking_allocates_nothing_per_frame(string name)
+    {
+        var baseline = BytesPerFrame(TestEngine.Start(scene => scene.Create("kosong")), null);
+        var engine = Start(name);
+        for (var i = 0; i < 330; i++)
+            engine.Frame(Step);
+        // P starts an on-foot scene once its opening has played; W walks.
+        engine.Input.KeyDown(Key.P);
+        engine.Frame(Step);
+        engine.Input.KeyUp(Key.P);
+        engine.Frame(Step);
+        engine.Input.KeyDown(Key.W);
+
+        Assert.Equal(baseline, BytesPerFrame(engine, null));
+        Assert.Equal(name, engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_first_drive_at_speed_allocates_nothing_per_frame()
+    {
+        var baseline = BytesPerFrame(TestEngine.Start(scene => scene.Create("kosong")), null);
+        var engine = Start(SceneNames.JalanTeror0);
+        var scene = engine.ActiveScene!;
+        var director = scene.FindComponent<sc_ganti_camera>()!;
+        for (var i = 0; i < 600 && !director.bs_tekan_P; i++)
+            engine.Frame(Step);
+        engine.Input.KeyDown(Key.P);
+        engine.Frame(Step);
+        engine.Input.KeyUp(Key.P);
+        var dashboard = scene.FindComponent<VEH_Dashboard>()!;
+        for (var i = 0; i < 900 && dashboard.speednya < 50; i++)
+        {
+            Steer(engine);
+            engine.Frame(Step);
+        }
+        Assert.True(dashboard.speednya >= 50, $"only {dashboard.speednya} km/hr");
+        // Each shown speed's text is made the first time it shows: the speed settles first.
+        for (var i = 0; i < 300; i++)
+        {
+            Steer(engine);
+            engine.Frame(Step);
+        }
+
+        Assert.Equal(baseline, BytesPerFrame(engine, Steer));
+        Assert.Equal(SceneNames.JalanTeror0, engine.ActiveSceneName);
+    }
+
+    private static Engine Start(string name)
+    {
+        var engine = new Engine(MambuGame.CreateCatalog());
+        MambuGame.Start(engine, name);
+        engine.Frame(0f);
+        return engine;
+    }
+
+    /// <summary>Holds the keys that keep the ambulance on its lane at about 60, as a driver would.</summary>
+    private static void Steer(Engine engine)
+    {
+        var scene = engine.ActiveScene!;
+        var car = scene.Find("ambulan")!.Transform;
+        var path = LoopPath.Shared;
+        var (s, _) = path.Locate(car.Position);
+        var ahead = path.PoseAt(s + RoadLoop.Sign(JalanScene.Arah) * 14f).At(RoadLoop.AmbulanceLane(JalanScene.Arah));
+        var forward = car.Forward with { Y = 0 };
+        var want = Vector3.Normalize((ahead - car.Position) with { Y = 0 });
+        var angle = MathF.Atan2(Vector3.Cross(forward, want).Y, Vector3.Dot(forward, want)) * MathUtil.Rad2Deg;
+        var shown = scene.FindComponent<VEH_Dashboard>()!.speednya;
+        Hold(engine, Key.D, angle > 1.5f);
+        Hold(engine, Key.A, angle < -1.5f);
+        Hold(engine, Key.W, shown < 60);
+        Hold(engine, Key.S, shown > 75);
+    }
+
+    private static void Hold(Engine engine, Key key, bool on)
+    {
+        if (on == engine.Input.GetKey(key))
+            return;
+        if (on)
+            engine.Input.KeyDown(key);
+        else
+            engine.Input.KeyUp(key);
+    }
+
+    /// <summary>
+    /// The least a frame allocated over five windows of 120: a one-off in the runtime (a method
+    /// compiled again while the suite runs in parallel) lands in one window, a per-frame cost in all.
+    /// </summary>
+    private static long BytesPerFrame(Engine engine, Action<Engine>? hands)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            hands?.Invoke(engine);
+            engine.Frame(Step);
+        }
+        var least = long.MaxValue;
+        for (var window = 0; window < 5; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 120; frame++)
+            {
+                hands?.Invoke(engine);
+                engine.Frame(Step);
+            }
+            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 120);
+        }
+        return least;
+    }
+}
