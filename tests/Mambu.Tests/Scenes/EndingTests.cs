@@ -57,6 +57,7 @@ public sealed class EndingTests
         Assert.Equal(bahasa == 1 ? "Beberapa jam kemudian" : "Several hours later", p.Host.TextOf("Text_awal_scene"));
         Assert.True(p.Host.IsShown("Button_pause"), "the pause button shows in the hospital");
         p.Start();
+        Assert.False(p.Host.IsShown("analog") || p.Host.IsShown("TouchScreen"), "the stick or the look field shows in the hospital");
 
         var nenek = p.Host.Find("nenek").GetComponent<sc_gerakan_nenek>()!;
         var sapaan = bahasa == 1 ? "Mas ? Kamu baik-baik saja ?" : "Sir ? Are you okay ?";

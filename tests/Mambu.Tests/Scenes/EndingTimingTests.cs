@@ -99,4 +99,27 @@ public sealed class EndingTimingTests
         p.Host.WaitForScene(SceneNames.MenuUtama, 5);
         Assert.Equal(1, p.Host.Store.GetInt("sudah_tamat"));
     }
+
+    [Fact]
+    public void When_he_rises_her_face_is_bleached_she_starts_back_and_at_the_last_line_she_weeps()
+    {
+        var p = new EndingPlayer(SceneNames.EndingRumahSakit);
+        p.Start();
+        p.PlayUntil(() => p.Host.TextOf("Text_dialognya") == "!!!!!", 120);
+        var script = p.Host.Engine.ActiveScene!.FindComponent<Mambu.Game.Story.sc_isi_dialognya>()!;
+        var wajah = script.camera_rs[3];
+        Assert.True(wajah.ActiveSelf, "the cut to her face");
+        var nenek = p.Host.Find("nenek").GetComponent<sc_gerakan_nenek>()!;
+        p.Host.Run(1.1);
+        Assert.True(wajah.GetComponent<Mambu.Game.Effects.BleachEffect>()!.on, "her face is not bleached");
+        Assert.Equal(4, nenek.anim_cc_nenek!.GetInteger("aksi"));
+        p.Host.Run(1.1);
+        Assert.Equal(5, nenek.anim_cc_nenek.GetInteger("aksi"));
+        Assert.Equal(5, p.Host.Find("korban_kecelakaan").GetComponent<sc_gerakan_korban>()!.anim_cc_korban!.GetInteger("aksi"));
+
+        p.PlayUntil(() => p.Host.TextOf("Text_dialognya") == "Goodbye my beloved son", 200);
+        Assert.Equal(3, nenek.anim_cc_nenek.GetInteger("aksi"));
+        var tangis = p.Host.Engine.ActiveScene!.FindComponent<Mambu.Game.Story.sc_script_utama>()!.audio_ss_suara_efek_panjang!;
+        Assert.True(tangis.IsPlaying && tangis.Loop, "she does not weep");
+    }
 }
