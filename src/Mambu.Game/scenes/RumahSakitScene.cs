@@ -32,8 +32,9 @@ public static partial class RumahSakitScene
         var bangsal = BuildWard(scene);
 
         var hud = HudPrefab.Build(scene);
-        // Nothing here is aimed at or used: the look-and-interact screen stays away.
-        foreach (var o in new[] { hud.crosshair, hud.Button_interact.GameObject, hud.bg_progressbar, hud.text_e_to_intract.GameObject, hud.nama_interaksinya.GameObject })
+        // Nothing here is walked to, aimed at or used: the stick, the look field and the interact screen stay away.
+        foreach (var o in new[] { hud.crosshair, hud.Button_interact.GameObject, hud.bg_progressbar, hud.text_e_to_intract.GameObject, hud.nama_interaksinya.GameObject,
+            hud.analog.GameObject, hud.TouchScreen.GameObject })
             o.SetActive(false);
         var player = PlayerPrefab.Build(scene, hud);
         // The ending is watched, not walked: the player's body waits by the door.
@@ -41,6 +42,12 @@ public static partial class RumahSakitScene
         player.characterControl.Enabled = false;
         var setting = BuildSetting(scene, player, hud);
         var presenter = TkpScene.BuildPresenter(scene, setting);
+        // The ward's one-shots stand where the telephone's would: the shock at his leg, then his voice turning.
+        presenter.suara_angkat_telepon = StoryClips.HorrorSting;
+        presenter.suara_tutup_telepon = StoryClips.HorrorBoom;
+        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic;
+        presenter.suara_music_sedih = MenuClips.SadTheme;
+        presenter.suara_nenek_nangis = StoryClips.GrandmotherSobbing;
         var script = presenter.sc_Isi_Dialognya!;
         script.sc_Script_Utama = presenter;
         script.sc_Gerakan_Korban = bangsal.Korban;

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Shell;
 using Mambu.Platform;
+using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
 
 namespace Mambu.Tests.Scenes;
@@ -31,7 +33,7 @@ public sealed class EndingTests
         Assert.False(suami.GameObject.ActiveSelf, "the husband is gone from the front seat once his mother-in-law has said so");
 
         var luar = p.Host.Find("Camera_luar");
-        p.PlayUntil(() => luar.GetComponent<Mambu.Platform.Animation.Animator>()!.GetInteger("aksi") == 3, 40);
+        p.PlayUntil(() => luar.GetComponent<Animator>()!.GetInteger("aksi") == 3, 40);
         Assert.True(p.Director.camera2xnya[5].ActiveSelf, "the outside view is shown");
         Assert.True(suami.GameObject.ActiveSelf, "the husband is back for the outside view");
         Assert.Same(suami.mat_hantu, suami.skin_suami!.Head.GameObject.GetComponent<MeshRenderer>()!.MaterialFor(0));
@@ -57,13 +59,14 @@ public sealed class EndingTests
         Assert.Equal(bahasa == 1 ? "Beberapa jam kemudian" : "Several hours later", p.Host.TextOf("Text_awal_scene"));
         Assert.True(p.Host.IsShown("Button_pause"), "the pause button shows in the hospital");
         p.Start();
+        Assert.False(p.Host.IsShown("analog") || p.Host.IsShown("TouchScreen"), "the stick or the look field shows in the hospital");
 
         var nenek = p.Host.Find("nenek").GetComponent<sc_gerakan_nenek>()!;
         var sapaan = bahasa == 1 ? "Mas ? Kamu baik-baik saja ?" : "Sir ? Are you okay ?";
         p.PlayUntil(() => p.Host.IsShown("Panel_dialog") && p.Host.TextOf("Text_dialognya") == sapaan, 30);
         Assert.Equal(bahasa == 1 ? "Ibu mertua pasien:" : "Patient's mother-in-law:", p.Host.TextOf("Text_nama_orang"));
         Assert.False(nenek.gerak, "she stopped at the bed");
-        Assert.InRange(System.Numerics.Vector3.Distance(nenek.Transform.Position, p.Host.Find("target_3").Transform.Position), 0, 0.6f);
+        Assert.InRange(Vector3.Distance(nenek.Transform.Position, p.Host.Find("target_3").Transform.Position), 0, 0.6f);
 
         p.PlayUntil(() => p.Host.SceneName == SceneNames.MenuUtama, 240);
 

@@ -1,7 +1,11 @@
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
+using Mambu.Game.Effects;
 using Mambu.Game.Shell;
+using Mambu.Game.Story;
 using Mambu.Platform.Animation;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Input;
 
 namespace Mambu.Tests.Scenes;
 
@@ -73,7 +77,7 @@ public sealed class EndingTimingTests
         var sampai = p.Host.Now;
         Assert.Equal(1f, nenek.head_aim!.Weight);
         Assert.Equal(0, nenek.anim_cc_nenek.GetInteger("aksi"));
-        Assert.False(p.Host.Find("audio_ss_langkah").GetComponent<Mambu.Platform.Audio.AudioSource>()!.IsPlaying, "her footsteps go on");
+        Assert.False(p.Host.Find("audio_ss_langkah").GetComponent<AudioSource>()!.IsPlaying, "her footsteps go on");
         p.Host.RunUntil(() => p.Host.IsShown("Panel_dialog"), 5, "conversation 18");
         Assert.InRange(p.Host.Now - sampai, 2.95, 3.1);
         Assert.False(nenek.gerak);
@@ -89,14 +93,37 @@ public sealed class EndingTimingTests
         var selesai = p.Host.Now;
         p.Host.RunUntil(() => p.Host.IsShown("panel_game_over"), 10, "the closing panel");
         Assert.InRange(p.Host.Now - selesai, 7.9, 8.1);
-        p.Host.Press(Mambu.Platform.Input.Key.M);
+        p.Host.Press(Key.M);
         p.Host.RunUntil(() => p.Host.IsShown("Text_space_main_menu"), 40, "the menu prompt");
         Assert.InRange(p.Host.Now - selesai, 39.4, 39.6);
         Assert.Equal(SceneNames.EndingRumahSakit, p.Host.SceneName);
         Assert.Equal(0, p.Host.Store.GetInt("sudah_tamat"));
 
-        p.Host.Press(Mambu.Platform.Input.Key.M);
+        p.Host.Press(Key.M);
         p.Host.WaitForScene(SceneNames.MenuUtama, 5);
         Assert.Equal(1, p.Host.Store.GetInt("sudah_tamat"));
+    }
+
+    [Fact]
+    public void When_he_rises_her_face_is_bleached_she_starts_back_and_at_the_last_line_she_weeps()
+    {
+        var p = new EndingPlayer(SceneNames.EndingRumahSakit);
+        p.Start();
+        p.PlayUntil(() => p.Host.TextOf("Text_dialognya") == "!!!!!", 120);
+        var script = p.Host.Engine.ActiveScene!.FindComponent<sc_isi_dialognya>()!;
+        var wajah = script.camera_rs[3];
+        Assert.True(wajah.ActiveSelf, "the cut to her face");
+        var nenek = p.Host.Find("nenek").GetComponent<sc_gerakan_nenek>()!;
+        p.Host.Run(1.1);
+        Assert.True(wajah.GetComponent<BleachEffect>()!.on, "her face is not bleached");
+        Assert.Equal(4, nenek.anim_cc_nenek!.GetInteger("aksi"));
+        p.Host.Run(1.1);
+        Assert.Equal(5, nenek.anim_cc_nenek.GetInteger("aksi"));
+        Assert.Equal(5, p.Host.Find("korban_kecelakaan").GetComponent<sc_gerakan_korban>()!.anim_cc_korban!.GetInteger("aksi"));
+
+        p.PlayUntil(() => p.Host.TextOf("Text_dialognya") == "Goodbye my beloved son", 200);
+        Assert.Equal(3, nenek.anim_cc_nenek.GetInteger("aksi"));
+        var tangis = p.Host.Engine.ActiveScene!.FindComponent<sc_script_utama>()!.audio_ss_suara_efek_panjang!;
+        Assert.True(tangis.IsPlaying && tangis.Loop, "she does not weep");
     }
 }
