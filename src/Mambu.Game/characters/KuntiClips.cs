@@ -55,7 +55,7 @@ public static class KuntiClips
             FootL = new(40f, 0, 0),
             FootR = new(40f, 0, 0),
         };
-        p.StandOnGround(h, HumanoidClips.HoverHeight);
+        p.StandOnGround(h, 0.1f);
         return p;
     }
 

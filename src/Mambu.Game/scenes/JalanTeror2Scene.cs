@@ -53,15 +53,14 @@ public static class JalanTeror2Scene
         volume.Size = new Vector3(AmbulanceModel.Width + 0.6f, 2.4f, 2.2f);
         volume.Center = new Vector3(0, 1.1f, 0);
 
-        // In the back she floats a little over the floor. The point where she stops is high, at her
-        // shoulders there, so that on the road, where the ambulance rolls on through her, it passes
-        // over her head.
-        var melayang = AmbulanceModel.CompartmentFloor.Y + 0.2f;
-        var jumpscare = Tempat(ambulan, "lokasi_kunti_jumpscare", new Vector3(0.4f, melayang, 0.25f), 0f);
+        // The point where she stops in the back is high, at the top of her volume there, so that on
+        // the road, where the ambulance rolls on through her after hitting her, it passes over her.
+        var lantai = AmbulanceModel.CompartmentFloor.Y;
+        var jumpscare = Tempat(ambulan, "lokasi_kunti_jumpscare", new Vector3(0.4f, lantai, 0.3f), 0f);
         var berhenti = jumpscare.AddComponent<BoxCollider>();
         berhenti.IsTrigger = true;
         berhenti.Size = new Vector3(0.4f, 0.3f, 0.4f);
-        berhenti.Center = new Vector3(0, 0.95f, 0);
+        berhenti.Center = new Vector3(0, 1.15f, 0);
 
         var kunti = tubuh.Root.AddComponent<sc_gerakan_kunti>();
         kunti.lokasi_kunti =
@@ -70,7 +69,7 @@ public static class JalanTeror2Scene
             jumpscare,
             // The passenger's seat, hip-deep like the victim's, so her head and shoulders show above the window line.
             Tempat(ambulan, "lokasi_kunti_duduk", new Vector3(-0.5f, 0.78f, 1.3f), 0f),
-            Tempat(ambulan, "lokasi_kunti_belakang", new Vector3(0, melayang, -2.3f), 0f),
+            Tempat(ambulan, "lokasi_kunti_belakang", new Vector3(0, lantai, -2.3f), 0f),
         ];
         kunti.anim_cc_kunti = tubuh.Orang.Animator;
         kunti.parent_ambulan = di_ambulan;

@@ -107,7 +107,9 @@ internal sealed class BodySync(PhysicsWorld world)
             var moved = state.MoveTarget.HasValue || state.RotateTarget.HasValue;
             if (moved)
                 LandOnTarget(rb, state, body);
-            if (moved || body.IsActive)
+            // A kinematic body goes where its transform goes: writing its pose back would undo a move
+            // its parent's body made earlier in this loop.
+            if (moved || (body.IsActive && !rb.IsKinematic))
                 WriteBack(rb, state, body);
         }
     }

@@ -115,10 +115,11 @@ public sealed class KuntiTests
         target.Transform.Position = _kunti.Transform.Position + new Vector3(0, 0, 100f);
         _kunti.targetnya = target;
         _kunti.gerak = true;
-        var start = _kunti.Transform.Position;
+        // Measured in the ambulance, which still settles on its springs at the start.
+        var start = _kunti.Transform.LocalPosition;
         _host.Frame();
         Assert.Equal((sc_gerakan_kunti.KecepatanGerak + sc_gerakan_kunti.KecepatanJumpscare) * GameHost.FrameTime,
-            Vector3.Distance(start, _kunti.Transform.Position), 3);
+            Vector3.Distance(start, _kunti.Transform.LocalPosition), 3);
 
         _kunti.gerak = false;
         _kunti.targetnya = _kunti.lokasi_kunti[1];

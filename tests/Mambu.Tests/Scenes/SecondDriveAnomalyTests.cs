@@ -117,6 +117,9 @@ public sealed class SecondDriveAnomalyTests
                 Assert.Equal(sc_ganti_camera.ViewKameraLihat, d.ActiveView());
                 d.Play(2);
                 Assert.Equal(1, d.Host.Audio.Count(StoryClips.ForTable(20).Name));
+                d.PlayUntil(() => d.ShownSpeed > 30, 20);
+                Assert.True(System.Numerics.Vector3.Distance(kunti.lokasi_kunti[2].Transform.Position, kunti.Transform.Position) < 0.05f,
+                    "she did not ride along in her seat");
                 break;
             case 15:
                 Assert.True(kunti.GameObject.ActiveSelf);

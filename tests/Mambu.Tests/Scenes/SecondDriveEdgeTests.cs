@@ -67,6 +67,21 @@ public sealed class SecondDriveEdgeTests
     }
 
     [Fact]
+    public void The_L_key_starts_the_drive_back_over_at_11()
+    {
+        var d = new HauntedDriver(SceneNames.JalanTeror2, "kiri", anomali: 14);
+        d.Start();
+        var loads = d.Host.SceneLog.Count();
+
+        d.Host.Press(Key.L);
+        d.Host.RunUntil(() => d.Host.SceneLog.Count() > loads, 2, "the reload");
+        d.Host.Frame();
+
+        Assert.Equal(SceneNames.JalanTeror2, d.Host.SceneName);
+        Assert.Equal(11, d.Director.id_anomali);
+    }
+
+    [Fact]
     public void Looking_away_from_her_again_and_again_still_ends_the_drive_once()
     {
         var d = new HauntedDriver(SceneNames.JalanTeror2, "kiri", anomali: 14);
