@@ -33,10 +33,10 @@ public static class DialoguePanelPrefab
     {
         var panel = UiKit.Box(canvas, "Panel_dialog", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1100, 176), Palette.Panel);
         panel.GetComponent<Image>()!.Roundness = 0.12f;
-        var nama = UiKit.Label(panel, "Text_nama_orang", "", 24, new Vector2(0, 0), new Vector2(32, 14), new Vector2(760, 36));
+        var nama = UiKit.Scaled(UiKit.Label(panel, "Text_nama_orang", "", 24, new Vector2(0, 0), new Vector2(32, 14), new Vector2(760, 36)));
         nama.Align = TextAlign.Left;
         nama.Shadow = true;
-        var dialog = UiKit.Label(panel, "Text_dialognya", "", 22, new Vector2(0, 0), new Vector2(32, 56), new Vector2(1036, 84));
+        var dialog = UiKit.Scaled(UiKit.Label(panel, "Text_dialognya", "", 22, new Vector2(0, 0), new Vector2(32, 56), new Vector2(1036, 84)));
         dialog.Align = TextAlign.Left;
         dialog.VerticalAlign = TextVerticalAlign.Top;
         dialog.Shadow = true;
