@@ -14,6 +14,9 @@ namespace Mambu.Game.Scenes.Prefabs;
 public static class DialoguePanelPrefab
 {
     public const int SortOrderDialog = 400;
+
+    /// <summary>The on-foot conversation panel lies over the black panel: a line typed while the screen is black stays readable.</summary>
+    public const int SortOrderDialogOverBlack = PanelHitamPrefab.SortOrder + 10;
     private const float FadeKembali = 0.5f;
 
     public static void Build(Scene scene, sc_script_utama presenter)
@@ -52,7 +55,7 @@ public static class DialoguePanelPrefab
     private static void BuildDialog(Scene scene, sc_script_utama presenter)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_dialog", SortOrderDialog);
-        var panel = BuildPanel(canvas, presenter.fungsi_button_next_dialog);
+        var panel = BuildPanel(UiKit.Canvas(scene, "Canvas_dialog_panel", SortOrderDialogOverBlack), presenter.fungsi_button_next_dialog);
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "text_task");
 
         presenter.Panel_dialog = panel.Panel_dialog;
