@@ -2,9 +2,11 @@ using System.Numerics;
 using Mambu.Devices;
 using Mambu.Drawing;
 using Mambu.Game;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
+using Mambu.Platform.Settings;
 using Mambu.Sound;
 using Raylib_cs;
 
@@ -17,7 +19,6 @@ namespace Mambu;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int TargetFps = 60;
     private const int MinWidth = 320;
     private const int MinHeight = 240;
 
@@ -30,13 +31,18 @@ internal sealed class GameWindow : IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
     private readonly bool _timeGpu;
+    private readonly SettingsStore _settings;
     private FrameClock _clock = new();
     private readonly FrameStats _stats = new();
     private Vector2 _screenSize;
+    private int _targetFps = -1;
+    private PlayerSettings _seen;
 
-    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu)
+    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, SettingsStore settings)
     {
         _timeGpu = timeGpu;
+        _settings = settings;
+        _seen = settings.Current;
         _fonts = fonts;
         _scene = scene;
         _ui = new UiRenderer(fonts);
@@ -48,8 +54,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The sound output, or null when there is no sound device.</summary>
     public IAudioOutput? Audio => _audio;
 
-    /// <summary>Opens the window as <paramref name="options"/> ask, or returns null (logged) when there is no display.</summary>
-    public static GameWindow? Open(HostOptions options, Log log)
+    /// <summary>
+    /// Opens the window as the saved <paramref name="settings"/> ask, or as <paramref name="options"/>
+    /// ask when the command line chose a size or mode; returns null (logged) when there is no display.
+    /// </summary>
+    public static GameWindow? Open(HostOptions options, SettingsStore settings, Log log)
     {
         RaylibLog.RouteTo(log);
         // Raylib's X11 build crashes in InitWindow when there is no display, so that is checked first.
@@ -57,22 +66,24 @@ internal sealed class GameWindow : IDisposable
             return NoWindow(log, "there is no display (DISPLAY is not set)");
         // No multisampling: under software GL it costs more than the whole night scene, and the text
         // and the UI's rectangles look the same without it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Mambu");
+        var wanted = settings.Current;
+        var fullscreen = options.WindowGiven ? options.Fullscreen : wanted.Fullscreen;
+        var (width, height) = options.WindowGiven ? (options.Width, options.Height) : (wanted.WindowWidth, wanted.WindowHeight);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted.VSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
             return NoWindow(log, "raylib could not create it");
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (options.Fullscreen)
+        if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
         var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         SceneWarmUp.Run(scene, log);
-        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", starting fullscreen" : "")}");
-        return new GameWindow(options.Device, fonts, scene, audio, timeGpu: options.Log);
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
+        return new GameWindow(options.Device, fonts, scene, audio, options.Log, settings);
     }
 
     /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
@@ -130,7 +141,8 @@ internal sealed class GameWindow : IDisposable
             var dt = _clock.Next(Raylib.GetFrameTime());
             _input.Read(engine.Input);
             if (_input.FullscreenToggled)
-                Raylib.ToggleBorderlessWindowed();
+                ToggleFullscreen();
+            ApplySettings(engine);
             engine.Ui.ScreenSize = ScreenSize();
             // A frame that fell behind runs the missed 60 Hz frames first, undrawn, so the game
             // steps exactly as a headless run does and a replay plays the same in a window.
@@ -164,6 +176,49 @@ internal sealed class GameWindow : IDisposable
                 return screenshotProblem;
         }
     }
+
+    /// <summary>
+    /// Follows the settings as the player changes them (a window size or mode the command line chose
+    /// stays until then), the frame cap of the screen shown, and the focus for the sound.
+    /// </summary>
+    private void ApplySettings(Engine engine)
+    {
+        var wanted = _settings.Current;
+        if (wanted != _seen)
+        {
+            if (wanted.Fullscreen != IsFullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            if (!wanted.Fullscreen && (wanted.WindowWidth, wanted.WindowHeight) != (_seen.WindowWidth, _seen.WindowHeight))
+                Raylib.SetWindowSize(wanted.WindowWidth, wanted.WindowHeight);
+            if (wanted.VSync != _seen.VSync)
+            {
+                if (wanted.VSync)
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            _seen = wanted;
+        }
+        var target = FrameRate.TargetFps(engine);
+        if (target != _targetFps)
+        {
+            _targetFps = target;
+            Raylib.SetTargetFPS(target);
+        }
+        _audio?.SetLevels(wanted, muted: !engine.Input.Focused);
+    }
+
+    /// <summary>F11: the other mode, kept in the settings; toggled here too when the command line had chosen it.</summary>
+    private void ToggleFullscreen()
+    {
+        var fullscreen = !IsFullscreen;
+        _settings.Change(s => s with { Fullscreen = fullscreen });
+        if (IsFullscreen != fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        _seen = _settings.Current;
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Returns once GL has drawn everything asked of it: reading a pixel back cannot happen sooner.</summary>
     public static unsafe void WaitForGpu()

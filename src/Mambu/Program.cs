@@ -3,6 +3,7 @@ using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
+using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
 
 namespace Mambu;
@@ -22,6 +23,11 @@ internal static class Program
         {
             Console.Error.WriteLine(error);
             return BadCommandLine;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(HostOptions.Usage);
+            return Success;
         }
 
         var catalog = MambuGame.CreateCatalog();
@@ -44,14 +50,15 @@ internal static class Program
         // the engine then adopts and stamps with its clock.
         var log = new Log(writer: options.Log ? Console.Error : null);
         var store = ProgressStore.Open(options.StorePath ?? StoreLocation.Default(), log, FirstRunSetup.nilai_awal(options.Device));
+        var settings = SettingsStore.Open(options.SettingsPath ?? StoreLocation.SettingsDefault(), log);
         return options.Headless
-            ? RunHeadless(catalog, options, log, store, player)
-            : RunWindow(catalog, options, log, store, player);
+            ? RunHeadless(catalog, options, log, store, settings, player)
+            : RunWindow(catalog, options, log, store, settings, player);
     }
 
-    private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, InputScriptPlayer? player)
+    private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player)
     {
-        var engine = CreateEngine(catalog, options, log, store, audio: null);
+        var engine = CreateEngine(catalog, options, log, store, settings, audio: null);
         if (options.ScreenshotPath != null)
             log.Info("screenshot not saved: a screenshot needs a window, and --headless has none");
         MambuGame.Start(engine, options.Scene);
@@ -60,12 +67,12 @@ internal static class Program
         return Success;
     }
 
-    private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, InputScriptPlayer? player)
+    private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player)
     {
-        using var window = GameWindow.Open(options, log);
+        using var window = GameWindow.Open(options, settings, log);
         if (window == null)
             return NoWindow;
-        var engine = CreateEngine(catalog, options, log, store, window.Audio);
+        var engine = CreateEngine(catalog, options, log, store, settings, window.Audio);
         MambuGame.Start(engine, options.Scene);
         window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
         var screenshotProblem = window.ScreenshotProblem;
@@ -77,11 +84,12 @@ internal static class Program
         return ScreenshotNotSaved;
     }
 
-    private static Engine CreateEngine(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, IAudioOutput? audio) =>
+    private static Engine CreateEngine(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, IAudioOutput? audio) =>
         new(catalog, new EngineOptions
         {
             Device = options.Device,
             Store = store,
+            Settings = settings,
             Log = log,
             Seed = 1,
             Audio = audio,

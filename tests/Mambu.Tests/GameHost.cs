@@ -3,6 +3,7 @@ using Mambu.Game;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Input;
+using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
 using Mambu.Platform.UI;
 
@@ -18,18 +19,25 @@ public sealed class GameHost
 
     private bool _firstFrame = true;
 
-    public GameHost(DeviceType device = DeviceType.Desktop, ProgressStore? store = null, string? scene = null)
+    /// <summary>
+    /// A game on <paramref name="store"/> and <paramref name="settings"/>; without settings, the
+    /// defaults of a player who has already read the content note, so New Game goes straight on.
+    /// </summary>
+    public GameHost(DeviceType device = DeviceType.Desktop, ProgressStore? store = null, string? scene = null, SettingsStore? settings = null,
+        Func<Uri, bool>? openLink = null)
     {
         Store = store ?? ProgressStore.InMemory();
+        Settings = settings ?? SettingsStore.InMemory(new PlayerSettings { ContentNoteAccepted = true });
         Engine = new Engine(MambuGame.CreateCatalog(), new EngineOptions
         {
             Device = device,
             Store = Store,
+            Settings = Settings,
             Audio = Audio,
             OpenLink = uri =>
             {
                 OpenedLinks.Add(uri);
-                return true;
+                return openLink?.Invoke(uri) ?? true;
             },
         });
         MambuGame.Start(Engine, scene);
@@ -38,6 +46,8 @@ public sealed class GameHost
     public Engine Engine { get; }
 
     public ProgressStore Store { get; }
+
+    public SettingsStore Settings { get; }
 
     public RecordingAudio Audio { get; } = new();
 

@@ -131,7 +131,7 @@ public static class MenuClips
         Synth.Mix(music, gusts, 0, 0.12f);
 
         Synth.Normalize(music, MusicPeak);
-        return new AudioClip("suara_lagu_main_menu", music, MusicRate);
+        return new AudioClip("suara_lagu_main_menu", music, MusicRate) { IsMusic = true };
     }
 
     private static AudioClip SynthesiseSadTheme()
@@ -187,7 +187,7 @@ public static class MenuClips
 
         var music = Fold(bus, At(loop));
         Synth.Normalize(music, MusicPeak);
-        return new AudioClip("suara_musik_sedih", music, MusicRate);
+        return new AudioClip("suara_musik_sedih", music, MusicRate) { IsMusic = true };
     }
 
     private static void Bell(float[] bus, float[] scratch, float time, int note)

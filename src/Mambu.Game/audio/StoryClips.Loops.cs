@@ -221,7 +221,7 @@ public static partial class StoryClips
         Synth.Mix(music, drone.AsSpan(leadIn), 0, 0.5f);
 
         Synth.Normalize(music, AmbiencePeak);
-        return new AudioClip("suara_musik_tegang", music, rate);
+        return new AudioClip("suara_musik_tegang", music, rate) { IsMusic = true };
     }
 
     private static AudioClip SynthesiseEngine(string name, int seed, bool underLoad)

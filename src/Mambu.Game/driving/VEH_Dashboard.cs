@@ -28,6 +28,9 @@ public sealed class VEH_Dashboard : Component
     public Animator? anim_cc_panel_kaca_retak_ditabrak_di_depan;
     public GameObject? Panel_kaca_pecah_mati_di_tabrak_dr_depan;
 
+    /// <summary>Why the drive starts again, over the cracked windscreen.</summary>
+    public Text? text_pesan_gagal;
+
     private readonly Dictionary<int, string> _speedTexts = [];
     private int _shownSpeed = -1;
 
@@ -77,9 +80,28 @@ public sealed class VEH_Dashboard : Component
     {
         Log.Info("Ditabrakkkk");
         game_over_muncul(id);
+        tulis_pesan_gagal("Ambulans hancur. Perjalanan diulang.", "The ambulance is wrecked. The drive starts again.");
         yield return Wait.Seconds(2f);
         yield return Wait.Seconds(1f);
         Engine.LoadScene(Scene.Name);
+    }
+
+    /// <summary>
+    /// The wrong-way budget is spent: the same cracked windscreen with its reason, and the drive
+    /// starts again once the player has had the time to read it.
+    /// </summary>
+    public IEnumerator proses_arah_salah_habis()
+    {
+        game_over_muncul(1);
+        tulis_pesan_gagal("Terlalu lama melawan arah. Perjalanan diulang.", "Too long on the wrong side of the road. The drive starts again.");
+        yield return Wait.Seconds(3f);
+        Engine.LoadScene(Scene.Name);
+    }
+
+    private void tulis_pesan_gagal(string indonesia, string inggris)
+    {
+        if (text_pesan_gagal != null)
+            text_pesan_gagal.Value = Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
     }
 
     /// <summary>The readout changes only with the whole number, and each number's text is made once, so driving costs nothing.</summary>

@@ -76,10 +76,19 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
         // Reaching 0 exactly spends the budget too; otherwise the countdown would stop with the
         // warning up for good.
         if (timer_sisa <= 0)
-            Engine.LoadScene(Scene.Name);
+            habiskan_waktu_arah_salah();
         waktu = (int)MathF.Round(timer_sisa, MidpointRounding.ToEven);
         if (!tak_ada_tulisan_wrong_way && txt_Text_wrong_way != null)
             txt_Text_wrong_way.Value = "Wrong way ! " + waktu;
+    }
+
+    /// <summary>The player reads why the drive restarts, over the cracked windscreen as after a wreck.</summary>
+    private void habiskan_waktu_arah_salah()
+    {
+        if (Scene.FindComponent<VEH_Dashboard>() is { } dashboard)
+            dashboard.StartSequence(dashboard.proses_arah_salah_habis());
+        else
+            Engine.LoadScene(Scene.Name);
     }
 
     protected override void OnTriggerEnter(Collider other)

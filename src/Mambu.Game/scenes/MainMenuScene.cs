@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Audio;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -12,7 +13,7 @@ namespace Mambu.Game.Scenes;
 /// <summary>The main menu: the title over the night, one button panel at a time, two prompts and the black panel.</summary>
 public static class MainMenuScene
 {
-    private static readonly Vector2 ButtonSize = new(440, 56);
+    private static readonly Vector2 ButtonSize = new(440, 50);
 
     public static void Build(Scene scene)
     {
@@ -33,12 +34,20 @@ public static class MainMenuScene
         var title = UiKit.Label(canvas, "Text_judul", "MAMBU", 130, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 160), FontFace.Ghost, Palette.Title);
         title.Shadow = true;
 
-        BuildMainPanel(canvas, menu);
+        var fokus = menuObject.AddComponent<sc_fokus_menu>();
+        fokus.lapisan.Add(new FocusLayer(BuildMainPanel(canvas, menu), FocusItems(menu.panel_tombol_utama_main_menu), null));
         BuildLanguagePanel(canvas, menu);
+        fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilih_bahasa, FocusItems(menu.panel_tombol_pilih_bahasa), menu.fungsi_tombol_back));
         BuildSupportPanel(canvas, menu);
+        fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilihan_support_me, FocusItems(menu.panel_tombol_pilihan_support_me), menu.fungsi_tombol_back));
+        menu.pengaturan = SettingsPanelPrefab.Build(menuObject, canvas, fokus, menu.fungsi_tombol_back);
         menu.Panel_minta_rating = BuildRatingPrompt(canvas, menu);
+        fokus.lapisan.Add(new FocusLayer(menu.Panel_minta_rating, FocusItems(menu.Panel_minta_rating), menu.fungsi_tombol_later_rating));
         menu.Panel_reset_data = BuildResetPrompt(canvas, menu);
+        fokus.lapisan.Add(new FocusLayer(menu.Panel_reset_data, FocusItems(menu.Panel_reset_data), menu.fungsi_cancel_mau_reset));
         BuildBlackPanel(canvas, menu);
+        menu.catatan = ContentNotePrefab.Build(canvas, fokus);
+        menu.tautan = BuildLinkFeedback(canvas, menu);
 
         BuildTestJump(Overlays.Add(scene), menu);
     }
@@ -60,7 +69,13 @@ public static class MainMenuScene
         return UiKit.CaptionOf(button);
     }
 
-    private static void BuildMainPanel(GameObject canvas, sc_main_menu menu)
+    /// <summary>Every button under <paramref name="root"/>, in the order they are laid out, as places for the focus.</summary>
+    private static List<FocusItem> FocusItems(GameObject root) =>
+        root.GetComponentsInChildren<Button>(includeInactive: true)
+            .Select(button => new FocusItem(button.GetComponent<Image>()!, button))
+            .ToList();
+
+    private static GameObject BuildMainPanel(GameObject canvas, sc_main_menu menu)
     {
         var (panel, column) = ButtonColumn(canvas, "panel_tombol_utama_main_menu");
         var group = panel.AddComponent<CanvasGroup>();
@@ -69,6 +84,7 @@ public static class MainMenuScene
         menu.text_tombol_lanjut = MenuButton(column, "Button_lanjut", "text_tombol_lanjut", menu.fungsi_tombol_lanjut);
         menu.Button_lanjut = menu.text_tombol_lanjut.Transform.Parent!.GameObject;
         menu.Text_tombol_pilih_bahasa = MenuButton(column, "Button_pilih_bahasa", "Text_tombol_pilih_bahasa", menu.fungsi_tombol_pilih_bahasa);
+        UiKit.Bilingual(MenuButton(column, "Button_pengaturan", "Text_tombol_pengaturan", menu.fungsi_tombol_pengaturan), "Pengaturan", "Settings");
         menu.Text_tombol_coba_game_lain = MenuButton(column, "Button_try_another_game", "Text_tombol_coba_game_lain", () => menu.fungsi_tombol_try_another_game(4));
         menu.Text_tombol_support_me = MenuButton(column, "Button_please_support_me", "Text_tombol_support_me", menu.fungsi_tombol_please_support_me);
         menu.Text_tombol_exit_game = MenuButton(column, "Button_exit", "Text_tombol_exit_game", menu.fungsi_tombol_exit);
@@ -88,6 +104,7 @@ public static class MainMenuScene
                 rect.AnchoredPosition = new Vector2(0, 60 * k * k);
             }));
         menu.anim_cc_panel_tombol = animator;
+        return panel;
     }
 
     private static void BuildLanguagePanel(GameObject canvas, sc_main_menu menu)
@@ -111,7 +128,8 @@ public static class MainMenuScene
 
     private static GameObject Prompt(GameObject canvas, string name, string question, string questionIndonesian)
     {
-        var veil = UiKit.Panel(canvas, name, Palette.Veil);
+        // Opaque, so neither the buttons behind show through nor take a click.
+        var veil = UiKit.Panel(canvas, name, Palette.Night.WithAlpha(0.96f));
         var box = UiKit.Box(veil, name + "_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 300), Palette.Dialog);
         box.GetComponent<Image>()!.Roundness = 0.12f;
         var text = UiKit.Label(box, name + "_teks", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 120));
@@ -155,6 +173,20 @@ public static class MainMenuScene
         menu.anim_cc_panel_hitam = animator;
         menu.Panel_hitam = panel;
         panel.SetActive(false);
+    }
+
+    private static sc_tautan_menu BuildLinkFeedback(GameObject canvas, sc_main_menu menu)
+    {
+        var tautan = canvas.AddComponent<sc_tautan_menu>();
+        tautan.menu = menu;
+        tautan.tombol.Add((menu.Text_tombol_coba_game_lain.Transform.Parent!.GameObject, [4]));
+        tautan.tombol.Add((menu.Text_tombol_support_me.Transform.Parent!.GameObject, [1, 2, 3]));
+        foreach (var (name, id) in new[] { ("Button_support_itch", 1), ("Button_support_ko_fi", 2), ("Button_support_saweria", 3) })
+            tautan.tombol.Add((menu.panel_tombol_pilihan_support_me.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == name).GameObject, [id]));
+        var text = UiKit.Label(canvas, "Text_tautan_gagal", "", 22, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(1100, 60), color: Palette.Text);
+        tautan.teks_gagal = text;
+        text.GameObject.SetActive(false);
+        return tautan;
     }
 
     /// <summary>The test jump to any scene, shown with the developer overlay (F3).</summary>

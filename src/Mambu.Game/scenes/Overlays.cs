@@ -19,8 +19,9 @@ public static class Overlays
     {
         var canvas = UiKit.Canvas(scene, "Canvas_overlay", SortOrder);
         var root = UiKit.Group(canvas, "overlay_dev");
-        var text = UiKit.Label(root, "Text_fps", "", 22, new Vector2(0, 0), new Vector2(12, 8), new Vector2(260, 30), color: Color.Yellow);
-        text.Align = TextAlign.Left;
+        // Top right under the pause button and the keyboard help: the task banner holds the top left.
+        var text = UiKit.Label(root, "Text_fps", "", 22, new Vector2(1, 0), new Vector2(-16, 96), new Vector2(260, 30), color: Color.Yellow);
+        text.Align = TextAlign.Right;
         text.Shadow = true;
         var fps = text.GameObject.AddComponent<br_sc_tampil_fps>();
         fps.display_Text = text;

@@ -42,6 +42,15 @@ public sealed class sc_main_menu : Component
     public int id_dialog_awal;
     public bool sekali;
 
+    /// <summary>The settings panel, opened from the main panel.</summary>
+    public sc_pengaturan? pengaturan;
+
+    /// <summary>The content note shown before the first new game.</summary>
+    public sc_catatan_konten? catatan;
+
+    /// <summary>Hides the link buttons with no address and tells when a link could not be opened.</summary>
+    public sc_tautan_menu? tautan;
+
     /// <summary>The five web links by id; unset ones open nothing.</summary>
     public LinkSettings links = LinkSettings.None;
 
@@ -78,6 +87,7 @@ public sealed class sc_main_menu : Component
         panel_tombol_utama_main_menu.SetActive(true);
         panel_tombol_pilih_bahasa.SetActive(false);
         panel_tombol_pilihan_support_me.SetActive(false);
+        pengaturan?.panel_pengaturan.SetActive(false);
         if (IsDesktop)
         {
             Store.SetInt("lagi_pause", 1);
@@ -167,6 +177,12 @@ public sealed class sc_main_menu : Component
         panel_tombol_pilih_bahasa.SetActive(false);
     }
 
+    public void fungsi_tombol_pengaturan()
+    {
+        panel_tombol_utama_main_menu.SetActive(false);
+        pengaturan?.munculkan_pengaturan();
+    }
+
     public void fungsi_tombol_try_another_game(int id) => OpenURL(id);
 
     public void fungsi_tombol_support_itch(int id) => OpenURL(id);
@@ -177,8 +193,8 @@ public sealed class sc_main_menu : Component
 
     public void OpenURL(int id)
     {
-        if (id is >= 1 and <= 5)
-            Engine.OpenLink(links.ForId(id));
+        if (id is >= 1 and <= 5 && !Engine.OpenLink(links.ForId(id)))
+            tautan?.gagal_dibuka(links.ForId(id));
         klik();
     }
 
@@ -259,9 +275,13 @@ public sealed class sc_main_menu : Component
         Store.SetInt("id_anomali", 0);
         Panel_hitam.SetActive(true);
         anim_cc_panel_tombol.SetInteger("aksi", 1);
+        catatan?.munculkan_jika_belum();
         yield return Wait.Seconds(1.5f);
         anim_cc_panel_hitam.SetInteger("aksi", 1);
         yield return Wait.Seconds(1.5f);
+        // The story waits for a first player to have read the content note; read in time, nothing is later.
+        if (catatan != null && !Engine.Settings.Current.ContentNoteAccepted)
+            yield return Wait.Until(() => Engine.Settings.Current.ContentNoteAccepted);
         Engine.LoadScene(SceneNames.JalanTeror0);
     }
 

@@ -13,8 +13,9 @@ public enum ControlScheme
 
 /// <summary>
 /// The desktop player's input state, filled every frame from the keyboard and mouse (W, A, S, D,
-/// mouse look, Space, Left Shift) or the gamepad (left stick, right stick, South, left shoulder),
-/// whichever was used last. Add it to the player before <see cref="FirstPersonController"/> so the
+/// mouse look, Space, Left Shift) or the gamepad (left stick, right stick, North, left shoulder; South
+/// is the pad's interact and next-line button),
+/// whichever was used last, the vertical look turned over when the player asked for it. Add it to the player before <see cref="FirstPersonController"/> so the
 /// controller walks on this frame's keys; the look value is read late in the frame, so it never lags.
 /// </summary>
 public sealed class FirstPersonInput : Component
@@ -50,7 +51,7 @@ public sealed class FirstPersonInput : Component
         var usedKeyboardMouse = keys != Vector2.Zero || Input.MouseDelta != Vector2.Zero
             || Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift);
         var usedGamepad = leftStick != Vector2.Zero || rightStick != Vector2.Zero
-            || Input.GetButton(GamepadButton.South) || Input.GetButton(GamepadButton.LeftShoulder);
+            || Input.GetButton(GamepadButton.South) || Input.GetButton(GamepadButton.North) || Input.GetButton(GamepadButton.LeftShoulder);
         if (usedKeyboardMouse)
             currentControlScheme = ControlScheme.KeyboardMouse;
         else if (usedGamepad)
@@ -59,9 +60,11 @@ public sealed class FirstPersonInput : Component
         var gamepad = currentControlScheme == ControlScheme.Gamepad;
         move = gamepad ? leftStick : keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
         look = gamepad ? rightStick * GamepadLookRate : Input.MouseDelta;
+        if (Engine.Settings.Current.InvertY)
+            look.Y = -look.Y;
         sprint = gamepad ? Input.GetButton(GamepadButton.LeftShoulder) : Input.GetKey(Key.LeftShift);
         analogMovement = gamepad;
-        if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.South))
+        if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
             jump = true;
     }
 

@@ -23,7 +23,8 @@ public sealed partial class sc_raycast : Component
 {
     public const string TagBenda = "benda";
     public const string TagPlayer = "Player";
-    public const string PromptDesktop = "[E] Interact";
+    public const string GlyphKeyboard = "[E]";
+    public const string GlyphGamepad = "(A)";
     public const string PromptHandheld = "Interact";
 
     public float maxDistance;
@@ -134,7 +135,7 @@ public sealed partial class sc_raycast : Component
         {
             hilangkan_kena_tag();
         }
-        if (Input.GetKey(Key.E) && nama_interact.Length > 0)
+        if ((Input.GetKey(Key.E) || Input.GetButton(GamepadButton.South)) && nama_interact.Length > 0)
             aksi_interactnya();
     }
 
@@ -257,17 +258,25 @@ public sealed partial class sc_raycast : Component
             return;
         }
         crosshair.SetActive(false);
-        nama_interaksinya.Value = nama_interact;
+        // The player reads a name in the current language, never the object's own; one the table lacks reads as a plain "Interact".
+        var nama = NamaBenda.Untuk(nama_interact, Store.GetInt("id_bahasa"));
         if (Engine.Device == DeviceType.Handheld)
         {
+            nama_interaksinya.Value = nama ?? "";
             text_e_to_intract.Value = PromptHandheld;
             Button_interact.SetActive(true);
         }
         else if (Engine.Device == DeviceType.Desktop)
         {
-            text_e_to_intract.Value = PromptDesktop;
+            // On a desktop the name goes into the prompt line, after the key or button the player used last.
+            nama_interaksinya.Value = "";
+            var tombol = pakai_gamepad() ? GlyphGamepad : GlyphKeyboard;
+            text_e_to_intract.Value = nama == null ? tombol + " Interact" : tombol + " " + nama;
         }
     }
+
+    private bool pakai_gamepad() =>
+        personController?.GetComponent<FirstPersonInput>() is { currentControlScheme: ControlScheme.Gamepad };
 
     private void kosongkan_prompt()
     {

@@ -187,15 +187,15 @@ public sealed partial class sc_script_utama : Component
 
     private void tombol_keyboard()
     {
-        // Held, not pressed: keeping Space down reads a conversation at the pace of its prompts.
-        if (Input.GetKey(Key.Space) && ada_dialog && !sekali_tekan_space)
+        // Held, not pressed: keeping Space (or the pad's South) down reads a conversation at the pace of its prompts.
+        if ((Input.GetKey(Key.Space) || Input.GetButton(GamepadButton.South)) && ada_dialog && !sekali_tekan_space)
         {
             sekali_tekan_space = true;
             fungsi_button_next_dialog();
         }
         if (Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
-        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
+        if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
         {
             bs_tekan_P = false;
             if (!sekali_P)

@@ -137,10 +137,16 @@ public sealed partial class setting_player : Component
     {
         if (id_perangkat != 1)
             return;
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))
         {
             fungsi_tombol_pause();
             Log.Info("pause");
+        }
+        // A window left for another keeps the story from running on unseen; the ending transition is left to finish.
+        if (!Input.Focused && !lg_pause && !beres_scene)
+        {
+            fungsi_tombol_pause();
+            Log.Info("pause: the window lost the focus");
         }
         if (Store.GetInt("lagi_pause") == 1)
         {

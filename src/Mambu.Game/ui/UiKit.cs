@@ -63,6 +63,15 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>Keeps <paramref name="text"/> at the player's text size, its current size being 100%.</summary>
+    public static Text Scaled(Text text)
+    {
+        var c = text.GameObject.AddComponent<Shell.sc_ukuran_teks>();
+        c.teks = text;
+        c.ukuran_dasar = text.FontSize;
+        return text;
+    }
+
     /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
     public static Text CaptionOf(Button button) => button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
 

@@ -23,6 +23,9 @@ public sealed class AudioClip
     /// <summary>Samples a second.</summary>
     public int SampleRate { get; }
 
+    /// <summary>Music, heard at the music volume; every other clip is heard at the effects volume.</summary>
+    public bool IsMusic { get; init; }
+
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples.Length / SampleRate;
 }

@@ -53,11 +53,12 @@ public sealed class CameraShake : Component
     /// <summary>
     /// Adds a jolt of <paramref name="strength"/> (1 gives <see cref="MaxOffset"/> and
     /// <see cref="MaxAngle"/> at its start) that dies out over <paramref name="duration"/> seconds;
-    /// it starts on the next frame. With every slot busy, the weakest jolt left gives way.
+    /// it starts on the next frame. With every slot busy, the weakest jolt left gives way. A player
+    /// who turned camera shake off gets none.
     /// </summary>
     public void Impulse(float strength, float duration)
     {
-        if (strength <= 0f || duration <= 0f)
+        if (strength <= 0f || duration <= 0f || !Engine.Settings.Current.CameraShake)
             return;
         var slot = 0;
         for (var i = 0; i < MaxImpulses; i++)

@@ -1,6 +1,7 @@
 using Mambu.Platform.Audio;
 using Mambu.Platform.Input;
 using Mambu.Platform.Physics;
+using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
 using Mambu.Platform.UI;
 
@@ -14,6 +15,9 @@ public sealed record EngineOptions
 
     /// <summary>The progress store; an in-memory one when not given.</summary>
     public ProgressStore? Store { get; init; }
+
+    /// <summary>The player's settings; in-memory defaults when not given.</summary>
+    public SettingsStore? Settings { get; init; }
 
     /// <summary>Where log lines go as they are written (they are always kept in memory).</summary>
     public TextWriter? LogWriter { get; init; }
@@ -57,6 +61,7 @@ public sealed class Engine
         Log = options.Log ?? new Log(writer: options.LogWriter);
         Log.Clock = () => Time.UnscaledTime;
         Store = options.Store ?? ProgressStore.InMemory();
+        Settings = options.Settings ?? SettingsStore.InMemory();
         Random = new Random(options.Seed);
         Audio = options.Audio ?? new SilentAudioOutput();
         _openLink = options.OpenLink;
@@ -79,6 +84,9 @@ public sealed class Engine
 
     /// <summary>The progress store.</summary>
     public ProgressStore Store { get; }
+
+    /// <summary>The player's settings.</summary>
+    public SettingsStore Settings { get; }
 
     /// <summary>The engine's seeded random numbers.</summary>
     public Random Random { get; }

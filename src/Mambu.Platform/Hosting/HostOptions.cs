@@ -5,19 +5,21 @@ namespace Mambu.Platform.Hosting;
 /// <summary>The command line of the game, for players and testers.</summary>
 public sealed record HostOptions
 {
-    /// <summary>The usage text shown with an error.</summary>
+    /// <summary>The usage text shown with an error and by --help.</summary>
     public const string Usage = """
         usage: Mambu [options]
           --device desktop|handheld  the device to behave as (handheld shows the touch controls)
           --windowed | --fullscreen  window mode (F11 toggles while running)
           --size WxH                 window size in pixels (default 1280x720)
           --store PATH               the progress file to use
+          --settings PATH            the settings file to use
           --scene NAME               start in this scene, after the first-run setup
           --headless                 no window or sound; frames of 1/60 s as fast as possible
           --quit-after SECONDS       quit after this many seconds since the start
           --screenshot PATH          save the last frame before quitting as a PNG
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
+          --help                     show this text and exit
         """;
 
     /// <summary>The device type to report.</summary>
@@ -34,6 +36,15 @@ public sealed record HostOptions
 
     /// <summary>The progress file, or null for the per-user default.</summary>
     public string? StorePath { get; init; }
+
+    /// <summary>The settings file, or null for the per-user default.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>True when the command line chose the window mode or size, which then outrank the saved settings for this run.</summary>
+    public bool WindowGiven { get; init; }
+
+    /// <summary>Show the usage and exit.</summary>
+    public bool Help { get; init; }
 
     /// <summary>The scene to start in, or null for the splash screen.</summary>
     public string? Scene { get; init; }
@@ -80,17 +91,23 @@ public sealed record HostOptions
                         o = o with { Device = ParseDevice(Value()) };
                         break;
                     case "--windowed":
-                        o = o with { Fullscreen = false };
+                        o = o with { Fullscreen = false, WindowGiven = true };
                         break;
                     case "--fullscreen":
-                        o = o with { Fullscreen = true };
+                        o = o with { Fullscreen = true, WindowGiven = true };
                         break;
                     case "--size":
                         var (w, h) = ParseSize(Value());
-                        o = o with { Width = w, Height = h };
+                        o = o with { Width = w, Height = h, WindowGiven = true };
                         break;
                     case "--store":
                         o = o with { StorePath = Value() };
+                        break;
+                    case "--settings":
+                        o = o with { SettingsPath = Value() };
+                        break;
+                    case "--help" or "-h":
+                        o = o with { Help = true };
                         break;
                     case "--scene":
                         o = o with { Scene = Value() };

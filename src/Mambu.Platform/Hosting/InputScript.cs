@@ -18,10 +18,22 @@ public enum InputAction
 
     /// <summary>A UI object is tapped by name.</summary>
     Tap,
+
+    /// <summary>The gamepad button goes down.</summary>
+    PadPress,
+
+    /// <summary>The gamepad button goes up.</summary>
+    PadRelease,
+
+    /// <summary>A gamepad stick leans to a position and stays there.</summary>
+    Stick,
 }
 
 /// <summary>One timed input event; times are unscaled seconds since the start of the run.</summary>
-public readonly record struct InputEvent(double Time, InputAction Action, Key Key = Key.None, Vector2 Look = default, string? Target = null);
+/// <remarks>A stick event keeps its position in <see cref="Look"/> and its x axis (left or right stick) in <see cref="StickAxis"/>.</remarks>
+public readonly record struct InputEvent(
+    double Time, InputAction Action, Key Key = Key.None, Vector2 Look = default, string? Target = null,
+    GamepadButton Button = default, GamepadAxis StickAxis = default);
 
 /// <summary>A line of an input script that cannot be read.</summary>
 public sealed class InputScriptException(int line, string message) : Exception($"line {line}: {message}")
@@ -33,7 +45,10 @@ public sealed class InputScriptException(int line, string message) : Exception($
 /// <summary>
 /// Timed input for replays and black-box checks, one event a line:
 /// <c>SECONDS press|release KEY</c>, <c>SECONDS hold KEY SECONDS</c>, <c>SECONDS look DX DY</c>,
-/// <c>SECONDS tap NAME</c>. A # starts a comment to the end of its line; blank lines are skipped.
+/// <c>SECONDS tap NAME</c>, <c>SECONDS pad press|release BUTTON</c> (a <see cref="GamepadButton"/>
+/// name: south, east, start, dpaddown, ...), <c>SECONDS stick left|right X Y</c> (-1..1, y positive
+/// toward the player, as a pad reports it; the stick stays there until the next stick line). A #
+/// starts a comment to the end of its line; blank lines are skipped.
 /// No event may come later than <see cref="MaxSeconds"/>.
 /// </summary>
 public sealed class InputScript
@@ -81,6 +96,15 @@ public sealed class InputScript
                 case "look" when parts.Length == 4:
                     events.Add(new InputEvent(time, InputAction.Look, Look: new Vector2(Number(parts[2], lineNo), Number(parts[3], lineNo))));
                     break;
+                case "pad" when parts.Length == 4 && parts[2] is "press" or "release":
+                    events.Add(new InputEvent(time, parts[2] == "press" ? InputAction.PadPress : InputAction.PadRelease, Button: ParseButton(parts[3], lineNo)));
+                    break;
+                case "stick" when parts.Length == 5 && parts[2] is "left" or "right":
+                    var position = new Vector2(Number(parts[3], lineNo), Number(parts[4], lineNo));
+                    if (MathF.Abs(position.X) > 1 || MathF.Abs(position.Y) > 1)
+                        throw new InputScriptException(lineNo, $"a stick reaches -1 to 1, not {parts[3]} {parts[4]}");
+                    events.Add(new InputEvent(time, InputAction.Stick, Look: position, StickAxis: parts[2] == "left" ? GamepadAxis.LeftX : GamepadAxis.RightX));
+                    break;
                 case "tap" when parts.Length >= 3:
                     events.Add(new InputEvent(time, InputAction.Tap, Target: string.Join(' ', parts.Skip(2))));
                     break;
@@ -105,6 +129,13 @@ public sealed class InputScript
         if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v))
             return v;
         throw new InputScriptException(line, $"'{s}' is not a number");
+    }
+
+    private static GamepadButton ParseButton(string s, int line)
+    {
+        if (s.All(char.IsAsciiLetter) && Enum.TryParse<GamepadButton>(s, ignoreCase: true, out var button))
+            return button;
+        throw new InputScriptException(line, $"unknown gamepad button '{s}'; the buttons are {string.Join(", ", Enum.GetNames<GamepadButton>()).ToLowerInvariant()}");
     }
 
     private static Key ParseKey(string s, int line)
@@ -149,6 +180,15 @@ public sealed class InputScriptPlayer(InputScript script)
                     break;
                 case InputAction.Tap:
                     engine.Ui.Tap(e.Target!);
+                    break;
+                case InputAction.PadPress or InputAction.PadRelease:
+                    engine.Input.GamepadConnected = true;
+                    engine.Input.SetButton(e.Button, e.Action == InputAction.PadPress);
+                    break;
+                case InputAction.Stick:
+                    engine.Input.GamepadConnected = true;
+                    engine.Input.SetAxis(e.StickAxis, e.Look.X);
+                    engine.Input.SetAxis(e.StickAxis + 1, e.Look.Y);
                     break;
             }
         }

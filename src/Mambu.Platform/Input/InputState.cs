@@ -95,6 +95,9 @@ public sealed class InputState
     /// <summary>The touches of this frame.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>Whether the window has the keyboard focus; a game in the background gets no input.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>Whether a gamepad is connected.</summary>
     public bool GamepadConnected { get; set; }
 

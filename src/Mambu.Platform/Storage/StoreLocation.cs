@@ -4,10 +4,11 @@ using System.Runtime.CompilerServices;
 
 namespace Mambu.Platform.Storage;
 
-/// <summary>Where the progress file lives for the current user.</summary>
+/// <summary>Where the progress and settings files live for the current user.</summary>
 public static class StoreLocation
 {
     private const string FileName = "progress.json";
+    private const string SettingsFileName = "settings.json";
 
     /// <summary>
     /// The per-user progress file: <c>%LOCALAPPDATA%\Mambu</c> on Windows,
@@ -27,6 +28,30 @@ public static class StoreLocation
         }
 
         return XdgDefault(Environment.GetEnvironmentVariable, home);
+    }
+
+    /// <summary>
+    /// The per-user settings file: <c>%APPDATA%\Mambu</c> on Windows,
+    /// <c>~/Library/Application Support/Mambu</c> on macOS, and the XDG config directory elsewhere.
+    /// </summary>
+    public static string SettingsDefault()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Mambu", SettingsFileName);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "Mambu", SettingsFileName);
+        return XdgSettings(Environment.GetEnvironmentVariable, home);
+    }
+
+    /// <summary>The settings file under <c>$XDG_CONFIG_HOME</c>, or under <c>~/.config</c> when that is unset or relative.</summary>
+    internal static string XdgSettings(Func<string, string?> environment, string home)
+    {
+        var configHome = environment("XDG_CONFIG_HOME");
+        var root = !string.IsNullOrEmpty(configHome) && Path.IsPathFullyQualified(configHome)
+            ? configHome
+            : Path.Combine(home, ".config");
+        return Path.Combine(root, "mambu", SettingsFileName);
     }
 
     /// <summary>

@@ -63,4 +63,11 @@ public sealed class Button : Component, IPointerHandler
 
     /// <inheritdoc/>
     public void OnHover(bool over) => IsHovered = over;
+
+    /// <summary>Clicks the button as a confirm key or pad button does; a button that is not interactable does nothing.</summary>
+    public void Submit()
+    {
+        if (Interactable)
+            Click?.Invoke();
+    }
 }

@@ -31,6 +31,7 @@ internal sealed class DeviceInput(DeviceType device)
         if (focused != _focused)
         {
             _focused = focused;
+            input.Focused = focused;
             if (!focused)
             {
                 input.ReleaseAll();

@@ -1,5 +1,6 @@
 using Mambu.Platform;
 using Mambu.Platform.Audio;
+using Mambu.Platform.Settings;
 using Raylib_cs;
 using Transform = Mambu.Platform.Transform;
 
@@ -22,6 +23,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<OneShot> _shots = [];
     private Transform? _listener;
+    private PlayerSettings _settings = new();
+    private bool _muted;
 
     private RaylibAudioOutput(string folder, Log log)
     {
@@ -44,13 +47,26 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(folder, log);
     }
 
+    /// <summary>
+    /// The player's volumes, and whether the window is in the background and so silent; the master
+    /// level goes to the device, the music and effects levels to each sound.
+    /// </summary>
+    public void SetLevels(PlayerSettings settings, bool muted)
+    {
+        if (settings == _settings && muted == _muted)
+            return;
+        _settings = settings;
+        _muted = muted;
+        Raylib.SetMasterVolume(muted ? 0f : settings.MasterVolume / 100f);
+    }
+
     /// <inheritdoc/>
     public void Play(AudioSource source)
     {
         if (source.Clip is not { } clip)
             return;
         var (gain, pan) = SpatialAudio.Mix(source, _listener);
-        VoiceOf(source).Play(SoundsOf(clip), source.Loop, source.Volume * gain, source.Pitch, pan);
+        VoiceOf(source).Play(SoundsOf(clip), source.Loop, source.Volume * gain * CategoryLevel(clip), source.Pitch, pan);
     }
 
     /// <inheritdoc/>
@@ -70,7 +86,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        var level = source.Volume * volume;
+        var level = source.Volume * volume * CategoryLevel(clip);
         var (gain, pan) = SpatialAudio.Mix(source, _listener);
         if (SoundsOf(clip).TryPlayShot(level * gain, source.Pitch, pan, out var sound))
             Follow(new OneShot(source, sound, level));
@@ -95,7 +111,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var (source, voice) in _voices)
         {
             var (gain, pan) = SpatialAudio.Mix(source, listener);
-            voice.Update(source.Volume * gain, source.Pitch, pan);
+            var category = source.Clip is { } clip ? CategoryLevel(clip) : 1f;
+            voice.Update(source.Volume * gain * category, source.Pitch, pan);
         }
         for (var i = _shots.Count - 1; i >= 0; i--)
         {
@@ -110,6 +127,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.SetSoundPan(shot.Sound, StereoPan.ToRaylib(pan));
         }
     }
+
+    /// <summary>The music or effects level; the master level is applied by the device.</summary>
+    private float CategoryLevel(AudioClip clip) => (clip.IsMusic ? _settings.MusicVolume : _settings.EffectsVolume) / 100f;
 
     /// <summary>Unloads every sound and closes the device.</summary>
     public void Dispose()

@@ -101,6 +101,23 @@ public class DashboardTests
     }
 
     [Theory]
+    [InlineData(0, "The ambulance is wrecked. The drive starts again.")]
+    [InlineData(1, "Ambulans hancur. Perjalanan diulang.")]
+    public void A_wreck_says_why_over_the_cracked_windscreen_in_the_current_language(int bahasa, string message)
+    {
+        var game = new DrivingFixture();
+        game.Store.SetInt("id_bahasa", bahasa);
+        var dashboard = game.Dashboard;
+
+        dashboard.life_mobil = 0;
+        dashboard.pengurangan_life();
+        game.Run(0.5f);
+
+        Assert.Equal(message, dashboard.text_pesan_gagal!.Value);
+        Assert.True(game.Engine.Ui.IsShown(dashboard.text_pesan_gagal.GameObject));
+    }
+
+    [Theory]
     [InlineData(4, 4)]
     [InlineData(5, 5)]
     [InlineData(6, 5)]

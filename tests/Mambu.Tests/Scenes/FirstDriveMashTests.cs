@@ -43,7 +43,8 @@ public abstract class FirstDriveMashTests(DeviceType device)
         }
         else
         {
-            game.RunUntil(() => game.IsShown("Button_pause") || game.IsShown("Button_play"), 7, "the play or pause button");
+            // A crash in the last seconds reloads the drive 3 s later, and its opening offers play 5.25 s after that.
+            game.RunUntil(() => game.IsShown("Button_pause") || game.IsShown("Button_play"), 12, "the play or pause button");
             if (game.IsShown("Button_play"))
                 game.Tap("Button_play");
             game.RunUntil(() => game.IsShown("Button_pause"), 3, "the pause button");

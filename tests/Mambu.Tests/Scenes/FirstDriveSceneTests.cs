@@ -171,7 +171,8 @@ public sealed class FirstDriveSceneTests
         d.Stop();
         d.DriveUntil(() => d.Host.Engine.ActiveScene != scene, reverse: true, 30);
         Assert.Equal(SceneNames.JalanTeror0, d.Host.SceneName);
-        Assert.InRange(shown, 9.9, 10.1);
+        // Ten seconds of budget, then three with the reason over the cracked windscreen before the restart.
+        Assert.InRange(shown, 12.9, 13.1);
         d.Host.Frame();
         Assert.False(d.Host.IsShown("Text_wrong_way"));
         Assert.Equal(10f, d.Detector.timer_sisa);

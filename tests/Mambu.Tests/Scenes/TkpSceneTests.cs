@@ -221,8 +221,11 @@ public sealed class TkpSceneTests
             LiftLookFinger();
             Host.RunFrames(20);
             Aim(name);
-            Assert.True(Ray.nama_interaksinya.Value == name, $"aimed at {name} but the prompt names '{Ray.nama_interaksinya.Value}' ({Seen()})");
-            Assert.Equal(Handheld ? "Interact" : "[E] Interact", Host.TextOf("text_e_to_intract"));
+            Assert.True(Ray.nama_interact == name, $"aimed at {name} but the ray meets '{Ray.nama_interact}' ({Seen()})");
+            var shown = NamaBenda.Untuk(name, Host.Store.GetInt("id_bahasa"));
+            Assert.True(shown != null, $"the prompt has no player's name for {name}");
+            Assert.Equal(Handheld ? "Interact" : "[E] " + shown, Host.TextOf("text_e_to_intract"));
+            Assert.Equal(Handheld ? shown : "", Ray.nama_interaksinya.Value);
         }
 
         /// <summary>What the ray meets instead, for the failure message.</summary>

@@ -251,6 +251,7 @@ public class MainMenuTests
     {
         var game = Menu();
         game.Find("main_menu").GetComponent<sc_main_menu>()!.links = LinkSettingsFor(link, "https://example.org/" + link);
+        game.Frame();
         if (panel != null)
             game.Tap(panel);
         var clicks = game.Audio.Count(MenuClips.Click.Name);
@@ -262,7 +263,6 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("")]
     [InlineData("http://example.org/plain")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
@@ -271,20 +271,49 @@ public class MainMenuTests
     {
         var game = Menu();
         game.Find("main_menu").GetComponent<sc_main_menu>()!.links = LinkSettingsFor("store_search", address);
+        game.Frame();
 
         game.Tap("Button_try_another_game");
 
         Assert.Empty(game.OpenedLinks);
         Assert.Contains(game.Engine.Log.Lines, l => l.Contains("link not opened", StringComparison.Ordinal));
+        Assert.True(game.IsShown("Text_tautan_gagal"));
+        Assert.Equal("The link could not be opened. Its address: " + address, game.TextOf("Text_tautan_gagal"));
     }
 
     [Fact]
-    public void The_shipped_links_file_is_read_and_leaves_unset_links_closed()
+    public void A_link_the_browser_refuses_shows_its_address_in_the_current_language_for_a_while()
+    {
+        var store = ProgressStore.InMemory();
+        store.SetInt("id_bahasa", 1);
+        store.SetString("id_player", "asd");
+        var refusing = new GameHost(DeviceType.Desktop, store, SceneNames.MenuUtama, openLink: _ => false);
+        refusing.Frame();
+        refusing.Find("main_menu").GetComponent<sc_main_menu>()!.links = LinkSettingsFor("store_search", "https://example.org/games");
+        refusing.Frame();
+
+        refusing.Tap("Button_try_another_game");
+
+        Assert.Equal("Tautan tidak bisa dibuka. Alamatnya: https://example.org/games", refusing.TextOf("Text_tautan_gagal"));
+        refusing.Run(sc_tautan_menu.LamaPesan + 0.5);
+        Assert.False(refusing.IsShown("Text_tautan_gagal"));
+    }
+
+    [Fact]
+    public void The_shipped_links_file_is_read_and_every_button_without_an_address_is_hidden()
     {
         var game = Menu();
-        game.Tap("Button_try_another_game");
         Assert.DoesNotContain(game.Engine.Log.Lines, l => l.Contains("links not read", StringComparison.Ordinal));
-        Assert.Empty(game.OpenedLinks);
+        Assert.False(game.IsShown("Button_try_another_game"));
+        Assert.False(game.IsShown("Button_please_support_me"));
+
+        game.Find("main_menu").GetComponent<sc_main_menu>()!.links = LinkSettingsFor("donate_ko_fi", "https://example.org/kofi");
+        game.Frame();
+        Assert.True(game.IsShown("Button_please_support_me"));
+        game.Tap("Button_please_support_me");
+        Assert.True(game.IsShown("Button_support_ko_fi"));
+        Assert.False(game.IsShown("Button_support_itch"));
+        Assert.False(game.IsShown("Button_support_saweria"));
     }
 
     [Fact]

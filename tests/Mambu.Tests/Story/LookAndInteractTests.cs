@@ -85,7 +85,11 @@ public sealed class LookAndInteractTests
 
         public string Prompt => Ray.text_e_to_intract.Value;
 
-        public string Named => Ray.nama_interaksinya.Value;
+        /// <summary>The object under the crosshair, by the name the story logic uses.</summary>
+        public string Named => Ray.nama_interact;
+
+        /// <summary>The name line the player reads.</summary>
+        public string Shown => Ray.nama_interaksinya.Value;
 
         public string Task => Presenter.text_task!.Value;
 
@@ -410,12 +414,14 @@ public sealed class LookAndInteractTests
     private static int Aksi(GameObject o) => o.GetComponent<Animator>()!.GetInteger("aksi");
 
     [Theory]
-    [InlineData(DeviceType.Desktop, "[E] Interact", true)]
-    [InlineData(DeviceType.Handheld, "Interact", true)]
-    [InlineData(DeviceType.Other, "", false)]
-    public void Aiming_at_an_interactable_object_swaps_the_crosshair_for_its_name_and_the_device_prompt(DeviceType device, string prompt, bool handButton)
+    [InlineData(DeviceType.Desktop, 1, "", "[E] Polisi", true)]
+    [InlineData(DeviceType.Desktop, 0, "", "[E] Police officer", true)]
+    [InlineData(DeviceType.Handheld, 1, "Polisi", "Interact", true)]
+    [InlineData(DeviceType.Handheld, 0, "Police officer", "Interact", true)]
+    [InlineData(DeviceType.Other, 0, "", "", false)]
+    public void Aiming_at_an_interactable_object_swaps_the_crosshair_for_its_name_and_the_device_prompt(DeviceType device, int bahasa, string shown, string prompt, bool handButton)
     {
-        var s = new Adegan(device, bahasa: 1);
+        var s = new Adegan(device, bahasa: bahasa);
         s.AimAway();
         Assert.True(s.Crosshair);
         Assert.Equal("", s.Prompt);
@@ -424,12 +430,14 @@ public sealed class LookAndInteractTests
 
         Assert.False(s.Crosshair);
         Assert.Equal("polisi", s.Named);
+        Assert.Equal(shown, s.Shown);
         Assert.Equal(prompt, s.Prompt);
         Assert.Equal(device == DeviceType.Handheld && handButton, s.Ray.Button_interact.ActiveSelf);
 
         s.AimAway();
         Assert.True(s.Crosshair);
         Assert.Equal("", s.Named);
+        Assert.Equal("", s.Shown);
         Assert.Equal("", s.Prompt);
         Assert.False(s.Ray.Button_interact.ActiveSelf);
     }
@@ -448,6 +456,7 @@ public sealed class LookAndInteractTests
 
         Assert.Equal(prompt ? "papan_nama" : "", s.Named);
         Assert.Equal(!prompt, s.Crosshair);
+        // The table has no name for this sign, so the prompt falls back to the plain verb.
         Assert.Equal(prompt ? "[E] Interact" : "", s.Prompt);
     }
 

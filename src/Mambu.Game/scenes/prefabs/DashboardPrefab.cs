@@ -50,6 +50,9 @@ public static class DashboardPrefab
         dashboard.Image_life_car = bar.GetComponent<Image>();
         dashboard.Panel_kaca_pecah_mati_di_tabrak_dr_depan = panel;
         dashboard.anim_cc_panel_kaca_retak_ditabrak_di_depan = animator;
+        var pesan = UiKit.Scaled(UiKit.Label(panel, "Text_pesan_gagal", "", 40, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1100, 110)));
+        pesan.Shadow = true;
+        dashboard.text_pesan_gagal = pesan;
         return dashboard;
     }
 

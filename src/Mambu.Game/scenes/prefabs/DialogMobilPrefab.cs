@@ -17,7 +17,7 @@ public static class DialogMobilPrefab
     {
         var canvas = UiKit.Canvas(scene, "Canvas_dialog_mobil", DialoguePanelPrefab.SortOrderDialog);
         var panel = DialoguePanelPrefab.BuildPanel(canvas, story.fungsi_button_next_dialog);
-        var line = UiKit.Label(canvas, "text_dialog_tanpa_next", "", 25, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1160, 120));
+        var line = UiKit.Scaled(UiKit.Label(canvas, "text_dialog_tanpa_next", "", 25, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1160, 120)));
         line.Shadow = true;
 
         story.Panel_dialog = panel.Panel_dialog;

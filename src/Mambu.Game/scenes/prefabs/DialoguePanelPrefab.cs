@@ -14,6 +14,9 @@ namespace Mambu.Game.Scenes.Prefabs;
 public static class DialoguePanelPrefab
 {
     public const int SortOrderDialog = 400;
+
+    /// <summary>The on-foot conversation panel lies over the black panel: a line typed while the screen is black stays readable.</summary>
+    public const int SortOrderDialogOverBlack = PanelHitamPrefab.SortOrder + 10;
     private const float FadeKembali = 0.5f;
 
     public static void Build(Scene scene, sc_script_utama presenter)
@@ -33,10 +36,10 @@ public static class DialoguePanelPrefab
     {
         var panel = UiKit.Box(canvas, "Panel_dialog", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1100, 176), Palette.Panel);
         panel.GetComponent<Image>()!.Roundness = 0.12f;
-        var nama = UiKit.Label(panel, "Text_nama_orang", "", 24, new Vector2(0, 0), new Vector2(32, 14), new Vector2(760, 36));
+        var nama = UiKit.Scaled(UiKit.Label(panel, "Text_nama_orang", "", 24, new Vector2(0, 0), new Vector2(32, 14), new Vector2(760, 36)));
         nama.Align = TextAlign.Left;
         nama.Shadow = true;
-        var dialog = UiKit.Label(panel, "Text_dialognya", "", 22, new Vector2(0, 0), new Vector2(32, 56), new Vector2(1036, 84));
+        var dialog = UiKit.Scaled(UiKit.Label(panel, "Text_dialognya", "", 22, new Vector2(0, 0), new Vector2(32, 56), new Vector2(1036, 84)));
         dialog.Align = TextAlign.Left;
         dialog.VerticalAlign = TextVerticalAlign.Top;
         dialog.Shadow = true;
@@ -52,7 +55,7 @@ public static class DialoguePanelPrefab
     private static void BuildDialog(Scene scene, sc_script_utama presenter)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_dialog", SortOrderDialog);
-        var panel = BuildPanel(canvas, presenter.fungsi_button_next_dialog);
+        var panel = BuildPanel(UiKit.Canvas(scene, "Canvas_dialog_panel", SortOrderDialogOverBlack), presenter.fungsi_button_next_dialog);
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "text_task");
 
         presenter.Panel_dialog = panel.Panel_dialog;

@@ -67,10 +67,15 @@ public static class HudPrefab
 
         var crosshair = UiKit.Box(canvas, "crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(6, 6), Palette.Text);
         crosshair.GetComponent<Image>()!.Roundness = 1f;
-        var nama = UiKit.Label(canvas, "nama_interaksinya", "", 24, new Vector2(0.5f), new Vector2(0, 34), new Vector2(600, 32));
+        var latar = UiKit.Box(canvas, "latar_prompt", new Vector2(0.5f), new Vector2(0, 50), new Vector2(460, 70), Palette.Panel);
+        latar.GetComponent<Image>()!.Roundness = 0.4f;
+        latar.GetComponent<Image>()!.RaycastTarget = false;
+        var nama = UiKit.Scaled(UiKit.Label(canvas, "nama_interaksinya", "", 24, new Vector2(0.5f), new Vector2(0, 34), new Vector2(600, 32)));
         nama.Shadow = true;
-        var prompt = UiKit.Label(canvas, "text_e_to_intract", "", 22, new Vector2(0.5f), new Vector2(0, 64), new Vector2(600, 30), color: Palette.TextDim);
+        var prompt = UiKit.Scaled(UiKit.Label(canvas, "text_e_to_intract", "", 24, new Vector2(0.5f), new Vector2(0, 64), new Vector2(600, 30)));
         prompt.Shadow = true;
+        var backing = canvas.AddComponent<sc_latar_prompt>();
+        (backing.latar, backing.nama, backing.prompt) = (latar, nama, prompt);
 
         var bar = UiKit.Box(canvas, "bg_progressbar", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(420, 18), Color.FromBytes(0, 0, 0, 180));
         var fill = UiKit.Box(bar, "image_progressbar", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(420, 18), Palette.Accent);

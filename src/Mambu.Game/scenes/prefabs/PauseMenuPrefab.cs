@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -8,11 +9,15 @@ namespace Mambu.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The pause menu every story scene carries: a veil with the look-sensitivity slider and the
-/// resume, reset and main-menu buttons, plus the touch pause button in the top corner.
+/// resume, reset, settings and main-menu buttons, the settings panel over it, and the touch pause
+/// button in the top corner. A keyboard or gamepad moves a focus through it.
 /// </summary>
 public static class PauseMenuPrefab
 {
     public const int SortOrder = 500;
+
+    /// <summary>How far one press of left or right moves the sensitivity slider.</summary>
+    private const float SliderStep = 0.05f;
 
     public static void Build(Scene scene, setting_player setting)
     {
@@ -23,7 +28,7 @@ public static class PauseMenuPrefab
         setting.Button_pause = pause.GameObject;
 
         var panel = UiKit.Panel(canvas, "panel_pause", Palette.Veil);
-        var box = UiKit.Box(panel, "panel_pause_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 420), Palette.Dialog);
+        var box = UiKit.Box(panel, "panel_pause_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 480), Palette.Dialog);
         box.GetComponent<Image>()!.Roundness = 0.1f;
         UiKit.Bilingual(UiKit.Label(box, "Text_judul_pause", "", 44, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(560, 60), FontFace.Ghost, Palette.Title), "JEDA", "PAUSED");
         UiKit.Bilingual(UiKit.Label(box, "Text_kepekaan", "", 24, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(560, 34)), "Kepekaan lihat", "Look sensitivity");
@@ -38,9 +43,23 @@ public static class PauseMenuPrefab
         var reset = UiKit.Button(box, "Button_reset_sensitivity", "Text_tombol_reset_sensitivity", "", new Vector2(0.5f, 0), new Vector2(0, 272), new Vector2(380, 52), 24);
         reset.Click += setting.fungsi_tombol_reset_sensitivity;
         UiKit.Bilingual(UiKit.CaptionOf(reset), "Kepekaan awal", "Default sensitivity");
-        var menu = UiKit.Button(box, "Button_ke_main_menu", "Text_tombol_ke_main_menu", "", new Vector2(0.5f, 0), new Vector2(0, 334), new Vector2(380, 52), 24);
+        var settingsButton = UiKit.Button(box, "Button_pengaturan", "Text_tombol_pengaturan", "", new Vector2(0.5f, 0), new Vector2(0, 334), new Vector2(380, 52), 24);
+        UiKit.Bilingual(UiKit.CaptionOf(settingsButton), "Pengaturan", "Settings");
+        var menu = UiKit.Button(box, "Button_ke_main_menu", "Text_tombol_ke_main_menu", "", new Vector2(0.5f, 0), new Vector2(0, 396), new Vector2(380, 52), 24);
         menu.Click += setting.fungsi_tombol_ke_main_menu;
         UiKit.Bilingual(UiKit.CaptionOf(menu), "Menu utama", "Main menu");
         setting.panel_pause = panel;
+
+        var fokus = canvas.AddComponent<sc_fokus_menu>();
+        var slider = setting.slider;
+        fokus.lapisan.Add(new FocusLayer(panel,
+        [
+            new FocusItem(slider.GetComponent<Image>()!, null, step => slider.Value = Math.Clamp(slider.Value + step * SliderStep, slider.MinValue, slider.MaxValue)),
+            Item(resume), Item(reset), Item(settingsButton), Item(menu),
+        ], setting.fungsi_tombol_back_pause_menu));
+        var settings = SettingsPanelPrefab.Build(canvas, panel, fokus, null);
+        settingsButton.Click += settings.munculkan_pengaturan;
     }
+
+    private static FocusItem Item(Button button) => new(button.GetComponent<Image>()!, button);
 }

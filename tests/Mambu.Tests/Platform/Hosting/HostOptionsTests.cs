@@ -12,11 +12,14 @@ public sealed class HostOptionsTests
         { "", _defaults },
         { "--device handheld", _defaults with { Device = DeviceType.Handheld } },
         { "--device handheld --device desktop", _defaults },
-        { "--fullscreen", _defaults with { Fullscreen = true } },
-        { "--fullscreen --windowed", _defaults },
-        { "--size 1920x1080", _defaults with { Width = 1920, Height = 1080 } },
-        { "--size 320X240", _defaults with { Width = 320, Height = 240 } },
+        { "--fullscreen", _defaults with { Fullscreen = true, WindowGiven = true } },
+        { "--fullscreen --windowed", _defaults with { WindowGiven = true } },
+        { "--size 1920x1080", _defaults with { Width = 1920, Height = 1080, WindowGiven = true } },
+        { "--size 320X240", _defaults with { Width = 320, Height = 240, WindowGiven = true } },
         { "--store /tmp/progress.json", _defaults with { StorePath = "/tmp/progress.json" } },
+        { "--settings /tmp/settings.json", _defaults with { SettingsPath = "/tmp/settings.json" } },
+        { "--help", _defaults with { Help = true } },
+        { "-h", _defaults with { Help = true } },
         { "--scene scene_menu_utama", _defaults with { Scene = "scene_menu_utama" } },
         { "--headless", _defaults with { Headless = true } },
         { "--quit-after 12", _defaults with { QuitAfter = 12 } },
@@ -27,7 +30,7 @@ public sealed class HostOptionsTests
         { "--input run.txt", _defaults with { InputPath = "run.txt" } },
         {
             "--headless --device handheld --size 800x600 --quit-after 3 --input a.txt --log",
-            _defaults with { Headless = true, Device = DeviceType.Handheld, Width = 800, Height = 600, QuitAfter = 3, InputPath = "a.txt", Log = true }
+            _defaults with { Headless = true, Device = DeviceType.Handheld, Width = 800, Height = 600, WindowGiven = true, QuitAfter = 3, InputPath = "a.txt", Log = true }
         },
     };
 

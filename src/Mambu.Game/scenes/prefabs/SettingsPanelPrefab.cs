@@ -1,0 +1,62 @@
+using System.Numerics;
+using Mambu.Game.Audio;
+using Mambu.Game.Shell;
+using Mambu.Game.Ui;
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Scenes.Prefabs;
+
+/// <summary>
+/// The settings panel, the same in the main menu and the pause menu: a full-screen panel that hides
+/// and blocks what lies behind it, a line per setting with a value between two arrows, and Back.
+/// </summary>
+public static class SettingsPanelPrefab
+{
+    private const float RowHeight = 46;
+    private const float RowWidth = 760;
+    private const float Top = 100;
+
+    /// <summary>
+    /// Builds the panel under <paramref name="parent"/>, hidden, with its lines in <paramref name="fokus"/>'s
+    /// reach; its component lives on <paramref name="canvas"/>, which stays active.
+    /// </summary>
+    public static sc_pengaturan Build(GameObject canvas, GameObject parent, sc_fokus_menu fokus, Action? kembali)
+    {
+        var settings = canvas.AddComponent<sc_pengaturan>();
+        settings.audio_klik = canvas.AddComponent<AudioSource>();
+        settings.suara_klik = MenuClips.Click;
+        settings.saat_kembali = kembali;
+
+        var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night.WithAlpha(0.97f));
+        settings.panel_pengaturan = panel;
+        var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
+        UiKit.Bilingual(title, "PENGATURAN", "SETTINGS");
+
+        var items = new List<FocusItem>();
+        for (var i = 0; i < SettingRows.All.Count; i++)
+        {
+            var row = SettingRows.All[i];
+            var index = i;
+            var line = UiKit.Box(panel, "Baris_" + row.Key, new Vector2(0.5f, 0), new Vector2(0, Top + i * (RowHeight + 4)), new Vector2(RowWidth, RowHeight), Palette.Button);
+            line.GetComponent<Image>()!.Roundness = 0.3f;
+            var caption = UiKit.Label(line, "Text_" + row.Key, "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(380, RowHeight));
+            caption.Align = TextAlign.Left;
+            UiKit.Bilingual(caption, row.Indonesian, row.English);
+            var less = UiKit.Button(line, "Button_" + row.Key + "_kurang", "Text_" + row.Key + "_kurang", "<", new Vector2(1, 0.5f), new Vector2(-308, 0), new Vector2(48, 38), 26);
+            less.Click += () => settings.geser(index, -1);
+            settings.teks_nilai.Add(UiKit.Label(line, "Text_" + row.Key + "_nilai", "", 24, new Vector2(1, 0.5f), new Vector2(-76, 0), new Vector2(220, RowHeight)));
+            var more = UiKit.Button(line, "Button_" + row.Key + "_tambah", "Text_" + row.Key + "_tambah", ">", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(48, 38), 26);
+            more.Click += () => settings.geser(index, 1);
+            items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.geser(index, step)));
+        }
+
+        var back = UiKit.Button(panel, "Button_kembali_pengaturan", "Text_tombol_kembali_pengaturan", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
+        back.Click += settings.fungsi_tombol_kembali;
+        UiKit.Bilingual(UiKit.CaptionOf(back), "Kembali", "Back");
+        items.Add(new FocusItem(back.GetComponent<Image>()!, back));
+        fokus.lapisan.Add(new FocusLayer(panel, items, settings.fungsi_tombol_kembali));
+        return settings;
+    }
+}

@@ -1,0 +1,82 @@
+using Mambu.Platform;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Settings;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Shell;
+
+/// <summary>
+/// The settings panel of the main menu and the pause menu: each line of <see cref="SettingRows"/>
+/// with its value in the current language, stepped by its two arrows, saved at once.
+/// </summary>
+public sealed class sc_pengaturan : Component
+{
+    public GameObject panel_pengaturan = null!;
+
+    /// <summary>The value field of each line of <see cref="SettingRows.All"/>, in order.</summary>
+    public readonly List<Text> teks_nilai = [];
+
+    public AudioSource? audio_klik;
+    public AudioClip? suara_klik;
+
+    /// <summary>What closing the panel leads back to (with its own click), or null to show what lay under it.</summary>
+    public Action? saat_kembali;
+
+    private PlayerSettings? nilai_terpasang;
+    private int bahasa_terpasang = -1;
+
+    protected override void OnLoad() => panel_pengaturan.SetActive(false);
+
+    protected override void Tick()
+    {
+        // Closing the menu the panel lies in closes the panel too, so the menu opens again on its own page.
+        if (panel_pengaturan.ActiveSelf && !panel_pengaturan.ActiveInHierarchy)
+            panel_pengaturan.SetActive(false);
+        if (panel_pengaturan.ActiveInHierarchy)
+            pasang_nilai();
+    }
+
+    public void munculkan_pengaturan()
+    {
+        klik();
+        panel_pengaturan.SetActive(true);
+        pasang_nilai();
+    }
+
+    public void fungsi_tombol_kembali()
+    {
+        panel_pengaturan.SetActive(false);
+        if (saat_kembali != null)
+            saat_kembali();
+        else
+            klik();
+    }
+
+    /// <summary>Steps line <paramref name="baris"/> one choice forward (1) or back (-1).</summary>
+    public void geser(int baris, int arah)
+    {
+        klik();
+        var row = SettingRows.All[baris];
+        Engine.Settings.Change(s => row.Step(s, arah));
+        Log.Info($"setting {row.Key}: {row.Show(Engine.Settings.Current, false)}");
+        pasang_nilai();
+    }
+
+    private void pasang_nilai()
+    {
+        var nilai = Engine.Settings.Current;
+        var id_bahasa = Store.GetInt("id_bahasa");
+        if (nilai == nilai_terpasang && id_bahasa == bahasa_terpasang)
+            return;
+        nilai_terpasang = nilai;
+        bahasa_terpasang = id_bahasa;
+        for (var i = 0; i < teks_nilai.Count; i++)
+            teks_nilai[i].Value = SettingRows.All[i].Show(nilai, id_bahasa == 1);
+    }
+
+    private void klik()
+    {
+        if (suara_klik != null)
+            audio_klik?.PlayOneShot(suara_klik);
+    }
+}

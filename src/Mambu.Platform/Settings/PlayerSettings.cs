@@ -1,0 +1,60 @@
+namespace Mambu.Platform.Settings;
+
+/// <summary>
+/// The player's own choices, kept apart from the story's progress: sound levels, the window, the
+/// frame rate, how looking and the camera behave, the size of the story text, and whether the
+/// content note has been read.
+/// </summary>
+public sealed record PlayerSettings
+{
+    /// <summary>The frame caps offered, 0 meaning none.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
+
+    /// <summary>The text sizes offered, in percent of the designed size.</summary>
+    public static readonly IReadOnlyList<int> TextSizes = [100, 125, 150];
+
+    /// <summary>The window sizes offered.</summary>
+    public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(800, 600), (1280, 720), (1600, 900), (1920, 1080)];
+
+    /// <summary>Every sound, in percent.</summary>
+    public int MasterVolume { get; init; } = 100;
+
+    /// <summary>Music clips, in percent of the master level.</summary>
+    public int MusicVolume { get; init; } = 80;
+
+    /// <summary>Every other clip, in percent of the master level.</summary>
+    public int EffectsVolume { get; init; } = 100;
+
+    /// <summary>The final picture's gamma step: 50 leaves it as drawn, lower darkens, higher brightens.</summary>
+    public int Brightness { get; init; } = 50;
+
+    /// <summary>Borderless fullscreen instead of a window.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The window's width when not fullscreen.</summary>
+    public int WindowWidth { get; init; } = 1280;
+
+    /// <summary>The window's height when not fullscreen.</summary>
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Wait for the display's refresh before showing a frame.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>The most frames a second while playing, 0 for no limit.</summary>
+    public int FrameCap { get; init; } = 60;
+
+    /// <summary>Pushing the mouse or stick up looks down.</summary>
+    public bool InvertY { get; init; }
+
+    /// <summary>Crashes and scares jolt the camera.</summary>
+    public bool CameraShake { get; init; } = true;
+
+    /// <summary>Conversations and prompts, in percent of their designed size.</summary>
+    public int TextSize { get; init; } = 100;
+
+    /// <summary>The content and photosensitivity note has been read and accepted.</summary>
+    public bool ContentNoteAccepted { get; init; }
+
+    /// <summary>The text size as a factor of the designed size.</summary>
+    public float TextScale => TextSize / 100f;
+}

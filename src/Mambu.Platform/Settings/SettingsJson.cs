@@ -1,0 +1,86 @@
+using System.Text.Json;
+
+namespace Mambu.Platform.Settings;
+
+/// <summary>
+/// The settings file's format: one JSON object, a key for each setting. Reading keeps every value
+/// it can use; a value of the wrong type or out of range, and a key it does not know, are reported
+/// and the default stays.
+/// </summary>
+internal static class SettingsJson
+{
+    private static readonly JsonWriterOptions _writerOptions = new() { Indented = true };
+
+    private static readonly Field[] _fields =
+    [
+        Number("master_volume", s => s.MasterVolume, (s, v) => s with { MasterVolume = v }, 0, 100),
+        Number("music_volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v }, 0, 100),
+        Number("effects_volume", s => s.EffectsVolume, (s, v) => s with { EffectsVolume = v }, 0, 100),
+        Number("brightness", s => s.Brightness, (s, v) => s with { Brightness = v }, 0, 100),
+        Flag("fullscreen", s => s.Fullscreen, (s, v) => s with { Fullscreen = v }),
+        Number("window_width", s => s.WindowWidth, (s, v) => s with { WindowWidth = v }, 320, 16384),
+        Number("window_height", s => s.WindowHeight, (s, v) => s with { WindowHeight = v }, 240, 16384),
+        Flag("vsync", s => s.VSync, (s, v) => s with { VSync = v }),
+        Number("frame_cap", s => s.FrameCap, (s, v) => s with { FrameCap = v }, 0, 1000, v => v == 0 || v >= 15),
+        Flag("invert_y", s => s.InvertY, (s, v) => s with { InvertY = v }),
+        Flag("camera_shake", s => s.CameraShake, (s, v) => s with { CameraShake = v }),
+        Number("text_size", s => s.TextSize, (s, v) => s with { TextSize = v }, 50, 200),
+        Flag("content_note_accepted", s => s.ContentNoteAccepted, (s, v) => s with { ContentNoteAccepted = v }),
+    ];
+
+    /// <summary>The settings as an indented JSON object.</summary>
+    public static byte[] Write(PlayerSettings settings)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var field in _fields)
+                field.Write(writer, settings);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// The settings in <paramref name="json"/> over the defaults; each value that cannot be used
+    /// adds one line to <paramref name="problems"/>. Throws <see cref="JsonException"/> when the
+    /// text is not a JSON object.
+    /// </summary>
+    public static PlayerSettings Read(ReadOnlySpan<byte> json, List<string> problems)
+    {
+        using var document = JsonDocument.Parse(json.ToArray());
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the file is not a JSON object");
+        var settings = new PlayerSettings();
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            var field = Array.Find(_fields, f => f.Key == property.Name);
+            if (field == null)
+            {
+                problems.Add($"unknown setting '{property.Name}' is ignored");
+                continue;
+            }
+            if (field.Read(property.Value, settings) is { } read)
+                settings = read;
+            else
+                problems.Add($"setting '{property.Name}' has an unusable value {property.Value.GetRawText()}; the default is used");
+        }
+        return settings;
+    }
+
+    private static Field Number(string key, Func<PlayerSettings, int> get, Func<PlayerSettings, int, PlayerSettings> set, int min, int max,
+        Func<int, bool>? allowed = null) =>
+        new(key,
+            (writer, s) => writer.WriteNumber(key, get(s)),
+            (value, s) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) && n >= min && n <= max && (allowed?.Invoke(n) ?? true)
+                ? set(s, n)
+                : null);
+
+    private static Field Flag(string key, Func<PlayerSettings, bool> get, Func<PlayerSettings, bool, PlayerSettings> set) =>
+        new(key,
+            (writer, s) => writer.WriteBoolean(key, get(s)),
+            (value, s) => value.ValueKind is JsonValueKind.True or JsonValueKind.False ? set(s, value.GetBoolean()) : null);
+
+    private sealed record Field(string Key, Action<Utf8JsonWriter, PlayerSettings> Write, Func<JsonElement, PlayerSettings, PlayerSettings?> Read);
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Mambu.Platform.Storage;
+using IOPath = System.IO.Path;
+
+namespace Mambu.Platform.Settings;
+
+/// <summary>
+/// The player's settings and the file they live in. They are read once when the game starts and
+/// written whole, atomically, after every change; a file that cannot be read or written never
+/// stops the game, which then keeps the settings for this run only.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Log? _log;
+    private bool _saveFailed;
+
+    private SettingsStore(string? path, Log? log, PlayerSettings current)
+    {
+        Path = path;
+        _log = log;
+        Current = current;
+    }
+
+    /// <summary>The settings file, or null when they are kept in memory only.</summary>
+    public string? Path { get; }
+
+    /// <summary>The settings in force.</summary>
+    public PlayerSettings Current { get; private set; }
+
+    /// <summary>Raised after every change, with the new settings.</summary>
+    public event Action<PlayerSettings>? Changed;
+
+    /// <summary>Settings with no file behind them.</summary>
+    public static SettingsStore InMemory(PlayerSettings? settings = null) => new(null, null, settings ?? new PlayerSettings());
+
+    /// <summary>
+    /// Reads the settings from <paramref name="path"/>. A missing file gives the defaults quietly; a
+    /// file that is not a JSON object gives the defaults with one warning; each unusable or unknown
+    /// value is logged in one line and its default kept. Never throws for a bad file.
+    /// </summary>
+    public static SettingsStore Open(string path, Log log)
+    {
+        var fullPath = IOPath.GetFullPath(path);
+        var settings = new PlayerSettings();
+        try
+        {
+            if (File.Exists(fullPath))
+            {
+                var bytes = File.ReadAllBytes(fullPath);
+                if (bytes.Length > StoreFile.MaxBytes)
+                    throw new IOException($"the file is larger than {StoreFile.MaxBytes / 1024} KB");
+                var problems = new List<string>();
+                settings = SettingsJson.Read(bytes, problems);
+                foreach (var problem in problems)
+                    log.Warning($"settings {fullPath}: {problem}");
+            }
+            else if (Directory.Exists(fullPath))
+            {
+                log.Warning($"settings {fullPath} is a directory; the defaults are used");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"settings {fullPath} could not be read ({e.Message}); the defaults are used");
+        }
+        return new SettingsStore(fullPath, log, settings);
+    }
+
+    /// <summary>Applies <paramref name="edit"/> to the settings, saves them and tells <see cref="Changed"/>; no change does nothing.</summary>
+    public void Change(Func<PlayerSettings, PlayerSettings> edit)
+    {
+        var next = edit(Current);
+        if (next == Current)
+            return;
+        Current = next;
+        Save();
+        Changed?.Invoke(next);
+    }
+
+    private void Save()
+    {
+        if (Path == null)
+            return;
+        try
+        {
+            new StoreFile(Path).Replace(SettingsJson.Write(Current));
+            if (_saveFailed)
+                _log?.Info($"settings {Path} saved again");
+            _saveFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // One line for a run of failures: a player dragging a slider should not flood the log.
+            if (!_saveFailed)
+                _log?.Warning($"settings {Path} could not be saved ({e.Message}); they last for this run only");
+            _saveFailed = true;
+        }
+    }
+}
