@@ -1,7 +1,6 @@
 using System.Collections;
 using Mambu.Game.Shell;
 using Mambu.Platform;
-using Mambu.Platform.Animation;
 
 namespace Mambu.Game.Driving;
 

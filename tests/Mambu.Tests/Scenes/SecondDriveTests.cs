@@ -25,6 +25,8 @@ public sealed class SecondDriveTests
         Assert.Equal(Enumerable.Range(11, 5), d.Anomalies);
         Assert.Equal(15, d.Host.Store.GetInt("id_anomali"));
         Assert.True(d.LowestLife > 0, "the ambulance was wrecked on the way");
+        // She stops once in the back; the ambulance rolling on through her on the road is no jump scare.
+        Assert.Single(d.Host.Engine.Log.Lines, l => l.EndsWith("Setooppp", StringComparison.Ordinal));
         Assert.True(d.Host.Now < 400, $"the drive took {d.Host.Now:0} s");
     }
 }
