@@ -21,6 +21,7 @@ public static class MambuGame
             catalog.Add(name, scene => StandInScene.Build(scene));
         catalog.Add(SceneNames.Tkp, TkpScene.Build);
         catalog.Add(SceneNames.CariMata, CariMataScene.Build);
+        catalog.Add(SceneNames.Parkiran, ParkiranScene.Build);
         catalog.Add(SceneNames.JalanTeror0, JalanScene.Build);
         catalog.Add(SceneNames.JalanTest, JalanScene.Build);
         catalog.Add(SceneNames.JalanTeror1, JalanTeror1Scene.Build);

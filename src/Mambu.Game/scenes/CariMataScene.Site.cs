@@ -103,6 +103,8 @@ public static partial class CariMataScene
     private static void Volume(Scene scene, string name, Vector3 center, Vector3 size)
     {
         var o = scene.Create(name);
+        // Walked into, never looked at: the ray passes through to what lies inside.
+        o.Layer = PhysicsLayers.IgnoreRaycast;
         o.Transform.Position = center;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -116,11 +116,15 @@ internal sealed class FootPlayer
         Assert.Equal(Handheld ? "Interact" : "[E] Interact", Host.TextOf("text_e_to_intract"));
     }
 
-    /// <summary>Turns toward <paramref name="point"/> on the ground and walks until within <paramref name="reach"/> of it, around what stands in the way.</summary>
+    /// <summary>
+    /// Turns toward <paramref name="point"/> on the ground and walks until within <paramref name="reach"/>
+    /// of it, or until a cutscene takes the view away on the way.
+    /// </summary>
     public void WalkTo(Vector3 point, float reach = 0.3f)
     {
         var walked = 0;
-        while (Flat(point - Eye.Transform.Position) > reach)
+        var eye = Handheld ? "Camera_HP" : "Camera_PC";
+        while (IsActive(eye) && Flat(point - Eye.Transform.Position) > reach)
         {
             Assert.True(++walked < 60 * 20, $"could not reach {point} from {Body.Transform.Position} speed {Ray.personController?.MoveSpeed} dialog {Presenter.ada_dialog}");
             Walk(true);
@@ -225,6 +229,7 @@ internal sealed class FootPlayer
     }
 
     private bool _stickDown;
+    private Vector2 _stickAt;
     private bool _lookDown;
     private Vector2 _lookAt;
 
@@ -272,11 +277,13 @@ internal sealed class FootPlayer
                 Up(Key.W);
             return;
         }
-        var at = (Host.CenterOf("analog") + new Vector2(0, -90)) * Host.Engine.Ui.Scale;
+        // A stick hidden by a lock is let go where the finger last was.
+        if (IsActive("analog"))
+            _stickAt = (Host.CenterOf("analog") + new Vector2(0, -90)) * Host.Engine.Ui.Scale;
         if (on)
-            Host.Engine.Input.AddTouch(new Touch(7, at, Vector2.Zero, _stickDown ? TouchPhase.Stationary : TouchPhase.Began));
+            Host.Engine.Input.AddTouch(new Touch(7, _stickAt, Vector2.Zero, _stickDown ? TouchPhase.Stationary : TouchPhase.Began));
         else if (_stickDown)
-            Host.Engine.Input.AddTouch(new Touch(7, at, Vector2.Zero, TouchPhase.Ended));
+            Host.Engine.Input.AddTouch(new Touch(7, _stickAt, Vector2.Zero, TouchPhase.Ended));
         _stickDown = on;
     }
 
