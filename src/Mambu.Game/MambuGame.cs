@@ -20,6 +20,8 @@ public static class MambuGame
         foreach (var name in SceneNames.Story.Append(SceneNames.JalanTest))
             catalog.Add(name, scene => StandInScene.Build(scene));
         catalog.Add(SceneNames.Tkp, TkpScene.Build);
+        catalog.Add(SceneNames.CariMata, CariMataScene.Build);
+        catalog.Add(SceneNames.Parkiran, ParkiranScene.Build);
         catalog.Add(SceneNames.JalanTeror0, JalanScene.Build);
         catalog.Add(SceneNames.JalanTest, JalanScene.Build);
         catalog.Add(SceneNames.JalanTeror1, JalanTeror1Scene.Build);

@@ -70,7 +70,7 @@ public static partial class TkpScene
         keranda.Tag = sc_raycast.TagBenda;
         BuildMotorbike(scene);
 
-        BuildAmbulance(scene, out var kerandaDiMobil, out var dalamMobil, out var naik);
+        BuildAmbulance(scene, AmbulancePosition, out var kerandaDiMobil, out var dalamMobil, out var naik);
         BuildTraffic(scene);
         // Once the filled bag lies in the ambulance, the bier and the bag leave the road.
         foreach (var prop in new[] { keranda, kantong })
@@ -78,7 +78,7 @@ public static partial class TkpScene
         return new Site(polisi, korban, body, terbaring, bangun, kantong, kebuka, koranKepala, terbang, koranBadan, beres, keranda, kerandaDiMobil, dalamMobil, naik);
     }
 
-    private static sc_gerakan_korban BuildVictim(Scene scene, GameObject playerCamera, out GameObject body)
+    internal static sc_gerakan_korban BuildVictim(Scene scene, GameObject playerCamera, out GameObject body)
     {
         var root = scene.Create("korban_kecelakaan");
         root.Transform.SetPositionAndRotation(Victim.Position, Victim.Rotation);
@@ -168,10 +168,10 @@ public static partial class TkpScene
     /// opening once the door is open, and the swinging leaf blocks the way in while it is shut.
     /// Inside lie the folded body bag and the bier.
     /// </summary>
-    private static void BuildAmbulance(Scene scene, out GameObject kerandaDiMobil, out GameObject dalamMobil, out GameObject naik)
+    internal static void BuildAmbulance(Scene scene, Vector3 position, out GameObject kerandaDiMobil, out GameObject dalamMobil, out GameObject naik)
     {
         var root = scene.Create("ambulan");
-        root.Transform.LocalPosition = AmbulancePosition;
+        root.Transform.LocalPosition = position;
         AmbulanceModel.Build(root);
         const float w = AmbulanceModel.Width;
         const float l = AmbulanceModel.Length;
@@ -234,7 +234,7 @@ public static partial class TkpScene
             [Materials.Lit("cat_jazz_merah", Color.FromBytes(150, 30, 30)), Materials.Lit("cat_jazz_perak", Color.FromBytes(150, 154, 160))], death);
     }
 
-    private static GameObject DeathPanel(Scene scene)
+    internal static GameObject DeathPanel(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_ketabrak", 800);
         var panel = UiKit.Panel(canvas, "Panel_death_ketabrak", new Color(0.25f, 0f, 0f, 0.85f));
@@ -242,7 +242,7 @@ public static partial class TkpScene
         return panel;
     }
 
-    private static void Car(Scene scene, string name, Vector3 from, Vector3 to, int[] waypoints, Vector3 size, float speed, List<Material> paints, GameObject death)
+    internal static void Car(Scene scene, string name, Vector3 from, Vector3 to, int[] waypoints, Vector3 size, float speed, List<Material> paints, GameObject death)
     {
         var o = scene.Create(name);
         o.Transform.SetPositionAndRotation(from, MathUtil.LookRotation(to - from, Vector3.UnitY));
@@ -299,7 +299,7 @@ public static partial class TkpScene
     }
 
     /// <summary>An invisible box the ray finds, placed relative to a pose; the story tags it.</summary>
-    private static GameObject Volume(Scene scene, string name, Pose pose, Vector3 center, Vector3 size)
+    internal static GameObject Volume(Scene scene, string name, Pose pose, Vector3 center, Vector3 size)
     {
         var o = scene.Create(name);
         o.Transform.SetPositionAndRotation(pose.Position + Vector3.Transform(center, pose.Rotation), pose.Rotation);
@@ -307,7 +307,7 @@ public static partial class TkpScene
         return o;
     }
 
-    private static GameObject Local(Scene scene, string name, Pose pose, Vector3 offset, Mesh mesh, Material material)
+    internal static GameObject Local(Scene scene, string name, Pose pose, Vector3 offset, Mesh mesh, Material material)
     {
         var o = Props.Solid(scene, name, mesh, pose.Position + Vector3.Transform(offset, pose.Rotation), material);
         o.Transform.LocalRotation = pose.Rotation;
@@ -315,7 +315,7 @@ public static partial class TkpScene
     }
 
     /// <summary>The body bag lying along +Z from the hips back to the head: filled and zipped, or opened flat.</summary>
-    private static Mesh BagMesh(bool filled) => filled
+    internal static Mesh BagMesh(bool filled) => filled
         ? new MeshBuilder().Box(new Vector3(0, 0.14f, -0.25f), new Vector3(0.55f, 0.28f, 1.85f)).Build("kantong_jenazah_isi")
         : new MeshBuilder()
             .Box(new Vector3(0, 0.02f, -0.25f), new Vector3(0.7f, 0.04f, 1.9f))

@@ -49,7 +49,7 @@ public static partial class TkpScene
 
         var hud = HudPrefab.Build(scene);
         var player = PlayerPrefab.Build(scene, hud);
-        var setting = BuildSetting(scene, player, hud);
+        var setting = BuildSetting(scene, player, hud, Titik(scene, "lokasi_player_awal", PlayerStart), Titik(scene, "lokasi_player_pintu_belakang", PlayerAtRearDoor));
         var presenter = BuildPresenter(scene, setting);
         var ray = player.raycastnya.AddComponent<sc_raycast>();
         var cutscene = BuildCutsceneCamera(scene, setting, ray);
@@ -66,7 +66,7 @@ public static partial class TkpScene
         Overlays.Add(scene);
     }
 
-    private static void Moon(Scene scene)
+    internal static void Moon(Scene scene)
     {
         var moon = scene.Create("bulan");
         moon.Transform.LocalRotation = MathUtil.LookRotation(-scene.RenderSettings.MoonDirection, Vector3.UnitY);
@@ -76,7 +76,7 @@ public static partial class TkpScene
         light.Intensity = 0.22f;
     }
 
-    private static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud)
+    internal static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud, params GameObject[] places)
     {
         var o = scene.Create("Setting");
         var setting = o.AddComponent<setting_player>();
@@ -86,7 +86,7 @@ public static partial class TkpScene
         setting.audio_ss_singkat = o.AddComponent<AudioSource>();
         setting.audio_ss_panjang = o.AddComponent<AudioSource>();
         setting.suara_klik = MenuClips.Click;
-        setting.lokasi_penempatan = [Titik(scene, "lokasi_player_awal", PlayerStart), Titik(scene, "lokasi_player_pintu_belakang", PlayerAtRearDoor)];
+        setting.lokasi_penempatan = [.. places];
         SettingPrefab.SoundTable(setting);
         PauseMenuPrefab.Build(scene, setting);
 
@@ -119,7 +119,7 @@ public static partial class TkpScene
         return presenter;
     }
 
-    private static GameObject BuildCutsceneCamera(Scene scene, setting_player setting, sc_raycast ray)
+    internal static GameObject BuildCutsceneCamera(Scene scene, setting_player setting, sc_raycast ray)
     {
         var o = scene.Create("Camera_cutscene");
         o.Tag = "MainCamera";
@@ -183,7 +183,7 @@ public static partial class TkpScene
         script.panel_hitam_animasi = presenter.panel_hitam_animasi;
     }
 
-    private static GameObject Titik(Scene scene, string name, Pose pose)
+    internal static GameObject Titik(Scene scene, string name, Pose pose)
     {
         var o = scene.Create(name);
         o.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);

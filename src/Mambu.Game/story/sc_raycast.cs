@@ -22,6 +22,9 @@ namespace Mambu.Game.Story;
 public sealed partial class sc_raycast : Component
 {
     public const string TagBenda = "benda";
+
+    /// <summary>The object that only sets off a scare when looked at: it never shows a prompt.</summary>
+    public const string CubePrank = "Cube_prank";
     public const string TagPlayer = "Player";
     public const string GlyphKeyboard = "[E]";
     public const string GlyphGamepad = "(A)";
@@ -249,7 +252,7 @@ public sealed partial class sc_raycast : Component
 
     private void munculkan_kena_tag(GameObject benda)
     {
-        if (nama_interact == "Cube_prank")
+        if (nama_interact == CubePrank)
         {
             kunti!.GetComponent<sc_gerakan_kunti>()!.ganti_anim_dan_lokasi(5);
             setting_Player.munculkan_suara(22);

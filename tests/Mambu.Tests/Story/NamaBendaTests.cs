@@ -26,7 +26,7 @@ public sealed class NamaBendaTests
         // Only an on-foot scene aims at things; the objects the story marks later are aimed at by the play-through tests.
         var here = game.Engine.ActiveScene!;
         var missing = here.FindComponents<sc_raycast>(includeInactive: true).Count == 0 ? [] : here.Objects
-            .Where(o => o.Tag == sc_raycast.TagBenda)
+            .Where(o => o.Tag == sc_raycast.TagBenda && o.Name != sc_raycast.CubePrank)
             .Select(o => o.Name)
             .Where(name => NamaBenda.Untuk(name, 0) == null || NamaBenda.Untuk(name, 1) == null)
             .Distinct()

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Mambu.Game.Audio;
+using Mambu.Game.Characters;
+using Mambu.Game.Story;
+using Mambu.Game.World;
+using Mambu.Platform;
+using Mambu.Platform.Animation;
+using Mambu.Platform.Audio;
+using Mambu.Platform.Physics;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.Scenes;
+
+/// <summary>The guard and the kuntilanak.</summary>
+public static partial class ParkiranScene
+{
+    /// <summary>Where the guard dozes at the start, in the dark beyond the post, and where his bench stands.</summary>
+    public static readonly Vector3 GuardChair = new(-7f, 0, 5f);
+    public static readonly Vector3 GuardBench = new(-7.5f, 0, 1.5f);
+
+    /// <summary>The guard: a man in a dark uniform with a peaked cap and a torch, on a chair in the dark.</summary>
+    private static sc_gerakan_security Guard(Scene scene, GameObject playerCamera, setting_player setting, sc_script_utama presenter, GameObject target)
+    {
+        var o = scene.Create("security");
+        o.Transform.SetPositionAndRotation(GuardChair, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        var person = HumanoidBuilder.Build(o, new HumanoidLook
+        {
+            Skin = Materials.Lit("kulit_satpam", Color.FromBytes(160, 112, 82)),
+            Height = 1.74f,
+            Build = 1.05f,
+            Shirt = Color.FromBytes(44, 52, 78),
+            Trousers = Color.FromBytes(30, 34, 48),
+        });
+        var poses = HumanoidClips.Controller();
+        var sit = poses.StateFor(HumanoidClips.Duduk)!;
+        person.Animator.Controller = new AnimatorController(sit)
+            .On(sc_gerakan_security.Berdiri, poses.StateFor(HumanoidClips.MemegangSenter)!)
+            .On(sc_gerakan_security.Lari, poses.StateFor(HumanoidClips.Lari)!)
+            .On(sc_gerakan_security.Jalan, poses.StateFor(HumanoidClips.Jalan)!)
+            .On(sc_gerakan_security.Duduk, sit)
+            .On(sc_gerakan_security.DudukDiPos, sit);
+        Cap(scene, person);
+        Torch(scene, person);
+        Props.Solid(scene, "kursi_satpam", new MeshBuilder()
+            .Box(new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.05f, 0.45f))
+            .Box(new Vector3(-0.2f, 0.75f, 0), new Vector3(0.05f, 0.6f, 0.45f))
+            .Build("kursi_satpam"), GuardChair, Materials.Metal());
+        var bench = Props.Bench(scene, "bangku_satpam", GuardBench);
+        bench.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.6f, 1.8f, 0.5f);
+        box.Center = new Vector3(0, 0.9f, 0);
+        o.AddComponent<Rigidbody>().IsKinematic = true;
+        var hum = o.AddComponent<AudioSource>();
+        hum.Clip = StoryClips.Humming;
+        hum.Loop = true;
+        hum.SpatialBlend = 1f;
+
+        var security = o.AddComponent<sc_gerakan_security>();
+        security.anim_cc_security = person.Animator;
+        security.target_1 = target;
+        security.target_2 = TkpScene.Titik(scene, "target_2_security", new TkpScene.Pose(new Vector3(-6f, 0, 2.2f), 0f));
+        security.lokasi_duduk = TkpScene.Titik(scene, "lokasi_duduk_security", new TkpScene.Pose(GuardBench + new Vector3(0, 0, 0.1f), 90f));
+        security.setting_Player = setting;
+        security.sc_Script_Utama = presenter;
+        security.speed = 3.6f;
+        security.speed_nengok = 6f;
+        var aim = o.AddComponent<HeadAim>();
+        aim.Head = person.Head;
+        aim.Target = playerCamera.Transform;
+        security.head_aim = [aim];
+        return security;
+    }
+
+    private static void Cap(Scene scene, Humanoid person)
+    {
+        var cap = Props.Solid(scene, "topi_satpam", new MeshBuilder()
+            .Cylinder(new Vector3(0, 0.1f, 0), 0.115f, 0.08f, 14)
+            .Slot(1)
+            .Box(new Vector3(0, 0.065f, 0.11f), new Vector3(0.2f, 0.015f, 0.1f))
+            .Build("topi_satpam"), Vector3.Zero, Materials.Lit("topi", Color.FromBytes(30, 36, 58)), Materials.Lit("pet_topi", Color.FromBytes(14, 14, 16)));
+        cap.Transform.SetParent(person.Head, keepWorld: false);
+    }
+
+    private static void Torch(Scene scene, Humanoid person)
+    {
+        var hand = person.GameObject.Transform.FindDeep("tangan_kanan")!;
+        var torch = Props.Solid(scene, "senter_satpam", new MeshBuilder()
+            .Cylinder(Vector3.Zero, 0.025f, 0.22f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
+            .Build("senter_satpam"), new Vector3(0, -0.09f, 0.05f), Materials.Metal());
+        torch.Transform.SetParent(hand, keepWorld: false);
+        var beam = scene.Create("cahaya_senter_satpam", torch);
+        beam.Transform.LocalPosition = new Vector3(0, 0, 0.15f);
+        var light = beam.AddComponent<Light>();
+        light.Type = LightType.Spot;
+        light.SpotAngle = 35f;
+        light.Color = Color.FromBytes(255, 240, 210);
+        light.Intensity = 1.6f;
+        light.Range = 9f;
+    }
+
+    /// <summary>The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller than a woman.</summary>
+    private static GameObject Kunti(Scene scene, GameObject ambulan, GameObject playerCamera)
+    {
+        var di_luar = scene.Create("kunti_di_luar_ambulan");
+        var di_ambulan = scene.Create("kunti_di_ambulan", ambulan);
+        var tubuh = KuntiModel.Build(di_luar, "kunti");
+        var kunti = tubuh.Root.AddComponent<sc_gerakan_kunti>();
+        var rear = ambulan.Transform.Position + new Vector3(-0.3f, 0, -AmbulanceModel.Length / 2 - 0.6f);
+        kunti.lokasi_kunti =
+        [
+            TkpScene.Titik(scene, "lokasi_kunti_0", new TkpScene.Pose(new Vector3(0, -30f, 0), 0f)),
+            TkpScene.Titik(scene, "lokasi_kunti_pintu_belakang", new TkpScene.Pose(rear, 200f)),
+        ];
+        kunti.anim_cc_kunti = tubuh.Orang.Animator;
+        kunti.parent_ambulan = di_ambulan;
+        kunti.parent_di_luar_ambulan = di_luar;
+        kunti.body_kunti = tubuh.Body;
+        kunti.skin_kunti = tubuh.Skin;
+        kunti.mat_kunti_muka_rata = tubuh.Muka.Rata;
+        kunti.mat_kunti_hantu = tubuh.Muka.Hantu;
+        kunti.mat_kunti_mulut_kecil = tubuh.Muka.MulutKecil;
+        kunti.mat_kunti_mulut_nyengir = tubuh.Muka.Nyengir;
+        var aim = tubuh.Body.AddComponent<HeadAim>();
+        aim.Head = tubuh.Orang.Head;
+        aim.Target = playerCamera.Transform;
+        aim.MaxYaw = 100f;
+        kunti.head_aim = aim;
+        tubuh.Root.SetActive(false);
+        return tubuh.Root;
+    }
+}
