@@ -21,8 +21,11 @@ internal sealed class ParticlePass(SurfaceShader? unlit, GpuMeshes meshes)
         var square = meshes.Get(Primitives.Quad);
         var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         var used = false;
-        foreach (var system in world.ParticleSystems)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var systems = world.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             if (!system.IsActiveAndEnabled)
                 continue;
             foreach (ref readonly var p in system.Particles)

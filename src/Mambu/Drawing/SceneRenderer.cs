@@ -86,9 +86,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Gets ready for <paramref name="scene"/>, just loaded: frees what it does not use of what
-    /// earlier scenes left, and draws each of its cameras that has effects once off screen through
-    /// all of them. That makes the pictures, the effects' shaders and GL's own code for drawing
-    /// them now rather than in the frame an effect is first switched on, which would stutter.
+    /// earlier scenes left, uploads what it uses, and draws each of its cameras that has effects
+    /// once off screen through all of them. That makes the pictures, the effects' shaders and GL's
+    /// own code for drawing them now rather than in the frame an effect is first switched on,
+    /// which would stutter.
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
@@ -111,6 +112,13 @@ internal sealed class SceneRenderer : IDisposable
         }
         _meshes.KeepOnly(_usedMeshes);
         _textures.KeepOnly(_usedTextures);
+        // Everything the scene may show is uploaded now, with the load, rather than in the frame
+        // it first comes into view: a road tile or a car seen for the first time mid-drive would
+        // stutter that frame.
+        foreach (var mesh in _usedMeshes)
+            _meshes.Get(mesh);
+        foreach (var texture in _usedTextures)
+            _textures.IdOf(texture);
     }
 
     /// <summary>
