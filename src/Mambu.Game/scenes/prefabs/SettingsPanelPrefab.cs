@@ -29,7 +29,7 @@ public static class SettingsPanelPrefab
         settings.suara_klik = MenuClips.Click;
         settings.saat_kembali = kembali;
 
-        var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night.WithAlpha(0.97f));
+        var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night);
         settings.panel_pengaturan = panel;
         var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
         UiKit.Bilingual(title, "PENGATURAN", "SETTINGS");
