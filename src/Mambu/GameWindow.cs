@@ -247,6 +247,7 @@ internal sealed class GameWindow : IDisposable
         _scene.Draw(engine.ActiveScene, engine.Time.Time);
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
+        Brightness.Apply(_settings.Current);
     }
 
     /// <summary>The window's size; a minimised window keeps its last one, so the canvas never scales to nothing.</summary>

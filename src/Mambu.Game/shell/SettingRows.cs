@@ -15,6 +15,7 @@ public static class SettingRows
         Volume("master_volume", "Volume utama", "Master volume", s => s.MasterVolume, (s, v) => s with { MasterVolume = v }),
         Volume("music_volume", "Volume musik", "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v }),
         Volume("effects_volume", "Volume efek", "Effects volume", s => s.EffectsVolume, (s, v) => s with { EffectsVolume = v }),
+        new("brightness", "Kecerahan", "Brightness", (s, step) => s with { Brightness = Math.Clamp(s.Brightness + step * 5, 0, 100) }, (s, _) => $"{s.Brightness}"),
         new("display", "Tampilan", "Display", StepDisplay, ShowDisplay),
         Toggle("vsync", "VSync", "VSync", s => s.VSync, (s, v) => s with { VSync = v }),
         new("frame_cap", "Batas frame", "Frame cap",

@@ -55,6 +55,15 @@ public sealed record PlayerSettings
     /// <summary>The content and photosensitivity note has been read and accepted.</summary>
     public bool ContentNoteAccepted { get; init; }
 
+    /// <summary>
+    /// How far the finished picture is lifted toward white (a screen blend, 0..0.25): the dark end
+    /// gains most, as a gamma below 1 does. Zero at 50 and below.
+    /// </summary>
+    public float BrightnessLift => Brightness > 50 ? (Brightness - 50) / 50f * 0.25f : 0f;
+
+    /// <summary>The factor the finished picture is multiplied by (0.5..1); 1 at 50 and above.</summary>
+    public float BrightnessScale => Brightness < 50 ? 1f - (50 - Brightness) / 50f * 0.5f : 1f;
+
     /// <summary>The text size as a factor of the designed size.</summary>
     public float TextScale => TextSize / 100f;
 }

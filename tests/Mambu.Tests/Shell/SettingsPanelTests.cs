@@ -37,7 +37,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(game.IsShown("panel_pengaturan"));
         Assert.False(game.IsShown("Button_new_game"));
         Assert.Equal("SETTINGS", game.TextOf("Text_judul_pengaturan"));
-        Assert.Equal(["100%", "80%", "100%", "1280 x 720", "On", "60 fps", "Off", "On", "100%"],
+        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "Off", "On", "100%"],
             SettingRows.All.Select(row => game.TextOf("Text_" + row.Key + "_nilai")));
         game.Tap("Button_kembali_pengaturan");
         Assert.False(game.IsShown("panel_pengaturan"));
@@ -64,6 +64,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("master_volume", "kurang", 3, "70%")]
     [InlineData("master_volume", "tambah", 2, "100%")]
     [InlineData("music_volume", "kurang", 12, "0%")]
+    [InlineData("brightness", "tambah", 3, "65")]
+    [InlineData("brightness", "kurang", 11, "0")]
     [InlineData("display", "kurang", 1, "800 x 600")]
     [InlineData("display", "kurang", 4, "800 x 600")]
     [InlineData("display", "tambah", 1, "1600 x 900")]
@@ -186,6 +188,19 @@ public sealed class SettingsPanelTests : IDisposable
         game.Frame();
 
         Assert.Equal((lineSize * 1.5f, nameSize * 1.5f), (line.FontSize, name.FontSize));
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 0.5f)]
+    [InlineData(25, 0f, 0.75f)]
+    [InlineData(50, 0f, 1f)]
+    [InlineData(75, 0.125f, 1f)]
+    [InlineData(100, 0.25f, 1f)]
+    public void Brightness_lifts_the_darks_above_the_middle_and_darkens_below_it(int brightness, float lift, float scale)
+    {
+        var settings = new PlayerSettings { Brightness = brightness };
+        Assert.Equal(lift, settings.BrightnessLift, 4);
+        Assert.Equal(scale, settings.BrightnessScale, 4);
     }
 
     [Theory]

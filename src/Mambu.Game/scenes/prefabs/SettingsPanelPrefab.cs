@@ -29,7 +29,7 @@ public static class SettingsPanelPrefab
         settings.suara_klik = MenuClips.Click;
         settings.saat_kembali = kembali;
 
-        var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night.WithAlpha(0.97f));
+        var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night);
         settings.panel_pengaturan = panel;
         var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
         UiKit.Bilingual(title, "PENGATURAN", "SETTINGS");
@@ -52,11 +52,29 @@ public static class SettingsPanelPrefab
             items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.geser(index, step)));
         }
 
+        BuildCalibration(panel);
+
         var back = UiKit.Button(panel, "Button_kembali_pengaturan", "Text_tombol_kembali_pengaturan", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
         back.Click += settings.fungsi_tombol_kembali;
         UiKit.Bilingual(UiKit.CaptionOf(back), "Kembali", "Back");
         items.Add(new FocusItem(back.GetComponent<Image>()!, back));
         fokus.lapisan.Add(new FocusLayer(panel, items, settings.fungsi_tombol_kembali));
         return settings;
+    }
+
+    /// <summary>
+    /// The brightness picture: a figure a shade above the black around it, which at the right
+    /// brightness is only just to be made out, as the story's darkest corners are.
+    /// </summary>
+    private static void BuildCalibration(GameObject panel)
+    {
+        var frame = UiKit.Box(panel, "Gambar_kecerahan", new Vector2(1, 0), new Vector2(-36, Top), new Vector2(200, 220), Color.FromBytes(2, 2, 3));
+        frame.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
+        var figure = Color.FromBytes(11, 11, 13);
+        UiKit.Box(frame, "Gambar_kecerahan_kepala", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(46, 52), figure).GetComponent<Image>()!.Roundness = 1f;
+        UiKit.Box(frame, "Gambar_kecerahan_badan", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(70, 124), figure).GetComponent<Image>()!.Roundness = 0.6f;
+        var caption = UiKit.Label(panel, "Text_kecerahan", "", 17, new Vector2(1, 0), new Vector2(-36, Top + 228), new Vector2(200, 60), color: Palette.TextDim);
+        caption.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
+        UiKit.Bilingual(caption, "Atur kecerahan sampai sosok ini samar terlihat", "Set the brightness until the figure is just visible");
     }
 }

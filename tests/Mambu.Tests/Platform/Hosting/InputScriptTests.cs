@@ -90,6 +90,14 @@ public sealed class InputScriptTests
     [InlineData("1 look 1", 1)]
     [InlineData("1 look a 2", 1)]
     [InlineData("1 tap", 1)]
+    [InlineData("1 pad press", 1)]
+    [InlineData("1 pad push south", 1)]
+    [InlineData("1 pad press triangle", 1)]
+    [InlineData("1 pad press 3", 1)]
+    [InlineData("1 stick left 0", 1)]
+    [InlineData("1 stick middle 0 0", 1)]
+    [InlineData("1 stick right 1.5 0", 1)]
+    [InlineData("1 stick right 0 x", 1)]
     [InlineData("1 tap # nothing to tap", 1)]
     [InlineData("86401 press W", 1)]
     [InlineData("1e300 press W", 1)]
@@ -144,5 +152,33 @@ public sealed class InputScriptTests
 
         Assert.Equal(1.0, Assert.Single(clicks), 3);
         Assert.Single(engine.Log.Lines, l => l.EndsWith(" tap Missing: not shown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Pad_lines_press_and_release_buttons_and_lean_a_stick_until_the_next_stick_line()
+    {
+        var script = InputScript.Parse("""
+            0.5 pad press South
+            0.5 stick left 0 -1
+            1 pad release south
+            1 stick right 0.25 0.5
+            2 stick left 0 0
+            """);
+        var engine = new Engine(new SceneCatalog().Add("s", _ => { }));
+        engine.LoadSceneNow("s");
+        var player = new InputScriptPlayer(script);
+        var input = engine.Input;
+
+        player.Feed(engine, 0.5);
+        Assert.True(input.GamepadConnected);
+        Assert.True(input.GetButtonDown(GamepadButton.South));
+        Assert.Equal((0f, -1f), (input.GetAxis(GamepadAxis.LeftX), input.GetAxis(GamepadAxis.LeftY)));
+        engine.Frame(1 / 60f);
+        player.Feed(engine, 1);
+        Assert.False(input.GetButton(GamepadButton.South));
+        Assert.Equal((0.25f, 0.5f), (input.GetAxis(GamepadAxis.RightX), input.GetAxis(GamepadAxis.RightY)));
+        Assert.Equal(-1f, input.GetAxis(GamepadAxis.LeftY));
+        player.Feed(engine, 2);
+        Assert.Equal(0f, input.GetAxis(GamepadAxis.LeftY));
     }
 }
