@@ -20,8 +20,9 @@ public static partial class CariMataScene
         var korban = TkpScene.BuildVictim(scene, playerCamera, out _);
         korban.lokasi_korban_disembunyikan = Tempat(scene, null, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
         korban.lokasi_korban_duduk_di_belakang_ngagetin = Tempat(scene, null, "lokasi_korban_hantu", GhostHint, 20f);
-        // On the bench along the right wall, facing the bier and the open door.
-        korban.lokasi_korban_duduk_di_belakang = Tempat(scene, ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(0.62f, AmbulanceModel.CompartmentFloor.Y, -1.5f), -130f);
+        // On the sill of the open rear door, facing out at the player who brings the eye.
+        korban.lokasi_korban_duduk_di_belakang = Tempat(scene, ambulan, "lokasi_korban_duduk_di_belakang",
+            new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y, -AmbulanceModel.Length / 2 + 0.25f), 180f);
         korban.lokasi_korban_duduk_di_samping = Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
         return korban;
     }

@@ -108,9 +108,15 @@ public static partial class CariMataScene
         Overlays.Add(scene);
     }
 
-    /// <summary>Once the eye is given back the open leaf itself is closed, so the door object is found where the open leaf stands.</summary>
+    /// <summary>
+    /// The rear door is opened by its latch; once the eye is given back the open leaf itself is
+    /// closed, so the leaf's door object is found where the open leaf stands.
+    /// </summary>
     private static void OpenLeaf(GameObject ambulan)
     {
+        // Tonight the door is pulled open by its latch, from beside the car where the leaf does not swing.
+        ambulan.Transform.FindDeep("pintu_belakang_ambulan")!.GameObject.GetComponent<BoxCollider>()!.Center =
+            new Vector3(AmbulanceModel.Width - 0.25f, 0.9f, -0.1f);
         var door = ambulan.Transform.FindDeep("go_pintu_belakang_ambulan")!.GameObject;
         var box = door.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.06f, 1.8f, AmbulanceModel.Width - 0.04f);

@@ -77,9 +77,9 @@ public static partial class ParkiranScene
     private static void Cap(Scene scene, Humanoid person)
     {
         var cap = Props.Solid(scene, "topi_satpam", new MeshBuilder()
-            .Cylinder(new Vector3(0, 0.1f, 0), 0.115f, 0.08f, 14)
+            .Cylinder(new Vector3(0, 0.16f, 0), 0.118f, 0.08f, 14)
             .Slot(1)
-            .Box(new Vector3(0, 0.065f, 0.11f), new Vector3(0.2f, 0.015f, 0.1f))
+            .Box(new Vector3(0, 0.125f, 0.11f), new Vector3(0.2f, 0.015f, 0.1f))
             .Build("topi_satpam"), Vector3.Zero, Materials.Lit("topi", Color.FromBytes(30, 36, 58)), Materials.Lit("pet_topi", Color.FromBytes(14, 14, 16)));
         cap.Transform.SetParent(person.Head, keepWorld: false);
     }
@@ -108,11 +108,12 @@ public static partial class ParkiranScene
         var di_ambulan = scene.Create("kunti_di_ambulan", ambulan);
         var tubuh = KuntiModel.Build(di_luar, "kunti");
         var kunti = tubuh.Root.AddComponent<sc_gerakan_kunti>();
-        var rear = ambulan.Transform.Position + new Vector3(-0.3f, 0, -AmbulanceModel.Length / 2 - 0.6f);
+        // By the rear door on the driver's side, where she shows past the car's flank from the cab door.
+        var rear = ambulan.Transform.Position + new Vector3(-AmbulanceModel.Width / 2 - 0.45f, 0, -AmbulanceModel.Length / 2 + 0.2f);
         kunti.lokasi_kunti =
         [
             TkpScene.Titik(scene, "lokasi_kunti_0", new TkpScene.Pose(new Vector3(0, -30f, 0), 0f)),
-            TkpScene.Titik(scene, "lokasi_kunti_pintu_belakang", new TkpScene.Pose(rear, 200f)),
+            TkpScene.Titik(scene, "lokasi_kunti_pintu_belakang", new TkpScene.Pose(rear, 0f)),
         ];
         kunti.anim_cc_kunti = tubuh.Orang.Animator;
         kunti.parent_ambulan = di_ambulan;

@@ -37,9 +37,9 @@ public sealed class CariMataSceneTests
         Assert.Equal(T("Kembalikan mata itu kepemiliknya", "Give that eyeball back to the owner"), p.Task);
         p.Host.Run(5);
 
-        // From the hinge's side, out of the way of the leaf as it swings open.
-        p.WalkTo(new Vector3(-3.6f, 0, 6.6f));
-        p.GoTo("pintu_belakang_ambulan", 1.3f);
+        // From beside the car at the latch, out of the way of the leaf as it swings open.
+        p.WalkTo(new Vector3(0f, 0, 7.0f));
+        p.GoTo("pintu_belakang_ambulan", 1.4f);
         p.Interact();
         var given = p.Read();
         Assert.Equal(5, given.Count);
@@ -48,10 +48,8 @@ public sealed class CariMataSceneTests
         p.Host.Run(0.5);
         Assert.Equal(T("Masukkan mata ke dalam kantung jenazah", "Put the eyes in a body bag"), p.Task);
 
-        // The open leaf stands out between the player and the door: round it to reach in from behind the car.
-        p.WalkTo(new Vector3(-3.6f, 0, 5.2f));
-        p.WalkTo(new Vector3(-1.9f, 0, 5.2f));
-        p.GoTo("keranda_di_mobil", 1.9f);
+        p.WalkTo(new Vector3(-1.7f, 0, 6.9f));
+        p.GoTo("keranda_di_mobil", 2.2f);
         p.Interact();
         // The eye goes into the bag behind the black screen first.
         p.Host.Run(3);
@@ -61,6 +59,7 @@ public sealed class CariMataSceneTests
         p.Host.Run(0.5);
         Assert.Equal(T("Tutup kembali pintunya", "Close the back door"), p.Task);
 
+        p.WalkTo(new Vector3(-1.6f, 0, 6.4f));
         p.GoTo("go_pintu_belakang_ambulan", 1.3f);
         p.Interact();
         p.Host.Run(1);
