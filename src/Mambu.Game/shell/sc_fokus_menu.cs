@@ -33,9 +33,6 @@ public sealed class sc_fokus_menu : Component
     private Color warna_asli;
     private bool stik_tengah = true;
 
-    /// <summary>The item with the focus, or null.</summary>
-    public FocusItem? item_fokus => fokus;
-
     protected override void Tick()
     {
         var layer = LapisanTampil();

@@ -27,9 +27,6 @@ public sealed class SettingsStore
     /// <summary>The settings in force.</summary>
     public PlayerSettings Current { get; private set; }
 
-    /// <summary>Raised after every change, with the new settings.</summary>
-    public event Action<PlayerSettings>? Changed;
-
     /// <summary>Settings with no file behind them.</summary>
     public static SettingsStore InMemory(PlayerSettings? settings = null) => new(null, null, settings ?? new PlayerSettings());
 
@@ -66,7 +63,7 @@ public sealed class SettingsStore
         return new SettingsStore(fullPath, log, settings);
     }
 
-    /// <summary>Applies <paramref name="edit"/> to the settings, saves them and tells <see cref="Changed"/>; no change does nothing.</summary>
+    /// <summary>Applies <paramref name="edit"/> to the settings and saves them; no change does nothing. Readers follow <see cref="Current"/>.</summary>
     public void Change(Func<PlayerSettings, PlayerSettings> edit)
     {
         var next = edit(Current);
@@ -74,7 +71,6 @@ public sealed class SettingsStore
             return;
         Current = next;
         Save();
-        Changed?.Invoke(next);
     }
 
     private void Save()

@@ -37,13 +37,13 @@ public sealed class SettingsStoreTests : IDisposable
             CameraShake = false, TextSize = 150, ContentNoteAccepted = true,
         };
         var store = SettingsStore.Open(SettingsPath, _log);
-        var told = new List<PlayerSettings>();
-        store.Changed += told.Add;
 
         store.Change(_ => changed);
+        var written = File.GetLastWriteTimeUtc(SettingsPath);
+        File.SetLastWriteTimeUtc(SettingsPath, written.AddHours(-1));
         store.Change(s => s);
 
-        Assert.Equal([changed], told);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(SettingsPath));
         Assert.Equal(changed, SettingsStore.Open(SettingsPath, _log).Current);
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(SettingsPath)!).Select(Path.GetFileName));
         Assert.Empty(_log.Lines);
