@@ -16,13 +16,10 @@ namespace Mambu.Tests.Scenes;
 /// </summary>
 internal sealed class EndingPlayer
 {
+    private readonly Taps _taps;
     private static readonly Key[] _viewKeys = [Key.Up, Key.Left, Key.Right, Key.Down];
 
-    private readonly Dictionary<string, int> _fingers = [];
     private double _nextLook;
-    private Key? _keyToRelease;
-    private string? _tapToLift;
-    private int _nextFinger = 1;
 
     public EndingPlayer(string scene, DeviceType device = DeviceType.Desktop, int bahasa = 0)
     {
@@ -31,6 +28,7 @@ internal sealed class EndingPlayer
         store.SetInt("id_bahasa", bahasa);
         Host = new GameHost(device, store, scene);
         Recorder = new InputRecorder(Host);
+        _taps = new Taps(Host, Recorder);
         Handheld = device == DeviceType.Handheld;
     }
 
@@ -62,16 +60,16 @@ internal sealed class EndingPlayer
         if (Handheld)
         {
             Host.RunUntil(() => Host.IsShown("Button_play"), 8, "the play button");
-            TapDown("Button_play");
+            _taps.TapDown("Button_play");
         }
         else
         {
             Host.RunUntil(() => Host.IsShown("text_space_play"), 8, "the start hint");
-            PressForAFrame(Key.P);
+            _taps.PressForAFrame(Key.P);
         }
         Host.Frame();
         Watch();
-        LiftLastTap();
+        _taps.LiftLastTap();
         Play(2);
     }
 
@@ -108,7 +106,7 @@ internal sealed class EndingPlayer
     {
         Look(view);
         Host.Frame();
-        LiftLastTap();
+        _taps.LiftLastTap();
         Host.Run(0.5);
     }
 
@@ -116,11 +114,11 @@ internal sealed class EndingPlayer
     public void Gas()
     {
         if (Handheld)
-            TapDown("Button_gas");
+            _taps.TapDown("Button_gas");
         else
-            PressForAFrame(Key.W);
+            _taps.PressForAFrame(Key.W);
         Host.Frame();
-        LiftLastTap();
+        _taps.LiftLastTap();
     }
 
     private string Stand() => Scene.Name == SceneNames.JemputCewek
@@ -145,25 +143,25 @@ internal sealed class EndingPlayer
 
     private void Decide()
     {
-        if (LiftLastTap())
+        if (_taps.LiftLastTap())
             return;
         if (Host.IsShown("Panel_dialog"))
         {
             if (Handheld ? Host.IsShown("Button_next_dialog") : Host.IsShown("Text_next_dialog"))
             {
                 if (Handheld)
-                    TapDown("Button_next_dialog");
+                    _taps.TapDown("Button_next_dialog");
                 else
-                    PressForAFrame(Key.Space);
+                    _taps.PressForAFrame(Key.Space);
             }
             return;
         }
         if (Scene.Name == SceneNames.JemputCewek)
             Ride();
         else if (Handheld && Host.IsShown("Button_next_to_main_menu_game_over"))
-            TapDown("Button_next_to_main_menu_game_over");
+            _taps.TapDown("Button_next_to_main_menu_game_over");
         else if (!Handheld && Host.IsShown("Text_space_main_menu"))
-            PressForAFrame(Key.M);
+            _taps.PressForAFrame(Key.M);
     }
 
     private void Ride()
@@ -174,9 +172,9 @@ internal sealed class EndingPlayer
         if (car.mulai_jalan && !car.jalan && (!Handheld || Host.IsShown("Button_gas")))
         {
             if (Handheld)
-                TapDown("Button_gas");
+                _taps.TapDown("Button_gas");
             else
-                PressForAFrame(Key.W);
+                _taps.PressForAFrame(Key.W);
             return;
         }
         var d = Director;
@@ -188,46 +186,8 @@ internal sealed class EndingPlayer
     {
         _nextLook = Host.Now + 0.7;
         if (Handheld)
-            TapDown("Button_kamera_" + view);
+            _taps.TapDown("Button_kamera_" + view);
         else
-            PressForAFrame(_viewKeys[view]);
-    }
-
-    private void PressForAFrame(Key key)
-    {
-        Recorder.Down(key);
-        _keyToRelease = key;
-    }
-
-    private void TapDown(string button)
-    {
-        var id = _nextFinger++;
-        _fingers[button] = id;
-        Finger(button, TouchPhase.Began, id);
-        _tapToLift = button;
-    }
-
-    /// <summary>A key or finger put down for a tap comes up on the next frame.</summary>
-    private bool LiftLastTap()
-    {
-        if (_keyToRelease is { } key)
-        {
-            Recorder.Up(key);
-            _keyToRelease = null;
-            return true;
-        }
-        if (_tapToLift is { } button && _fingers.Remove(button, out var id))
-        {
-            Finger(button, TouchPhase.Ended, id);
-            _tapToLift = null;
-            return true;
-        }
-        return false;
-    }
-
-    private void Finger(string button, TouchPhase phase, int id)
-    {
-        var at = Host.Engine.Ui.RectOf(Scene.FindIncludingInactive(button)!) is { } rect ? rect.Center * Host.Engine.Ui.Scale : Vector2.Zero;
-        Host.Engine.Input.AddTouch(new Touch(id, at, Vector2.Zero, phase));
+            _taps.PressForAFrame(_viewKeys[view]);
     }
 }

@@ -16,17 +16,14 @@ namespace Mambu.Tests.Scenes;
 /// </summary>
 internal sealed class HauntedDriver
 {
+    private readonly Taps _taps;
     /// <summary>Anomalies that are answered only while the ambulance stands.</summary>
     private static readonly int[] _standStill = [4, 5, 7];
 
     private static readonly Key[] _viewKeys = [Key.Up, Key.Left, Key.Right, Key.Down];
 
     private readonly string _arah;
-    private readonly Dictionary<string, int> _fingers = [];
     private double _nextLook;
-    private Key? _keyToRelease;
-    private string? _tapToLift;
-    private int _nextFinger = 1;
 
     public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0, int? anomali = null)
     {
@@ -36,6 +33,7 @@ internal sealed class HauntedDriver
         if (anomali is { } n)
             Host.Store.SetInt("id_anomali", n);
         Recorder = new InputRecorder(Host);
+        _taps = new Taps(Host, Recorder);
         Handheld = device == DeviceType.Handheld;
     }
 
@@ -116,7 +114,7 @@ internal sealed class HauntedDriver
 
     private void Decide()
     {
-        if (LiftLastTap())
+        if (_taps.LiftLastTap())
             return;
         if (Host.IsShown("Panel_dialog"))
         {
@@ -124,9 +122,9 @@ internal sealed class HauntedDriver
             if (Handheld ? Host.IsShown("Button_next_dialog") : Host.IsShown("Text_next_dialog"))
             {
                 if (Handheld)
-                    TapDown("Button_next_dialog");
+                    _taps.TapDown("Button_next_dialog");
                 else
-                    PressForAFrame(Key.Space);
+                    _taps.PressForAFrame(Key.Space);
             }
             return;
         }
@@ -173,9 +171,9 @@ internal sealed class HauntedDriver
     {
         if (Handheld)
         {
-            TapDown("Button_kamera_" + view);
+            _taps.TapDown("Button_kamera_" + view);
             Host.Frame();
-            LiftLastTap();
+            _taps.LiftLastTap();
         }
         else
         {
@@ -233,9 +231,9 @@ internal sealed class HauntedDriver
     {
         _nextLook = Host.Now + 0.7;
         if (Handheld)
-            TapDown("Button_kamera_" + view);
+            _taps.TapDown("Button_kamera_" + view);
         else
-            PressForAFrame(_viewKeys[view]);
+            _taps.PressForAFrame(_viewKeys[view]);
     }
 
     /// <summary>Steers toward a point on the lane ahead, keeping to <see cref="Speed"/>, or braking all the way.</summary>
@@ -263,7 +261,7 @@ internal sealed class HauntedDriver
     {
         foreach (var control in new[] { "gas", "brake", "left", "right" })
             Hold(control, false);
-        if (!Handheld && Host.Engine.Input.GetKey(Key.Space) && _keyToRelease != Key.Space)
+        if (!Handheld && Host.Engine.Input.GetKey(Key.Space) && _taps.KeyToRelease != Key.Space)
             Recorder.Up(Key.Space);
     }
 
@@ -279,10 +277,10 @@ internal sealed class HauntedDriver
                 "left" => "Button_kiri",
                 _ => "Button_kanan",
             };
-            if (on && !_fingers.ContainsKey(button) && Host.IsShown(button))
-                Finger(button, TouchPhase.Began, _fingers[button] = _nextFinger++);
-            else if (!on && _fingers.Remove(button, out var id))
-                Finger(button, TouchPhase.Ended, id);
+            if (on && !_taps.Holds(button) && Host.IsShown(button))
+                _taps.Hold(button);
+            else if (!on)
+                _taps.Lift(button);
             return;
         }
         var key = control switch
@@ -297,43 +295,5 @@ internal sealed class HauntedDriver
             Recorder.Down(key);
         else if (!on && input.GetKey(key))
             Recorder.Up(key);
-    }
-
-    private void PressForAFrame(Key key)
-    {
-        Recorder.Down(key);
-        _keyToRelease = key;
-    }
-
-    private void TapDown(string button)
-    {
-        var id = _nextFinger++;
-        _fingers[button] = id;
-        Finger(button, TouchPhase.Began, id);
-        _tapToLift = button;
-    }
-
-    /// <summary>A key or finger put down for a tap comes up on the next frame.</summary>
-    private bool LiftLastTap()
-    {
-        if (_keyToRelease is { } key)
-        {
-            Recorder.Up(key);
-            _keyToRelease = null;
-            return true;
-        }
-        if (_tapToLift is { } button && _fingers.Remove(button, out var id))
-        {
-            Finger(button, TouchPhase.Ended, id);
-            _tapToLift = null;
-            return true;
-        }
-        return false;
-    }
-
-    private void Finger(string button, TouchPhase phase, int id)
-    {
-        var at = Host.Engine.Ui.RectOf(Scene.FindIncludingInactive(button)!) is { } rect ? rect.Center * Host.Engine.Ui.Scale : Vector2.Zero;
-        Host.Engine.Input.AddTouch(new Touch(id, at, Vector2.Zero, phase));
     }
 }

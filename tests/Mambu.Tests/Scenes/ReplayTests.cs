@@ -32,7 +32,9 @@ public sealed partial class ReplayTests
             var store = Path.Combine(folder.FullName, "progress.json");
             if (header.Groups["store"].Success)
                 File.WriteAllText(store, header.Groups["store"].Value);
-            var args = new List<string> { Executable(), "--headless", "--store", store, "--input", path, "--log" };
+            // Its own settings too, so a replay never reads or writes the player's.
+            var settings = Path.Combine(folder.FullName, "settings.json");
+            var args = new List<string> { Executable(), "--headless", "--store", store, "--settings", settings, "--input", path, "--log" };
             if (header.Groups["from"].Success)
                 args.AddRange(["--scene", header.Groups["from"].Value]);
 
