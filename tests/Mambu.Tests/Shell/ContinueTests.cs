@@ -1,3 +1,4 @@
+using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Platform.Input;
 
@@ -45,5 +46,7 @@ public sealed class ContinueTests
         game.WaitForScene(scene, 4);
         game.RunUntil(() => game.IsShown("text_space_play"), 8, "the play prompt");
         Assert.Equal(scene, game.Store.GetString("load_scene"));
+        if (scene is SceneNames.JalanTeror1 or SceneNames.JalanTeror2)
+            Assert.Equal(resumedAnomaly, game.Engine.ActiveScene!.FindComponent<sc_ganti_camera>()!.id_anomali);
     }
 }
