@@ -37,9 +37,9 @@ internal sealed class FootPlayer
     public GameHost Host { get; }
 
     /// <summary>Plays an input script from the start of <paramref name="scene"/> through the headless frame loop, as the host's --input does.</summary>
-    public static Engine Replay(string scene, string script)
+    public static Engine Replay(string scene, string script, DeviceType device = DeviceType.Desktop)
     {
-        var host = new GameHost(scene: scene);
+        var host = new GameHost(device, scene: scene);
         var events = InputScript.Parse(script);
         HeadlessRunner.Run(host.Engine, events.Events[^1].Time + 6, new InputScriptPlayer(events));
         return host.Engine;
@@ -49,7 +49,7 @@ internal sealed class FootPlayer
 
     public bool Handheld => Device == DeviceType.Handheld;
 
-    /// <summary>The desktop input given so far, as lines of an input script timed for the headless runner.</summary>
+    /// <summary>The input given so far, as lines of an input script timed for the headless runner.</summary>
     public InputRecorder Recorder { get; }
 
     public Scene Scene => Host.Engine.ActiveScene!;
@@ -75,7 +75,7 @@ internal sealed class FootPlayer
         Assert.Equal(5, Host.Now, 0.05);
         Assert.Equal(title, Host.TextOf("Text_awal_scene"));
         if (Handheld)
-            Host.Tap("Button_play");
+            Tap("Button_play");
         else
         {
             Down(Key.P);
@@ -168,7 +168,7 @@ internal sealed class FootPlayer
     {
         if (Handheld)
         {
-            Host.Tap("Button_interact");
+            Tap("Button_interact");
         }
         else
         {
@@ -191,7 +191,7 @@ internal sealed class FootPlayer
             read.Add((Host.TextOf("Text_nama_orang"), Host.TextOf("Text_dialognya")));
             if (Handheld)
             {
-                Host.Tap(next);
+                Tap(next);
             }
             else
             {
@@ -250,23 +250,48 @@ internal sealed class FootPlayer
         {
             LiftLookFinger();
             _lookAt = new Vector2(930, 250) * scale;
-            Host.Engine.Input.AddTouch(new Touch(8, _lookAt, Vector2.Zero, TouchPhase.Began));
+            Touch(new Touch(8, _lookAt, Vector2.Zero, TouchPhase.Began));
             _lookDown = true;
             return;
         }
         _lookAt = next;
-        Host.Engine.Input.AddTouch(new Touch(8, _lookAt, step, TouchPhase.Moved));
+        Touch(new Touch(8, _lookAt, step, TouchPhase.Moved));
     }
 
     private void LiftLookFinger()
     {
         if (!_lookDown)
             return;
-        Host.Engine.Input.AddTouch(new Touch(8, _lookAt, Vector2.Zero, TouchPhase.Ended));
+        Touch(new Touch(8, _lookAt, Vector2.Zero, TouchPhase.Ended));
         _lookDown = false;
     }
 
     private void Down(Key key) => Recorder.Down(key);
+
+    private void Tap(string name)
+    {
+        Recorder.Line($"tap {name}");
+        Host.Tap(name);
+    }
+
+    /// <summary>Puts a finger's touch into this frame and writes it down in canvas pixels (a finger held still needs no line).</summary>
+    private void Touch(Touch touch)
+    {
+        Host.Engine.Input.AddTouch(touch);
+        var at = touch.Position / Host.Engine.Ui.Scale;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Recorder.Line($"touch {touch.Id} down {at.X} {at.Y}");
+                break;
+            case TouchPhase.Moved:
+                Recorder.Line($"touch {touch.Id} move {at.X} {at.Y}");
+                break;
+            case TouchPhase.Ended:
+                Recorder.Line($"touch {touch.Id} up");
+                break;
+        }
+    }
 
     private void Up(Key key) => Recorder.Up(key);
 
@@ -284,9 +309,9 @@ internal sealed class FootPlayer
         if (IsActive("analog"))
             _stickAt = (Host.CenterOf("analog") + new Vector2(0, -90)) * Host.Engine.Ui.Scale;
         if (on)
-            Host.Engine.Input.AddTouch(new Touch(7, _stickAt, Vector2.Zero, _stickDown ? TouchPhase.Stationary : TouchPhase.Began));
+            Touch(new Touch(7, _stickAt, Vector2.Zero, _stickDown ? TouchPhase.Stationary : TouchPhase.Began));
         else if (_stickDown)
-            Host.Engine.Input.AddTouch(new Touch(7, _stickAt, Vector2.Zero, TouchPhase.Ended));
+            Touch(new Touch(7, _stickAt, Vector2.Zero, TouchPhase.Ended));
         _stickDown = on;
     }
 

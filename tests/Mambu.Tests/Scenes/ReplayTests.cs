@@ -5,9 +5,10 @@ namespace Mambu.Tests.Scenes;
 
 /// <summary>
 /// Every replay in tests/replays names on its first line the scene it must reach ("# reaches
-/// scene_X", then "from scene_Y" when it starts there instead of at the splash, and "store {...}"
-/// when it starts from a store other than a fresh one). Each is played through the game's own
-/// executable, headless, as a tester would from the command line.
+/// scene_X", then "from scene_Y" when it starts there instead of at the splash, "device handheld"
+/// when it plays on a handheld, "store {...}" when it starts from a store other than a fresh one,
+/// and "shows "TEXT"" when that text must be on screen at the end). Each is played through the
+/// game's own executable, headless, as a tester would from the command line.
 /// </summary>
 public sealed partial class ReplayTests
 {
@@ -25,7 +26,7 @@ public sealed partial class ReplayTests
     {
         var path = Path.Combine(Root.FullName, "tests", "replays", name);
         var header = Header().Match(File.ReadLines(path).First());
-        Assert.True(header.Success, $"{name}: the first line must read '# reaches scene_NAME [from scene_NAME] [store {{...}}]'");
+        Assert.True(header.Success, $"{name}: the first line must read '# reaches scene_NAME [from scene_NAME] [device handheld] [store {{...}}] [shows \"TEXT\"]'");
         var folder = Directory.CreateTempSubdirectory("mambu-replay-");
         try
         {
@@ -37,6 +38,8 @@ public sealed partial class ReplayTests
             var args = new List<string> { Executable(), "--headless", "--store", store, "--settings", settings, "--input", path, "--log" };
             if (header.Groups["from"].Success)
                 args.AddRange(["--scene", header.Groups["from"].Value]);
+            if (header.Groups["device"].Success)
+                args.AddRange(["--device", header.Groups["device"].Value]);
 
             var (code, log) = Run(args);
 
@@ -44,6 +47,12 @@ public sealed partial class ReplayTests
             var reached = " scene " + header.Groups["reaches"].Value;
             Assert.True(log.Split('\n').Any(l => l.TrimEnd().EndsWith(reached, StringComparison.Ordinal)),
                 $"{name}: never logged '{reached.Trim()}'\n{string.Join('\n', log.Split('\n').Where(l => l.Contains(" scene ", StringComparison.Ordinal)))}");
+            if (header.Groups["shows"].Success)
+            {
+                var shown = ": " + header.Groups["shows"].Value;
+                Assert.True(log.Split('\n').Any(l => l.Contains(" ui ", StringComparison.Ordinal) && l.TrimEnd().EndsWith(shown, StringComparison.Ordinal)),
+                    $"{name}: '{shown[2..]}' is not on screen at the end\n{log}");
+            }
         }
         finally
         {
@@ -51,7 +60,7 @@ public sealed partial class ReplayTests
         }
     }
 
-    [GeneratedRegex(@"^# reaches (?<reaches>scene_\w+)(?: from (?<from>scene_\w+))?(?: store (?<store>\{.*\}))?\s*$")]
+    [GeneratedRegex(@"^# reaches (?<reaches>scene_\w+)(?: from (?<from>scene_\w+))?(?: device (?<device>handheld))?(?: store (?<store>\{.*\}))?(?: shows ""(?<shows>[^""]+)"")?\s*$")]
     private static partial Regex Header();
 
     private static DirectoryInfo Root

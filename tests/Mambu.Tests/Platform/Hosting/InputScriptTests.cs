@@ -99,6 +99,20 @@ public sealed class InputScriptTests
     [InlineData("1 stick right 1.5 0", 1)]
     [InlineData("1 stick right 0 x", 1)]
     [InlineData("1 tap # nothing to tap", 1)]
+    [InlineData("1 touch 0 down 5", 1)]
+    [InlineData("1 touch 0 press 5 5", 1)]
+    [InlineData("1 touch -1 down 5 5", 1)]
+    [InlineData("1 touch 100 down 5 5", 1)]
+    [InlineData("1 touch x down 5 5", 1)]
+    [InlineData("1 touch 0 up 5 5", 1)]
+    [InlineData("1 touch 0 move 5 5", 1)]
+    [InlineData("1 touch 0 down 5 5\n2 touch 0 down 6 6", 2)]
+    [InlineData("1 touch 0 down 5 5\n2 touch 0 up\n3 touch 0 up", 3)]
+    [InlineData("2 touch 3 up\n1 touch 3 down 1 1\n2 touch 3 move 4 4", 3)]
+    [InlineData("1 drag analog 10 0", 1)]
+    [InlineData("1 drag analog 10 x 1", 1)]
+    [InlineData("1 drag analog 10 0 0", 1)]
+    [InlineData("86399 drag analog 10 0 2", 1)]
     [InlineData("86401 press W", 1)]
     [InlineData("1e300 press W", 1)]
     [InlineData("0 press W\n86399 hold W 2", 2)]
@@ -180,5 +194,87 @@ public sealed class InputScriptTests
         Assert.Equal(-1f, input.GetAxis(GamepadAxis.LeftY));
         player.Feed(engine, 2);
         Assert.Equal(0f, input.GetAxis(GamepadAxis.LeftY));
+    }
+
+    [Fact]
+    public void Touch_and_drag_lines_parse_in_canvas_pixels()
+    {
+        var script = InputScript.Parse("""
+            1 touch 0 down 200 500
+            1.5 touch 0 move 260.5 480
+            2 touch 0 up
+            3 drag analog 0 -120 0.5
+            """);
+
+        Assert.Equal(
+        [
+            new InputEvent(1, InputAction.TouchDown, Look: new Vector2(200, 500), Finger: 0),
+            new InputEvent(1.5, InputAction.TouchMove, Look: new Vector2(260.5f, 480), Finger: 0),
+            new InputEvent(2, InputAction.TouchUp, Finger: 0),
+            new InputEvent(3, InputAction.Drag, Look: new Vector2(0, -120), Target: "analog", Seconds: 0.5),
+        ], script.Events);
+        Assert.Equal(3.5, new InputScriptPlayer(script).EndTime);
+    }
+
+    [Fact]
+    public void A_finger_is_reported_every_frame_it_is_down_in_screen_pixels()
+    {
+        var seen = new List<(long Frame, Touch Touch)>();
+        var engine = TestEngine.Start(scene => scene.Create("watcher").AddProbe(new Journal()).Ticked = p =>
+            seen.AddRange(p.Input.Touches.Select(t => (p.Time.FrameCount - 1, t))));
+        engine.Ui.ScreenSize = new Vector2(2560, 1440);
+        var player = new InputScriptPlayer(InputScript.Parse("""
+            0.5 touch 4 down 100 200
+            0.55 touch 4 move 110 200
+            0.6 touch 4 up
+            0.6 touch 4 down 300 300
+            0.6 touch 4 up
+            """));
+
+        HeadlessRunner.Run(engine, 1, player);
+
+        Assert.True(player.Done);
+        Assert.Equal(
+        [
+            (30, new Touch(4, new Vector2(200, 400), Vector2.Zero, TouchPhase.Began)),
+            (31, new Touch(4, new Vector2(200, 400), Vector2.Zero, TouchPhase.Stationary)),
+            (32, new Touch(4, new Vector2(200, 400), Vector2.Zero, TouchPhase.Stationary)),
+            (33, new Touch(4, new Vector2(220, 400), new Vector2(20, 0), TouchPhase.Moved)),
+            (34, new Touch(4, new Vector2(220, 400), Vector2.Zero, TouchPhase.Stationary)),
+            (35, new Touch(4, new Vector2(220, 400), Vector2.Zero, TouchPhase.Stationary)),
+            (36, new Touch(4, new Vector2(220, 400), Vector2.Zero, TouchPhase.Ended)),
+            (36, new Touch(4, new Vector2(600, 600), Vector2.Zero, TouchPhase.Began)),
+            (37, new Touch(4, new Vector2(600, 600), Vector2.Zero, TouchPhase.Ended)),
+        ], seen);
+    }
+
+    [Fact]
+    public void A_drag_starts_on_the_named_control_slides_over_its_seconds_and_lifts()
+    {
+        var seen = new List<Touch>();
+        var engine = TestEngine.Start(scene =>
+        {
+            scene.Create("canvas").AddComponent<Canvas>();
+            var stick = scene.Create("analog", scene.Find("canvas"));
+            var rect = stick.AddComponent<RectTransform>();
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(200, 500);
+            rect.SizeDelta = new Vector2(100, 100);
+            stick.AddComponent<Image>();
+            scene.Create("watcher").AddProbe(new Journal()).Ticked = p => seen.AddRange(p.Input.Touches);
+        });
+        var player = new InputScriptPlayer(InputScript.Parse("1 drag analog 60 -30 0.1\n1 drag missing 1 1 1"));
+
+        HeadlessRunner.Run(engine, 2, player);
+
+        var start = engine.Ui.RectOf(engine.ActiveScene!.Find("analog")!)!.Value.Center;
+        Assert.Equal(TouchPhase.Began, seen[0].Phase);
+        Assert.Equal(start, seen[0].Position);
+        Assert.All(seen, t => Assert.Equal(seen[0].Id, t.Id));
+        Assert.Equal(start + new Vector2(60, -30), seen[^1].Position);
+        Assert.Equal(TouchPhase.Ended, seen[^1].Phase);
+        Assert.Equal(new Vector2(60, -30), seen.Aggregate(Vector2.Zero, (sum, t) => sum + t.Delta));
+        Assert.InRange(seen.Count, 7, 9);
+        Assert.Single(engine.Log.Lines, l => l.EndsWith(" drag missing: not shown", StringComparison.Ordinal));
     }
 }
