@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Story;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -18,12 +19,12 @@ public static partial class CariMataScene
     private static sc_gerakan_korban Victim(Scene scene, GameObject ambulan, GameObject playerCamera)
     {
         var korban = TkpScene.BuildVictim(scene, playerCamera, out _);
-        korban.lokasi_korban_disembunyikan = Tempat(scene, null, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
-        korban.lokasi_korban_duduk_di_belakang_ngagetin = Tempat(scene, null, "lokasi_korban_hantu", GhostHint, 20f);
+        korban.lokasi_korban_disembunyikan = Props.Tempat(scene, null, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
+        korban.lokasi_korban_duduk_di_belakang_ngagetin = Props.Tempat(scene, null, "lokasi_korban_hantu", GhostHint, 20f);
         // On the sill of the open rear door, facing out at the player who brings the eye.
-        korban.lokasi_korban_duduk_di_belakang = Tempat(scene, ambulan, "lokasi_korban_duduk_di_belakang",
+        korban.lokasi_korban_duduk_di_belakang = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_belakang",
             new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y, -AmbulanceModel.Length / 2 + 0.25f), 180f);
-        korban.lokasi_korban_duduk_di_samping = Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
+        korban.lokasi_korban_duduk_di_samping = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
         return korban;
     }
 
@@ -35,28 +36,13 @@ public static partial class CariMataScene
     {
         var di_luar = scene.Create("kunti_di_luar_ambulan");
         var di_ambulan = scene.Create("kunti_di_ambulan", ambulan);
-        var tubuh = KuntiModel.Build(di_luar, "kunti");
-        var kunti = tubuh.Root.AddComponent<sc_gerakan_kunti>();
+        var kunti = KuntiPrefab.Build(di_luar, di_ambulan, di_luar, playerCamera.Transform);
         kunti.lokasi_kunti =
         [
-            Tempat(scene, null, "lokasi_kunti_di_jalan", new Vector3(1.2f, 0, -8.5f), 10f),
-            Tempat(scene, ambulan, "lokasi_kunti_di_ambulan", new Vector3(0.1f, AmbulanceModel.CompartmentFloor.Y, 0.25f), 180f),
+            Props.Tempat(scene, null, "lokasi_kunti_di_jalan", new Vector3(1.2f, 0, -8.5f), 10f),
+            Props.Tempat(scene, ambulan, "lokasi_kunti_di_ambulan", new Vector3(0.1f, AmbulanceModel.CompartmentFloor.Y, 0.25f), 180f),
         ];
-        kunti.anim_cc_kunti = tubuh.Orang.Animator;
-        kunti.parent_ambulan = di_ambulan;
-        kunti.parent_di_luar_ambulan = di_luar;
-        kunti.body_kunti = tubuh.Body;
-        kunti.skin_kunti = tubuh.Skin;
-        kunti.mat_kunti_muka_rata = tubuh.Muka.Rata;
-        kunti.mat_kunti_hantu = tubuh.Muka.Hantu;
-        kunti.mat_kunti_mulut_kecil = tubuh.Muka.MulutKecil;
-        kunti.mat_kunti_mulut_nyengir = tubuh.Muka.Nyengir;
-        var aim = tubuh.Body.AddComponent<HeadAim>();
-        aim.Head = tubuh.Orang.Head;
-        aim.Target = playerCamera.Transform;
-        aim.MaxYaw = 100f;
-        kunti.head_aim = aim;
-        return tubuh.Root;
+        return kunti.GameObject;
     }
 
     /// <summary>
@@ -110,13 +96,5 @@ public static partial class CariMataScene
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
-    }
-
-    private static GameObject Tempat(Scene scene, GameObject? parent, string name, Vector3 at, float yaw)
-    {
-        var o = scene.Create(name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
-        return o;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -45,9 +46,9 @@ public static class JalanTeror2Scene
         var ambulan = director.GameObject;
         var di_ambulan = scene.Create("kunti_di_ambulan", ambulan);
         var di_luar = scene.Create("kunti_di_luar_ambulan");
-        var tubuh = KuntiModel.Build(di_ambulan, "kunti");
+        var kunti = KuntiPrefab.Build(di_ambulan, di_ambulan, di_luar, ambulan.Transform.FindDeep("kepala_sopir")!);
 
-        var target = Tempat(ambulan, "Cube_target_kunti", TempatTargetKunti, 0f);
+        var target = Props.Tempat(ambulan.Scene, ambulan, "Cube_target_kunti", TempatTargetKunti, 0f);
         var volume = target.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(AmbulanceModel.Width + 0.6f, 2.4f, 2.2f);
@@ -56,52 +57,29 @@ public static class JalanTeror2Scene
         // The point where she stops in the back is high, at the top of her volume there, so that on
         // the road, where the ambulance rolls on through her after hitting her, it passes over her.
         var lantai = AmbulanceModel.CompartmentFloor.Y;
-        var jumpscare = Tempat(ambulan, "lokasi_kunti_jumpscare", new Vector3(0.4f, lantai, 0.3f), 0f);
+        var jumpscare = Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_jumpscare", new Vector3(0.4f, lantai, 0.3f), 0f);
         var berhenti = jumpscare.AddComponent<BoxCollider>();
         berhenti.IsTrigger = true;
         berhenti.Size = new Vector3(0.4f, 0.3f, 0.4f);
         berhenti.Center = new Vector3(0, 1.15f, 0);
 
-        var kunti = tubuh.Root.AddComponent<sc_gerakan_kunti>();
         kunti.lokasi_kunti =
         [
-            Tempat(ambulan, "lokasi_kunti_di_jalan", new Vector3(0, 0, AmbulanceModel.Length / 2 + JarakDiJalan), 180f),
+            Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_di_jalan", new Vector3(0, 0, AmbulanceModel.Length / 2 + JarakDiJalan), 180f),
             jumpscare,
             // The passenger's seat, hip-deep like the victim's, so her head and shoulders show above the window line.
-            Tempat(ambulan, "lokasi_kunti_duduk", new Vector3(-0.5f, 0.78f, 1.3f), 0f),
-            Tempat(ambulan, "lokasi_kunti_belakang", new Vector3(0, lantai, -2.3f), 0f),
+            Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_duduk", new Vector3(-0.5f, 0.78f, 1.3f), 0f),
+            Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_belakang", new Vector3(0, lantai, -2.3f), 0f),
         ];
-        kunti.anim_cc_kunti = tubuh.Orang.Animator;
-        kunti.parent_ambulan = di_ambulan;
-        kunti.parent_di_luar_ambulan = di_luar;
         kunti.targetnya = target;
-        kunti.body_kunti = tubuh.Body;
-        kunti.skin_kunti = tubuh.Skin;
-        kunti.mat_kunti_muka_rata = tubuh.Muka.Rata;
-        kunti.mat_kunti_hantu = tubuh.Muka.Hantu;
-        kunti.mat_kunti_mulut_kecil = tubuh.Muka.MulutKecil;
-        kunti.mat_kunti_mulut_nyengir = tubuh.Muka.Nyengir;
         kunti.vEH_Drivetrain = director.vEH_Drivetrain;
         kunti.sc_Ganti_Camera = director;
         kunti.text_dialog_tanpa_next = drive.Story.text_dialog_tanpa_next;
-        var aim = tubuh.Body.AddComponent<HeadAim>();
-        aim.Head = tubuh.Orang.Head;
-        aim.Target = ambulan.Transform.FindDeep("kepala_sopir");
-        aim.MaxYaw = 100f;
-        kunti.head_aim = aim;
 
         var slot = director.gameobject_anomali[sc_ganti_camera.SlotKunti];
-        director.gameobject_anomali[sc_ganti_camera.SlotKunti] = tubuh.Root;
+        director.gameobject_anomali[sc_ganti_camera.SlotKunti] = kunti.GameObject;
         scene.Destroy(slot);
         // In this drive the look camera turns to her, not to the mirror.
-        director.camera2xnya[sc_ganti_camera.ViewKameraLihat].GetComponent<sc_gerakan_kamera>()!.polisi = tubuh.Root;
-    }
-
-    private static GameObject Tempat(GameObject ambulan, string name, Vector3 at, float yaw)
-    {
-        var o = ambulan.Scene.Create(name, ambulan);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
-        return o;
+        director.camera2xnya[sc_ganti_camera.ViewKameraLihat].GetComponent<sc_gerakan_kamera>()!.polisi = kunti.GameObject;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Story;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -106,8 +107,7 @@ public static partial class ParkiranScene
     {
         var di_luar = scene.Create("kunti_di_luar_ambulan");
         var di_ambulan = scene.Create("kunti_di_ambulan", ambulan);
-        var tubuh = KuntiModel.Build(di_luar, "kunti");
-        var kunti = tubuh.Root.AddComponent<sc_gerakan_kunti>();
+        var kunti = KuntiPrefab.Build(di_luar, di_ambulan, di_luar, playerCamera.Transform);
         // By the rear door on the driver's side, where she shows past the car's flank from the cab door.
         var rear = ambulan.Transform.Position + new Vector3(-AmbulanceModel.Width / 2 - 0.45f, 0, -AmbulanceModel.Length / 2 + 0.2f);
         kunti.lokasi_kunti =
@@ -115,21 +115,7 @@ public static partial class ParkiranScene
             TkpScene.Titik(scene, "lokasi_kunti_0", new TkpScene.Pose(new Vector3(0, -30f, 0), 0f)),
             TkpScene.Titik(scene, "lokasi_kunti_pintu_belakang", new TkpScene.Pose(rear, 0f)),
         ];
-        kunti.anim_cc_kunti = tubuh.Orang.Animator;
-        kunti.parent_ambulan = di_ambulan;
-        kunti.parent_di_luar_ambulan = di_luar;
-        kunti.body_kunti = tubuh.Body;
-        kunti.skin_kunti = tubuh.Skin;
-        kunti.mat_kunti_muka_rata = tubuh.Muka.Rata;
-        kunti.mat_kunti_hantu = tubuh.Muka.Hantu;
-        kunti.mat_kunti_mulut_kecil = tubuh.Muka.MulutKecil;
-        kunti.mat_kunti_mulut_nyengir = tubuh.Muka.Nyengir;
-        var aim = tubuh.Body.AddComponent<HeadAim>();
-        aim.Head = tubuh.Orang.Head;
-        aim.Target = playerCamera.Transform;
-        aim.MaxYaw = 100f;
-        kunti.head_aim = aim;
-        tubuh.Root.SetActive(false);
-        return tubuh.Root;
+        kunti.GameObject.SetActive(false);
+        return kunti.GameObject;
     }
 }

@@ -7,6 +7,15 @@ namespace Mambu.Game.World;
 /// <summary>Builders for the street furniture every night scene uses: lamps, houses, benches, bins.</summary>
 public static class Props
 {
+    /// <summary>An empty point under <paramref name="parent"/> (or at the top level), placed in its parent's space and turned <paramref name="yaw"/> degrees.</summary>
+    public static GameObject Tempat(Scene scene, GameObject? parent, string name, Vector3 at, float yaw)
+    {
+        var o = scene.Create(name, parent);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
+        return o;
+    }
+
     /// <summary>A mesh object with one material per slot.</summary>
     public static GameObject Solid(Scene scene, string name, Mesh mesh, Vector3 position, params Material[] materials)
     {

@@ -56,10 +56,10 @@ public static class PenumpangPrefab
 
         // The seats hip-deep in the cab's floor: from the driver's eye only what sits above the
         // window line shows, and that is where his head and shoulders must be.
-        korban.lokasi_korban_duduk_di_samping = Tempat(ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
-        korban.lokasi_korban_duduk_di_belakang = Tempat(ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(-0.5f, AmbulanceModel.CompartmentFloor.Y, -1.2f), 90f);
-        korban.lokasi_korban_duduk_di_belakang_ngagetin = Tempat(ambulan, "lokasi_korban_duduk_di_belakang_ngagetin", new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y + 0.1f, 0.3f), 0f);
-        korban.lokasi_korban_disembunyikan = Tempat(ambulan, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
+        korban.lokasi_korban_duduk_di_samping = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
+        korban.lokasi_korban_duduk_di_belakang = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(-0.5f, AmbulanceModel.CompartmentFloor.Y, -1.2f), 90f);
+        korban.lokasi_korban_duduk_di_belakang_ngagetin = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_belakang_ngagetin", new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y + 0.1f, 0.3f), 0f);
+        korban.lokasi_korban_disembunyikan = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
         return korban;
     }
 
@@ -94,10 +94,10 @@ public static class PenumpangPrefab
         keDriver.MaxYaw = 180f;
         var keBelakang = o.AddComponent<HeadAim>();
         keBelakang.Head = person.Head;
-        keBelakang.Target = Tempat(ambulan, "arah_polisi_ke_belakang", new Vector3(0.4f, 1.4f, -0.6f), 0f).Transform;
+        keBelakang.Target = Props.Tempat(ambulan.Scene, ambulan, "arah_polisi_ke_belakang", new Vector3(0.4f, 1.4f, -0.6f), 0f).Transform;
         polisi.head_aim = [keDriver, keBelakang];
-        polisi.target = Tempat(ambulan, "arah_polisi_berbalik", TempatPolisi + new Vector3(4f, 0, 0.4f), 0f);
-        polisi.target_gerak = Tempat(ambulan, "tujuan_polisi_pergi", TempatPolisi + new Vector3(16f, 0, 3f), 0f);
+        polisi.target = Props.Tempat(ambulan.Scene, ambulan, "arah_polisi_berbalik", TempatPolisi + new Vector3(4f, 0, 0.4f), 0f);
+        polisi.target_gerak = Props.Tempat(ambulan.Scene, ambulan, "tujuan_polisi_pergi", TempatPolisi + new Vector3(16f, 0, 3f), 0f);
 
         // A cold light of his own, since nothing lights the roadside where the ambulance stalls.
         var cahaya = scene.Create("cahaya_polisi_hantu", o);
@@ -108,13 +108,5 @@ public static class PenumpangPrefab
         light.Intensity = 0.8f;
         light.Range = 3.5f;
         return polisi;
-    }
-
-    private static GameObject Tempat(GameObject ambulan, string name, Vector3 at, float yaw)
-    {
-        var o = ambulan.Scene.Create(name, ambulan);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
-        return o;
     }
 }
