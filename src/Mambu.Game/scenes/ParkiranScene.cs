@@ -34,12 +34,7 @@ public static partial class ParkiranScene
         scene.Engine.Physics.Layers.Register("jalanan");
         scene.Engine.Physics.Layers.Register("body_ambulan");
 
-        var hud = HudPrefab.Build(scene);
-        var player = PlayerPrefab.Build(scene, hud);
-        var setting = TkpScene.BuildSetting(scene, player, hud, TkpScene.Titik(scene, "lokasi_player_awal", PlayerStart));
-        var presenter = TkpScene.BuildPresenter(scene, setting);
-        var ray = player.raycastnya.AddComponent<sc_raycast>();
-        var cutscene = TkpScene.BuildCutsceneCamera(scene, setting, ray);
+        var (hud, player, setting, presenter, ray, cutscene) = TkpScene.BuildOnFoot(scene, ("lokasi_player_awal", PlayerStart));
         var camera = player.CameraFor(scene.Engine.Device);
 
         GuardPost(scene);

@@ -47,12 +47,7 @@ public static partial class TkpScene
         PoliceCar.Build(scene, "mobil_polisi", new Vector3(-3.4f, 0, -4.5f), 8f);
         Moon(scene);
 
-        var hud = HudPrefab.Build(scene);
-        var player = PlayerPrefab.Build(scene, hud);
-        var setting = BuildSetting(scene, player, hud, Titik(scene, "lokasi_player_awal", PlayerStart), Titik(scene, "lokasi_player_pintu_belakang", PlayerAtRearDoor));
-        var presenter = BuildPresenter(scene, setting);
-        var ray = player.raycastnya.AddComponent<sc_raycast>();
-        var cutscene = BuildCutsceneCamera(scene, setting, ray);
+        var (hud, player, setting, presenter, ray, cutscene) = BuildOnFoot(scene, ("lokasi_player_awal", PlayerStart), ("lokasi_player_pintu_belakang", PlayerAtRearDoor));
         var site = BuildSite(scene, player.CameraFor(scene.Engine.Device));
 
         WireRay(scene, ray, player, hud, setting, presenter, cutscene, site);
@@ -74,6 +69,21 @@ public static partial class TkpScene
         light.Type = LightType.Directional;
         light.Color = Color.FromBytes(120, 140, 200);
         light.Intensity = 0.22f;
+    }
+
+    /// <summary>What every walking scene starts from: the HUD, the player, the set-up, the presenter, the look ray and the cutscene camera.</summary>
+    internal sealed record OnFoot(HudPrefab.Hud Hud, PlayerPrefab.Player Player, setting_player Setting, sc_script_utama Presenter, sc_raycast Ray, GameObject Cutscene);
+
+    /// <summary>Builds the walking rig, with the set-up's placement points <paramref name="places"/> in order.</summary>
+    internal static OnFoot BuildOnFoot(Scene scene, params (string Name, Pose Pose)[] places)
+    {
+        var hud = HudPrefab.Build(scene);
+        var player = PlayerPrefab.Build(scene, hud);
+        var setting = BuildSetting(scene, player, hud, places.Select(p => Titik(scene, p.Name, p.Pose)).ToArray());
+        var presenter = BuildPresenter(scene, setting);
+        var ray = player.raycastnya.AddComponent<sc_raycast>();
+        var cutscene = BuildCutsceneCamera(scene, setting, ray);
+        return new OnFoot(hud, player, setting, presenter, ray, cutscene);
     }
 
     internal static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud, params GameObject[] places)
