@@ -113,6 +113,7 @@ public static partial class CariMataScene
         ambulan.Transform.FindDeep("pintu_belakang_ambulan")!.GameObject.GetComponent<BoxCollider>()!.Center =
             new Vector3(AmbulanceModel.Width - 0.25f, 0.9f, -0.1f);
         var door = ambulan.Transform.FindDeep("go_pintu_belakang_ambulan")!.GameObject;
+        door.Layer = ambulan.Scene.Engine.Physics.Layers.NameToLayer(TkpScene.LayerDaunPintu);
         var box = door.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.06f, 1.8f, AmbulanceModel.Width - 0.04f);
         box.Center = new Vector3(-0.03f, 0.95f, -AmbulanceModel.Width / 2);

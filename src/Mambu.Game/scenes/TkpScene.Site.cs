@@ -22,6 +22,9 @@ public static partial class TkpScene
 
     public static readonly Vector3 AmbulancePosition = new(-3.0f, 0, 10.5f);
 
+    /// <summary>The layer of the rear door's leaf, which the player walks through.</summary>
+    public const string LayerDaunPintu = "daun_pintu";
+
     /// <summary>The officer's four places: by his car, at the victim's head, beside the bier, at the ambulance's rear.</summary>
     public static readonly Pose[] OfficerPlaces =
     [
@@ -187,6 +190,11 @@ public static partial class TkpScene
         handle.Size = new Vector3(0.35f, 0.3f, 0.08f);
         handle.Center = new Vector3(0.3f, 0.9f, -0.1f);
         var leaf = door.Transform.FindDeep(DoorClips.Leaf)!.GameObject;
+        // The leaf stops the ray but not the player: swinging open through someone standing behind
+        // it, it would shove them into the gap between the car and the bank and hold them there.
+        var layers = scene.Engine.Physics.Layers;
+        leaf.Layer = layers.Register(LayerDaunPintu);
+        layers.IgnoreLayerCollision(leaf.Layer, PhysicsLayers.Default);
         var leafBox = leaf.AddComponent<BoxCollider>();
         leafBox.Size = new Vector3(w - 0.04f, 1.8f, 0.06f);
         leafBox.Center = new Vector3(w / 2, 0.95f, -0.03f);

@@ -65,6 +65,7 @@ public sealed class CariMataSceneTests
         p.Host.Run(1);
         Assert.Equal(T("Masuk ke dalam mobil", "Get in the car"), p.Task);
 
+        p.WalkTo(new Vector3(0.2f, 0, 7.0f));
         p.GoTo("Cube_interak_pintu_ambulan", 1.2f);
         p.Interact();
         p.Host.WaitForScene(SceneNames.Parkiran, 6);

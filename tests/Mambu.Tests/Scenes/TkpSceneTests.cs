@@ -4,6 +4,7 @@ using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
+using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Hosting;
@@ -109,6 +110,31 @@ public sealed class TkpSceneTests
             var replay = FootPlayer.Replay(SceneNames.Tkp, p.Recorder.Script);
             Assert.Equal(SceneNames.JalanTeror1, replay.ActiveSceneName);
         }
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0.5f)]
+    [InlineData(0.5f, 0.4f)]
+    [InlineData(0.85f, 0.6f)]
+    public void Opening_the_rear_door_from_right_behind_it_leaves_the_player_free_to_reach_the_bag(float across, float back)
+    {
+        var p = new FootPlayer(DeviceType.Desktop, 0, SceneNames.Tkp);
+        p.Start("It's time to work");
+        p.GoTo("polisi");
+        p.Interact();
+        p.Read();
+        p.Host.Run(0.5);
+
+        var car = p.Host.Find("ambulan").Transform;
+        var hinge = p.Host.Find("pintu_belakang_ambulan").Transform.Position;
+        p.WalkTo((hinge + car.Right * (AmbulanceModel.Width * across) - car.Forward * back) with { Y = 0 }, 0.1f);
+        p.Aim("pintu_belakang_ambulan");
+        p.Interact();
+        p.Host.Run(2.5);
+
+        p.GoTo("kantong_mayat");
+        p.Interact();
+        Assert.True(p.IsActive("item_kantong_mayat"));
     }
 
     [Fact]
