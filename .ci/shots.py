@@ -228,6 +228,11 @@ def main():
             difference = os.path.join(out, shot.name + ".diff.png")
             write_difference(difference, diff)
             print(f"    new {picture}\n    reference {os.path.relpath(shot.reference, ROOT)}\n    difference {difference}")
+    if args.update and not args.names:
+        kept = {os.path.basename(s.reference) for s in shots}
+        for stale in sorted(set(os.listdir(REFERENCES)) - kept):
+            os.remove(os.path.join(REFERENCES, stale))
+            print(f"{stale}: no shot of that name any more, reference removed")
     print(f"{len(shots)} shots in {time.time() - started:.0f} s; pictures in {out}")
     if failed:
         print(f"{len(failed)} shots differ from their references: {', '.join(failed)}.\n"
