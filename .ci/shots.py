@@ -10,8 +10,8 @@ region differs by more than the shot's tolerance.
     python3 .ci/shots.py --out DIR    keep the new pictures and the differences in DIR
 
 A shot is a replay file whose first line says where and when to take the picture:
-    # shot scene=scene_TKP at=9 tolerance=8
-(no scene= for the splash and the menu; tolerance is in 0..255 steps of brightness, default 8). The
+    # shot scene=scene_TKP at=11 tolerance=4
+(no scene= for the splash and the menu; tolerance is in 0..255 steps of brightness, default 4). The
 game runs it with --fixed-step, so every frame is one 1/60 s step and the picture does not depend on
 how fast the machine draws.
 """
@@ -38,7 +38,7 @@ SIZE = (640, 360)
 # Shrinking by 4 and a 3x3 blur forgive a pixel's shift of an edge or a line of text; the grid's
 # regions are small enough that one changed figure still stands out of its region's mean.
 SHRINK, GRID = 4, (8, 6)
-DEFAULT_TOLERANCE = 8.0
+DEFAULT_TOLERANCE = 4.0
 HEADER = re.compile(r"^# shot(?: scene=(?P<scene>scene_\w+))? at=(?P<at>[0-9.]+)(?: tolerance=(?P<tolerance>[0-9.]+))?\s*$")
 UPDATE_COMMAND = "python3 .ci/shots.py --update"
 
@@ -181,8 +181,12 @@ def keep_as_reference(picture, reference):
 
 
 def write_difference(path, diff):
-    """The difference map as a grey picture, four times brighter than the difference, to see where it is."""
-    write_png(path, len(diff[0]), len(diff), 0, [bytes(min(255, int(v * 4)) for v in row) for row in diff])
+    """The difference map as a grey picture the size of the shot, four times brighter than the difference."""
+    rows = []
+    for row in diff:
+        line = bytes(min(255, int(v * 4)) for v in row for _ in range(SHRINK))
+        rows += [line] * SHRINK
+    write_png(path, len(diff[0]) * SHRINK, len(diff) * SHRINK, 0, rows)
 
 
 def main():
@@ -235,7 +239,7 @@ def main():
             print(f"{stale}: no shot of that name any more, reference removed")
     print(f"{len(shots)} shots in {time.time() - started:.0f} s; pictures in {out}")
     if failed:
-        print(f"{len(failed)} shots differ from their references: {', '.join(failed)}.\n"
+        print(f"{len(failed)} of {len(shots)} shots differ from their references: {', '.join(failed)}.\n"
               f"If the change is meant, look at the new pictures and update the references: {UPDATE_COMMAND}")
         sys.exit(1)
 
