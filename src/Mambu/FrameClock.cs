@@ -8,9 +8,10 @@ namespace Mambu;
 /// number of 60 Hz frames, with what is left over carried to the next frame so the game keeps pace
 /// with the real clock. A steady 60 fps therefore steps the game exactly as a headless run does (the
 /// same times in the log, the same input timing) and timer jitter never reaches the game; a slower
-/// machine gets an occasional double step instead of uneven ones.
+/// machine gets an occasional double step instead of uneven ones. A fixed clock ignores the
+/// measurement and gives every frame one step, so the frames drawn never depend on the machine.
 /// </summary>
-internal sealed class FrameClock
+internal sealed class FrameClock(bool fixedStep = false)
 {
     /// <summary>The frame the window aims for: the same step as a headless frame.</summary>
     public const float Step = HeadlessRunner.FrameTime;
@@ -43,7 +44,7 @@ internal sealed class FrameClock
     {
         if (_frame++ == 0)
             return 0f;
-        if (_skipNextMeasurement)
+        if (_skipNextMeasurement || fixedStep)
         {
             _skipNextMeasurement = false;
             return Frames(1);

@@ -31,16 +31,19 @@ internal sealed class GameWindow : IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
     private readonly bool _timeGpu;
+    private readonly bool _fixedStep;
     private readonly SettingsStore _settings;
-    private FrameClock _clock = new();
+    private FrameClock _clock;
     private readonly FrameStats _stats = new();
     private Vector2 _screenSize;
     private int _targetFps = -1;
     private PlayerSettings _seen;
 
-    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, SettingsStore settings)
+    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings)
     {
         _timeGpu = timeGpu;
+        _fixedStep = fixedStep;
+        _clock = new FrameClock(fixedStep);
         _settings = settings;
         _seen = settings.Current;
         _fonts = fonts;
@@ -83,7 +86,7 @@ internal sealed class GameWindow : IDisposable
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         SceneWarmUp.Run(scene, log);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
-        return new GameWindow(options.Device, fonts, scene, audio, options.Log, settings);
+        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings);
     }
 
     /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
@@ -100,7 +103,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public FrameStats Run(Engine engine, InputScriptPlayer? player, double? quitAfter, string? screenshotPath, Action<Engine>? beforeUpdate = null)
     {
-        _clock = new FrameClock();
+        _clock = new FrameClock(_fixedStep);
         _stats.Reset();
         engine.SceneLoaded += OnSceneLoaded;
         if (engine.ActiveScene is { } first)
@@ -199,7 +202,8 @@ internal sealed class GameWindow : IDisposable
             }
             _seen = wanted;
         }
-        var target = FrameRate.TargetFps(engine);
+        // A fixed step needs no pacing: each frame is one step however long it took.
+        var target = _fixedStep ? 0 : FrameRate.TargetFps(engine);
         if (target != _targetFps)
         {
             _targetFps = target;

@@ -17,6 +17,7 @@ public sealed record HostOptions
           --headless                 no window or sound; frames of 1/60 s as fast as possible
           --quit-after SECONDS       quit after this many seconds since the start
           --screenshot PATH          save the last frame before quitting as a PNG
+          --fixed-step               in a window, step exactly 1/60 s a frame, drawn as fast as possible
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
           --help                     show this text and exit
@@ -54,6 +55,12 @@ public sealed record HostOptions
 
     /// <summary>Quit after this many unscaled seconds, or run until quit.</summary>
     public double? QuitAfter { get; init; }
+
+    /// <summary>
+    /// In a window, step the game exactly one 1/60 s frame per drawn frame whatever the clock says,
+    /// with no frame cap, so a run draws the same frames on any machine and at any speed.
+    /// </summary>
+    public bool FixedStep { get; init; }
 
     /// <summary>Where to save the last frame.</summary>
     public string? ScreenshotPath { get; init; }
@@ -120,6 +127,9 @@ public sealed record HostOptions
                         break;
                     case "--screenshot":
                         o = o with { ScreenshotPath = Value() };
+                        break;
+                    case "--fixed-step":
+                        o = o with { FixedStep = true };
                         break;
                     case "--log":
                         o = o with { Log = true };

@@ -63,7 +63,7 @@ public sealed partial class ReplayTests
     [GeneratedRegex(@"^# reaches (?<reaches>scene_\w+)(?: from (?<from>scene_\w+))?(?: device (?<device>handheld))?(?: store (?<store>\{.*\}))?(?: shows ""(?<shows>[^""]+)"")?\s*$")]
     private static partial Regex Header();
 
-    private static DirectoryInfo Root
+    internal static DirectoryInfo Root
     {
         get
         {
@@ -75,7 +75,7 @@ public sealed partial class ReplayTests
     }
 
     /// <summary>The game's executable built beside these tests, in the same configuration.</summary>
-    private static string Executable()
+    internal static string Executable()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var dll = Path.Combine(Root.FullName, "src", "Mambu", "bin", output.Parent!.Name, output.Name, "Mambu.dll");
@@ -83,7 +83,7 @@ public sealed partial class ReplayTests
         return dll;
     }
 
-    private static (int Code, string Log) Run(List<string> args)
+    internal static (int Code, string Log) Run(List<string> args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -26,6 +26,7 @@ public sealed class HostOptionsTests
         { "--quit-after 0.5", _defaults with { QuitAfter = 0.5 } },
         { "--quit-after 0", _defaults with { QuitAfter = 0 } },
         { "--screenshot last.png", _defaults with { ScreenshotPath = "last.png" } },
+        { "--fixed-step", _defaults with { FixedStep = true } },
         { "--log", _defaults with { Log = true } },
         { "--input run.txt", _defaults with { InputPath = "run.txt" } },
         {
