@@ -16,23 +16,32 @@ public static class RavineRoad
     public const float HalfWidth = 3.5f;
     public const float RailX = HalfWidth + 0.7f;
 
+    /// <summary>The foot of the bank on the far side.</summary>
+    private const float BankFoot = -HalfWidth - 1.2f;
+
     public static void Build(Scene scene, float zFrom, float zTo, IEnumerable<float> lampZ)
     {
         var length = zTo - zFrom;
         var mid = (zFrom + zTo) / 2;
 
+        // Texture coordinates in metres, so the grain has one size on every surface.
         Props.Solid(scene, "jalan", new MeshBuilder()
-            .Quad(new(-HalfWidth, 0, zTo), new(HalfWidth, 0, zTo), new(HalfWidth, 0, zFrom), new(-HalfWidth, 0, zFrom), new Vector2(2, length / 4))
-            .Build("jalan"), Vector3.Zero, Materials.Asphalt());
+            .Quad(new(-HalfWidth, 0, zTo), new(HalfWidth, 0, zTo), new(HalfWidth, 0, zFrom), new(-HalfWidth, 0, zFrom), new Vector2(2 * HalfWidth, length))
+            .Build("jalan"), Vector3.Zero, Materials.Asphalt(1 / 3f));
         var lines = new MeshBuilder();
         for (var z = zFrom + 2; z < zTo; z += 6)
             lines.Box(new Vector3(0, 0.01f, z), new Vector3(0.15f, 0.02f, 3f));
         Props.Solid(scene, "marka_jalan", lines.Build("marka_jalan"), Vector3.Zero, Materials.Paint());
 
+        var gravel = Materials.Grained(Materials.Lit("kerikil", Color.FromBytes(66, 62, 56)), Tekstur.Aspal, 1 / 1.2f);
         Props.Solid(scene, "bahu_jalan", new MeshBuilder()
-            .Box(new Vector3(0, 0.02f, 0), new Vector3(RailX + 0.4f - HalfWidth, 0.04f, length)).Build("bahu_jalan"),
-            new Vector3((HalfWidth + RailX + 0.4f) / 2, 0, mid), Materials.Lit("kerikil", Color.FromBytes(58, 54, 48)));
-
+            .Quad(new(HalfWidth, 0.005f, zTo), new(RailX + 0.4f, 0.005f, zTo), new(RailX + 0.4f, 0.005f, zFrom), new(HalfWidth, 0.005f, zFrom), new Vector2(RailX + 0.4f - HalfWidth, length))
+            .Quad(new(BankFoot, 0.005f, zTo), new(-HalfWidth, 0.005f, zTo), new(-HalfWidth, 0.005f, zFrom), new(BankFoot, 0.005f, zFrom), new Vector2(-HalfWidth - BankFoot, length))
+            .Build("bahu_jalan"), Vector3.Zero, gravel);
+        // The concrete lining of the gutter along the bank's foot, flush with the shoulder.
+        Props.Solid(scene, "selokan", new MeshBuilder()
+            .Quad(new(BankFoot, 0.01f, zTo), new(BankFoot + 0.4f, 0.01f, zTo), new(BankFoot + 0.4f, 0.01f, zFrom), new(BankFoot, 0.01f, zFrom), new Vector2(0.4f, length))
+            .Build("selokan"), Vector3.Zero, Materials.Concrete(1 / 1.5f));
         var ground = scene.Create("tanah_jalan");
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(2 * RailX + 8, 1, length);
@@ -92,7 +101,7 @@ public static class RavineRoad
     /// <summary>The bank on the far side: a slope up to a wall of earth that closes the view.</summary>
     private static void BuildBank(Scene scene, float length, float mid)
     {
-        var foot = -HalfWidth - 1.2f;
+        var foot = BankFoot;
         var bank = Props.Solid(scene, "tebing", new MeshBuilder()
             .Box(new Vector3(foot - 3, 2.5f, 0), new Vector3(6, 5, length))
             .Build("tebing"), new Vector3(0, 0, mid), Materials.Lit("tanah_tebing", Color.FromBytes(46, 40, 30)));
