@@ -82,9 +82,9 @@ public static class RavineRoad
     {
         var top = RailX + 0.4f;
         var mesh = new MeshBuilder()
-            .Quad(new(top, 0, zFrom + length), new(top + 20, -14, zFrom + length), new(top + 20, -14, zFrom), new(top, 0, zFrom), new Vector2(6, length / 6))
+            .Quad(new(top, 0, zFrom + length), new(top + 20, -14, zFrom + length), new(top + 20, -14, zFrom), new(top, 0, zFrom), new Vector2(24, length))
             .Build("jurang");
-        Props.Solid(scene, "jurang", mesh, Vector3.Zero, Materials.Dirt());
+        Props.Solid(scene, "jurang", mesh, Vector3.Zero, Materials.Grained(Materials.Dirt(), Tekstur.Beton, 1 / 3f));
         var rocks = new MeshBuilder();
         var random = new Random(11);
         for (var n = 0; n < 24; n++)
@@ -98,13 +98,21 @@ public static class RavineRoad
         Props.Solid(scene, "batu_jurang", rocks.Build("batu_jurang"), Vector3.Zero, Materials.Lit("batu", Color.FromBytes(64, 62, 58)));
     }
 
-    /// <summary>The bank on the far side: a slope up to a wall of earth that closes the view.</summary>
+    /// <summary>
+    /// The bank on the far side: a wall of earth that closes the view. Only its face and top are
+    /// ever seen, drawn with texture coordinates in metres so its grain keeps its size.
+    /// </summary>
     private static void BuildBank(Scene scene, float length, float mid)
     {
         var foot = BankFoot;
+        var half = length / 2;
         var bank = Props.Solid(scene, "tebing", new MeshBuilder()
-            .Box(new Vector3(foot - 3, 2.5f, 0), new Vector3(6, 5, length))
-            .Build("tebing"), new Vector3(0, 0, mid), Materials.Lit("tanah_tebing", Color.FromBytes(46, 40, 30)));
+            .Quad(new(foot, 0, half), new(foot, 0, -half), new(foot, 5, -half), new(foot, 5, half), new Vector2(length, 5))
+            .Slot(1)
+            .Quad(new(foot - 6, 5, half), new(foot, 5, half), new(foot, 5, -half), new(foot - 6, 5, -half), new Vector2(6, length))
+            .Build("tebing"), new Vector3(0, 0, mid),
+            Materials.Grained(Materials.Lit("tanah_tebing", Color.FromBytes(54, 46, 34)), Tekstur.Beton, 1 / 2.5f),
+            Materials.Grained(Materials.Lit("rumput", Color.FromBytes(34, 46, 30)), Tekstur.Kain, 1 / 1.5f));
         var box = bank.AddComponent<BoxCollider>();
         box.Size = new Vector3(6, 5, length);
         box.Center = new Vector3(foot - 3, 2.5f, 0);

@@ -83,7 +83,7 @@ internal static class TileLandmarks
         var facing = decor.Facing(s);
         Vector3 P(float x, float y, float z) => decor.At(s, BankShoulder, 0) + Vector3.Transform(new Vector3(x, y, z), facing);
         decor[S.WhitePaint].Box(P(0, 0.22f, 0), new Vector3(0.12f, 0.44f, 0.2f), facing);
-        decor[S.RedPaint].Box(P(0, 0.5f, 0), new Vector3(0.12f, 0.12f, 0.2f), facing);
+        decor[S.SignRed].Box(P(0, 0.5f, 0), new Vector3(0.12f, 0.12f, 0.2f), facing);
         Digits(decor[S.BlackPaint], hectometre, (y, z) => P(0.065f, y, z), facing, 0.28f);
     }
 
@@ -168,7 +168,7 @@ internal static class TileLandmarks
         var facing = decor.Facing(s);
         Vector3 P(float x, float y, float z) => decor.At(s, RoadLoop.BankFoot, 0) + Vector3.Transform(new Vector3(x, y, z), facing);
         decor[S.Concrete].Box(P(-0.2f, 0.6f, 0), new Vector3(0.35f, 1.2f, 2.4f), facing);
-        decor[S.Gully].Cylinder(P(-0.01f, 0.45f, 0), 0.38f, 0.02f, 10, facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        decor[S.BlackPaint].Cylinder(P(-0.01f, 0.45f, 0), 0.38f, 0.02f, 10, facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
         foreach (var end in new[] { -1.5f, 1.5f })
             StripedPost(decor, P(0.15f, 0, end), facing);
     }

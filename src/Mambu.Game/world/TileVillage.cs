@@ -42,7 +42,7 @@ internal static class TileVillage
         foreach (var z in new[] { -width / 2 + 1.3f, width / 2 - 1.3f })
             decor[random.NextDouble() < 0.4 ? S.LitWindow : S.DarkWindow].Box(P(2.51f, 1.5f, z), new Vector3(0.04f, 0.9f, 1.0f), facing);
         if (random.NextDouble() < 0.5)
-            decor[S.Bulb].Box(P(2.7f, 2.3f, 0), new Vector3(0.12f, 0.14f, 0.12f), facing);
+            decor[S.LitWindow].Box(P(2.7f, 2.3f, 0), new Vector3(0.12f, 0.14f, 0.12f), facing);
     }
 
     /// <summary>A warung: a raised floor, four posts under a sloping roof, a counter with goods and a bare bulb.</summary>
@@ -59,7 +59,7 @@ internal static class TileVillage
         TileDecor.Surface[] goods = [S.SignRed, S.SignYellow, S.SignGreen, S.WhitePaint];
         for (var z = -1.2f; z < 1.3f; z += 0.3f)
             decor[goods[random.Next(goods.Length)]].Box(P(1.0f, 1.1f + Next(random, 0.05f), z), new Vector3(0.2f, 0.2f + Next(random, 0.15f), 0.2f), facing);
-        decor[S.Bulb].Box(P(0.4f, 1.9f, 0), new Vector3(0.1f, 0.14f, 0.1f), facing);
+        decor[S.LitWindow].Box(P(0.4f, 1.9f, 0), new Vector3(0.1f, 0.14f, 0.1f), facing);
         // Steps cut into the bank's face, from the road's shoulder up to the floor.
         const int steps = 9;
         for (var k = 0; k < steps; k++)
@@ -96,7 +96,7 @@ internal static class TileVillage
         var facing = decor.Facing(s.Value);
         // It leans its far leg into the bank, so the board stays off the shoulder.
         Vector3 P(float x, float y, float z) => decor.At(s.Value, SignLateral - 0.3f, 0) + Vector3.Transform(new Vector3(x, y, z), facing);
-        decor[S.SignWhite].Box(P(0, 1.9f, 0), new Vector3(1.0f, 0.6f, 0.04f), facing);
+        decor[S.WhitePaint].Box(P(0, 1.9f, 0), new Vector3(1.0f, 0.6f, 0.04f), facing);
         decor[S.SignGreen].Box(P(0, 1.9f, 0), new Vector3(0.88f, 0.48f, 0.06f), facing);
         foreach (var x in new[] { -0.4f, 0.4f })
             decor[S.BlackPaint].Cylinder(P(x, 0.8f, 0), 0.04f, 1.6f, 5);
@@ -106,7 +106,7 @@ internal static class TileVillage
         var disc = decor.Facing(speed.Value) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var top = decor.At(speed.Value, SignLateral, 1.9f);
         decor[S.SignRed].Cylinder(top, 0.32f, 0.03f, 12, disc);
-        decor[S.SignWhite].Cylinder(top, 0.24f, 0.05f, 12, disc);
+        decor[S.WhitePaint].Cylinder(top, 0.24f, 0.05f, 12, disc);
         decor[S.BlackPaint].Cylinder(decor.At(speed.Value, SignLateral, 0.8f), 0.035f, 1.6f, 5);
     }
 
