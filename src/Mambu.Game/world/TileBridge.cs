@@ -29,8 +29,9 @@ internal static class TileBridge
         foreach (var third in new[] { 1f / 3, 2f / 3 })
         {
             var s = from + (to - from) * third;
-            var foot = GullyFloor(5.2f);
-            decor[S.Concrete].Box(decor.At(s, 5.2f, foot / 2), new Vector3(1.0f, -foot, 1.4f), decor.Facing(s));
+            // The pier's head stays under the deck, out of the driver's sight over the parapet.
+            var (foot, head) = (GullyFloor(5.2f), -0.5f);
+            decor[S.Concrete].Box(decor.At(s, 5.2f, (foot + head) / 2), new Vector3(1.0f, head - foot, 1.4f), decor.Facing(s));
         }
         TileLandmarks.Culvert(decor, taken, (from + to) / 2);
     }

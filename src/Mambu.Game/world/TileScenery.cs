@@ -92,6 +92,7 @@ internal static class TileScenery
         }
         b.Slot(1);
         var random = new Random(300 + frame.Tile);
+        var lumps = new Random(400 + frame.Tile);
         for (var n = 0; n < frame.Length / 8; n++)
         {
             var s = frame.From + (float)random.NextDouble() * frame.Length;
@@ -100,8 +101,8 @@ internal static class TileScenery
             var size = 0.5f + (float)random.NextDouble() * 1.4f;
             if (s > frame.SampleArc(bridge.First) - 2f && s < frame.SampleArc(bridge.Last) + 2f)
                 continue;
-            b.Box(frame.Local(pose.At(run, -1.6f - (run - 6.2f) * 0.67f + size * 0.3f)), new Vector3(size, size * 0.7f, size * 1.2f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * 3));
+            Shapes.Rock(b, frame.Local(pose.At(run, -1.6f - (run - 6.2f) * 0.67f + size * 0.3f)), new Vector3(size, size * 0.7f, size * 1.2f),
+                (float)random.NextDouble() * 3, lumps);
         }
         frame.Part("jurang_" + frame.Tile, b, Materials.Dirt(), Materials.Lit("batu", Color.FromBytes(64, 62, 58)));
     }
