@@ -20,10 +20,10 @@ internal static class TileLandmarks
 
     private const float KilometreSpacing = 1000f;
     private const float HectometreSpacing = 100f;
+    private const float ChevronSpacing = 18f;
 
     /// <summary>The loop's start lies this many kilometres along the road's numbering.</summary>
     private const int FirstKilometre = 21;
-    private const float ChevronSpacing = 18f;
 
     /// <summary>Bends tighter than about 300 m of radius get chevrons.</summary>
     private const float ChevronCurvature = 1f / 300f;
