@@ -95,8 +95,9 @@ public static partial class ParkiranScene
     /// <summary>The asphalt of the car park with its painted bays and the lamps along its middle.</summary>
     private static void Ground(Scene scene)
     {
+        // A box's faces run 0 to 1 across it: twenty repeats give the asphalt's grain 3 m over the 60.
         var ground = Props.Solid(scene, "aspal_parkiran", new MeshBuilder().Box(new Vector3(0, -0.05f, 8f), new Vector3(60f, 0.1f, 60f)).Build("aspal_parkiran"),
-            Vector3.Zero, Materials.Asphalt());
+            Vector3.Zero, Materials.Asphalt(20f));
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(60f, 0.1f, 60f);
         box.Center = new Vector3(0, -0.05f, 8f);

@@ -15,8 +15,20 @@ public static class Materials
         return m;
     }
 
-    public static Material Asphalt() => Lit("aspal", Color.FromBytes(38, 38, 42));
-    public static Material Concrete() => Lit("beton", Color.FromBytes(92, 92, 88));
+    /// <summary>Asphalt with its grain, repeated <paramref name="textureScale"/> times per unit of the mesh's texture coordinates.</summary>
+    public static Material Asphalt(float textureScale = 1f) => Grained(Lit("aspal", Color.FromBytes(44, 44, 48)), Tekstur.Aspal, textureScale);
+
+    /// <summary>Concrete with its grain, repeated <paramref name="textureScale"/> times per unit of the mesh's texture coordinates.</summary>
+    public static Material Concrete(float textureScale = 1f) => Grained(Lit("beton", Color.FromBytes(104, 104, 100)), Tekstur.Beton, textureScale);
+
+    /// <summary><paramref name="material"/> with <paramref name="grain"/> repeated <paramref name="textureScale"/> times per texture unit.</summary>
+    public static Material Grained(Material material, Texture grain, float textureScale)
+    {
+        material.Texture = grain;
+        material.TextureScale = new System.Numerics.Vector2(textureScale);
+        return material;
+    }
+
     public static Material Dirt() => Lit("tanah", Color.FromBytes(40, 34, 26));
     public static Material Paint() => Lit("cat_jalan", Color.FromBytes(200, 196, 170));
     public static Material Metal() => Lit("besi", Color.FromBytes(70, 72, 78));

@@ -16,23 +16,32 @@ public static class RavineRoad
     public const float HalfWidth = 3.5f;
     public const float RailX = HalfWidth + 0.7f;
 
+    /// <summary>The foot of the bank on the far side.</summary>
+    private const float BankFoot = -HalfWidth - 1.2f;
+
     public static void Build(Scene scene, float zFrom, float zTo, IEnumerable<float> lampZ)
     {
         var length = zTo - zFrom;
         var mid = (zFrom + zTo) / 2;
 
+        // Texture coordinates in metres, so the grain has one size on every surface.
         Props.Solid(scene, "jalan", new MeshBuilder()
-            .Quad(new(-HalfWidth, 0, zTo), new(HalfWidth, 0, zTo), new(HalfWidth, 0, zFrom), new(-HalfWidth, 0, zFrom), new Vector2(2, length / 4))
-            .Build("jalan"), Vector3.Zero, Materials.Asphalt());
+            .Quad(new(-HalfWidth, 0, zTo), new(HalfWidth, 0, zTo), new(HalfWidth, 0, zFrom), new(-HalfWidth, 0, zFrom), new Vector2(2 * HalfWidth, length))
+            .Build("jalan"), Vector3.Zero, Materials.Asphalt(1 / 3f));
         var lines = new MeshBuilder();
         for (var z = zFrom + 2; z < zTo; z += 6)
             lines.Box(new Vector3(0, 0.01f, z), new Vector3(0.15f, 0.02f, 3f));
         Props.Solid(scene, "marka_jalan", lines.Build("marka_jalan"), Vector3.Zero, Materials.Paint());
 
+        var gravel = Materials.Grained(Materials.Lit("kerikil", Color.FromBytes(66, 62, 56)), Tekstur.Aspal, 1 / 1.2f);
         Props.Solid(scene, "bahu_jalan", new MeshBuilder()
-            .Box(new Vector3(0, 0.02f, 0), new Vector3(RailX + 0.4f - HalfWidth, 0.04f, length)).Build("bahu_jalan"),
-            new Vector3((HalfWidth + RailX + 0.4f) / 2, 0, mid), Materials.Lit("kerikil", Color.FromBytes(58, 54, 48)));
-
+            .Quad(new(HalfWidth, 0.005f, zTo), new(RailX + 0.4f, 0.005f, zTo), new(RailX + 0.4f, 0.005f, zFrom), new(HalfWidth, 0.005f, zFrom), new Vector2(RailX + 0.4f - HalfWidth, length))
+            .Quad(new(BankFoot, 0.005f, zTo), new(-HalfWidth, 0.005f, zTo), new(-HalfWidth, 0.005f, zFrom), new(BankFoot, 0.005f, zFrom), new Vector2(-HalfWidth - BankFoot, length))
+            .Build("bahu_jalan"), Vector3.Zero, gravel);
+        // The concrete lining of the gutter along the bank's foot, flush with the shoulder.
+        Props.Solid(scene, "selokan", new MeshBuilder()
+            .Quad(new(BankFoot, 0.01f, zTo), new(BankFoot + 0.4f, 0.01f, zTo), new(BankFoot + 0.4f, 0.01f, zFrom), new(BankFoot, 0.01f, zFrom), new Vector2(0.4f, length))
+            .Build("selokan"), Vector3.Zero, Materials.Concrete(1 / 1.5f));
         var ground = scene.Create("tanah_jalan");
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(2 * RailX + 8, 1, length);
@@ -73,9 +82,9 @@ public static class RavineRoad
     {
         var top = RailX + 0.4f;
         var mesh = new MeshBuilder()
-            .Quad(new(top, 0, zFrom + length), new(top + 20, -14, zFrom + length), new(top + 20, -14, zFrom), new(top, 0, zFrom), new Vector2(6, length / 6))
+            .Quad(new(top, 0, zFrom + length), new(top + 20, -14, zFrom + length), new(top + 20, -14, zFrom), new(top, 0, zFrom), new Vector2(24, length))
             .Build("jurang");
-        Props.Solid(scene, "jurang", mesh, Vector3.Zero, Materials.Dirt());
+        Props.Solid(scene, "jurang", mesh, Vector3.Zero, Materials.Grained(Materials.Dirt(), Tekstur.Beton, 1 / 3f));
         var rocks = new MeshBuilder();
         var random = new Random(11);
         for (var n = 0; n < 24; n++)
@@ -89,13 +98,21 @@ public static class RavineRoad
         Props.Solid(scene, "batu_jurang", rocks.Build("batu_jurang"), Vector3.Zero, Materials.Lit("batu", Color.FromBytes(64, 62, 58)));
     }
 
-    /// <summary>The bank on the far side: a slope up to a wall of earth that closes the view.</summary>
+    /// <summary>
+    /// The bank on the far side: a wall of earth that closes the view. Only its face and top are
+    /// ever seen, drawn with texture coordinates in metres so its grain keeps its size.
+    /// </summary>
     private static void BuildBank(Scene scene, float length, float mid)
     {
-        var foot = -HalfWidth - 1.2f;
+        var foot = BankFoot;
+        var half = length / 2;
         var bank = Props.Solid(scene, "tebing", new MeshBuilder()
-            .Box(new Vector3(foot - 3, 2.5f, 0), new Vector3(6, 5, length))
-            .Build("tebing"), new Vector3(0, 0, mid), Materials.Lit("tanah_tebing", Color.FromBytes(46, 40, 30)));
+            .Quad(new(foot, 0, half), new(foot, 0, -half), new(foot, 5, -half), new(foot, 5, half), new Vector2(length, 5))
+            .Slot(1)
+            .Quad(new(foot - 6, 5, half), new(foot, 5, half), new(foot, 5, -half), new(foot - 6, 5, -half), new Vector2(6, length))
+            .Build("tebing"), new Vector3(0, 0, mid),
+            Materials.Grained(Materials.Lit("tanah_tebing", Color.FromBytes(54, 46, 34)), Tekstur.Beton, 1 / 2.5f),
+            Materials.Grained(Materials.Lit("rumput", Color.FromBytes(34, 46, 30)), Tekstur.Kain, 1 / 1.5f));
         var box = bank.AddComponent<BoxCollider>();
         box.Size = new Vector3(6, 5, length);
         box.Center = new Vector3(foot - 3, 2.5f, 0);

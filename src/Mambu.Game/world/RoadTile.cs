@@ -13,6 +13,10 @@ internal static class RoadTile
 {
     private const float DashPeriod = 9f;
     private const float DashLength = 3f;
+    private const float AsphaltRepeat = 3f;
+    private const float GravelRepeat = 1.2f;
+    private const float StudPeriod = 2 * DashPeriod;
+    private static readonly Vector3 StudSize = new(0.2f, 0.05f, 0.12f);
 
     public static GameObject Build(Scene scene, LoopPath path, int tile)
     {
@@ -61,7 +65,12 @@ internal static class RoadTile
         b.Slot(1);
         frame.Strip(b, RoadLoop.BankFoot, 0, -RoadLoop.HalfWidth, 0);
         frame.Strip(b, RoadLoop.HalfWidth, 0, RoadLoop.EdgeRight, 0);
-        var surface = frame.Part("aspal_" + frame.Tile, b, Materials.Asphalt(), Materials.Lit("kerikil", Color.FromBytes(58, 54, 48)));
+        // The gutter lining at the bank's foot: drawn just above the gravel, not driven on.
+        b.Slot(2);
+        frame.Strip(b, RoadLoop.BankFoot, 0.008f, RoadLoop.BankFoot + 0.35f, 0.008f);
+        var surface = frame.Part("aspal_" + frame.Tile, b, Materials.Asphalt(1 / AsphaltRepeat),
+            Materials.Grained(Materials.Lit("kerikil", Color.FromBytes(66, 62, 56)), Tekstur.Aspal, 1 / GravelRepeat),
+            Materials.Grained(Materials.Lit("selokan", Color.FromBytes(78, 78, 74)), Tekstur.Beton, 1 / AsphaltRepeat));
 
         var across = new[] { RoadLoop.BankFoot, -RoadLoop.HalfWidth, RoadLoop.HalfWidth, RoadLoop.EdgeRight };
         var vertices = new Vector3[frame.Samples.Length * across.Length];
@@ -98,6 +107,25 @@ internal static class RoadTile
             var far = frame.Path.PoseAt(s + DashLength);
             b.Quad(frame.Local(far.At(-0.06f, up)), frame.Local(far.At(0.06f, up)), frame.Local(near.At(0.06f, up)), frame.Local(near.At(-0.06f, up)));
         }
-        frame.Part("marka_" + frame.Tile, b, Materials.Paint());
+        BuildCatsEyes(frame, b);
+        frame.Part("marka_" + frame.Tile, b, Materials.Paint(),
+            Materials.Glow("mata_kucing", Color.FromBytes(225, 228, 215), 1.5f), Materials.Glow("mata_kucing_tepi", Color.FromBytes(240, 165, 40), 1.5f));
+    }
+
+    /// <summary>
+    /// Road studs in the centre line's gaps and beside the edge lines. They glow by themselves but
+    /// fade into the fog with distance, so only the ones the headlights reach stand out.
+    /// </summary>
+    private static void BuildCatsEyes(TileFrame frame, MeshBuilder b)
+    {
+        var first = MathF.Ceiling(frame.From / StudPeriod) * StudPeriod + DashLength + (DashPeriod - DashLength) / 2;
+        for (var s = first; s < frame.From + frame.Length; s += StudPeriod)
+        {
+            var pose = frame.Path.PoseAt(s);
+            var facing = frame.LocalFacing(pose);
+            b.Slot(1).Box(frame.Local(pose.At(0, StudSize.Y / 2)), StudSize, facing);
+            b.Slot(2).Box(frame.Local(pose.At(-RoadLoop.HalfWidth + 0.4f, StudSize.Y / 2)), StudSize, facing);
+            b.Box(frame.Local(pose.At(RoadLoop.HalfWidth - 0.4f, StudSize.Y / 2)), StudSize, facing);
+        }
     }
 }

@@ -47,24 +47,37 @@ internal sealed class TileFrame
     /// <summary>Road poses from the tile's start to its end, about 3 m apart.</summary>
     public RoadPose[] Samples { get; }
 
+    /// <summary>The arc length between neighbouring samples.</summary>
+    public float SampleSpacing => Length / (Samples.Length - 1);
+
+    /// <summary>The arc position of sample <paramref name="sample"/>.</summary>
+    public float SampleArc(int sample) => From + SampleSpacing * sample;
+
     public Vector3 Local(Vector3 world) => Vector3.Transform(world - Origin, _toLocal);
 
     /// <summary>A rotation in the tile's space that faces along the road at <paramref name="pose"/>.</summary>
     public Quaternion LocalFacing(RoadPose pose) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.Yaw - Yaw);
 
-    /// <summary>A band along the whole tile between two points of the cross-section (left one first), facing up.</summary>
-    public void Strip(MeshBuilder b, float leftLateral, float leftUp, float rightLateral, float rightUp)
+    /// <summary>
+    /// A band along the whole tile between two points of the cross-section (left one first), facing
+    /// up. Its texture coordinates are metres (across, and along the loop's arc), so a grain keeps
+    /// its size on every band and runs on across tile joins; a material picks its repeat with
+    /// <see cref="Material.TextureScale"/>.
+    /// </summary>
+    public void Strip(MeshBuilder b, float leftLateral, float leftUp, float rightLateral, float rightUp) =>
+        Strip(b, leftLateral, leftUp, rightLateral, rightUp, 0, Samples.Length - 1);
+
+    /// <summary>The same band from sample <paramref name="first"/> to sample <paramref name="last"/> only.</summary>
+    public void Strip(MeshBuilder b, float leftLateral, float leftUp, float rightLateral, float rightUp, int first, int last)
     {
-        for (var i = 0; i < Samples.Length - 1; i++)
+        for (var i = first; i < last; i++)
         {
-            var near = Samples[i];
-            var far = Samples[i + 1];
-            b.Quad(Local(far.At(leftLateral, leftUp)), Local(far.At(rightLateral, rightUp)),
-                Local(near.At(rightLateral, rightUp)), Local(near.At(leftLateral, leftUp)));
+            Band(b, i, Local(Samples[i].At(leftLateral, leftUp)), Local(Samples[i].At(rightLateral, rightUp)),
+                Local(Samples[i + 1].At(leftLateral, leftUp)), Local(Samples[i + 1].At(rightLateral, rightUp)), leftLateral, rightLateral);
         }
     }
 
-    /// <summary>A vertical band along the whole tile at <paramref name="lateral"/>, facing the road's left or right.</summary>
+    /// <summary>A vertical band along the whole tile at <paramref name="lateral"/>, facing the road's left or right, with texture coordinates in metres.</summary>
     public void Wall(MeshBuilder b, float lateral, float bottom, float top, bool facingLeft)
     {
         for (var i = 0; i < Samples.Length - 1; i++)
@@ -74,10 +87,23 @@ internal sealed class TileFrame
             var ft = Local(Samples[i + 1].At(lateral, top));
             var nt = Local(Samples[i].At(lateral, top));
             if (facingLeft)
-                b.Quad(nb, fb, ft, nt);
+                Band(b, i, nb, nt, fb, ft, bottom, top);
             else
-                b.Quad(fb, nb, nt, ft);
+                Band(b, i, nt, nb, ft, fb, top, bottom);
         }
+    }
+
+    /// <summary>One quad from a near edge to a far edge, wound counter-clockwise seen from its front.</summary>
+    private void Band(MeshBuilder b, int sample, Vector3 nearLeft, Vector3 nearRight, Vector3 farLeft, Vector3 farRight, float uLeft, float uRight)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(farRight - farLeft, nearRight - farLeft));
+        var v0 = SampleArc(sample);
+        var v1 = SampleArc(sample + 1);
+        var a = b.Vertex(farLeft, normal, new Vector2(uLeft, v1));
+        var c = b.Vertex(farRight, normal, new Vector2(uRight, v1));
+        var d = b.Vertex(nearRight, normal, new Vector2(uRight, v0));
+        var e = b.Vertex(nearLeft, normal, new Vector2(uLeft, v0));
+        b.Triangle(a, c, d).Triangle(a, d, e);
     }
 
     /// <summary>A child object with one mesh renderer.</summary>

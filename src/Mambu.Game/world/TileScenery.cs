@@ -28,8 +28,9 @@ internal static class TileScenery
         BuildRail(frame);
         BuildRavine(frame);
         BuildBank(frame);
-        BuildRoadside(frame);
+        var taken = BuildRoadside(frame);
         BuildLamps(frame);
+        TileDecor.Build(frame, taken);
     }
 
     private static IEnumerable<float> Every(TileFrame frame, float spacing, float first)
@@ -74,27 +75,39 @@ internal static class TileScenery
             frame.Obstacle($"pagar_{frame.Tile}_{i++}", from, to, rail + 0.55f, 1.3f, Bottom, Top);
     }
 
-    /// <summary>The slope behind the rail, falling 21 m over 30 m into the dark, with rocks on it. Nothing holds a car there.</summary>
+    /// <summary>
+    /// The slope behind the rail, falling 21 m over 30 m into the dark, with rocks on it; where a
+    /// bridge crosses a gully the slope leaves off for it. Nothing holds a car there.
+    /// </summary>
     private static void BuildRavine(TileFrame frame)
     {
         var b = new MeshBuilder();
-        frame.Strip(b, RoadLoop.EdgeRight, 0, 6.2f, -1.6f);
-        frame.Strip(b, 6.2f, -1.6f, 24f, -14f);
-        frame.Strip(b, 24f, -14f, 36f, -21f);
+        var last = frame.Samples.Length - 1;
+        var bridge = TileDecor.BridgeSamples(frame) ?? (last, last);
+        foreach (var (from, to) in new[] { (0, bridge.First), (bridge.Last, last) })
+        {
+            frame.Strip(b, RoadLoop.EdgeRight, 0, 6.2f, -1.6f, from, to);
+            frame.Strip(b, 6.2f, -1.6f, 24f, -14f, from, to);
+            frame.Strip(b, 24f, -14f, 36f, -21f, from, to);
+        }
         b.Slot(1);
         var random = new Random(300 + frame.Tile);
+        var lumps = new Random(400 + frame.Tile);
         for (var n = 0; n < frame.Length / 8; n++)
         {
-            var pose = frame.Path.PoseAt(frame.From + (float)random.NextDouble() * frame.Length);
+            var s = frame.From + (float)random.NextDouble() * frame.Length;
+            var pose = frame.Path.PoseAt(s);
             var run = 7f + (float)random.NextDouble() * 16f;
             var size = 0.5f + (float)random.NextDouble() * 1.4f;
-            b.Box(frame.Local(pose.At(run, -1.6f - (run - 6.2f) * 0.67f + size * 0.3f)), new Vector3(size, size * 0.7f, size * 1.2f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * 3));
+            if (s > frame.SampleArc(bridge.First) - 2f && s < frame.SampleArc(bridge.Last) + 2f)
+                continue;
+            Shapes.Rock(b, frame.Local(pose.At(run, -1.6f - (run - 6.2f) * 0.67f + size * 0.3f)), new Vector3(size, size * 0.7f, size * 1.2f),
+                (float)random.NextDouble() * 3, lumps);
         }
         frame.Part("jurang_" + frame.Tile, b, Materials.Dirt(), Materials.Lit("batu", Color.FromBytes(64, 62, 58)));
     }
 
-    /// <summary>The cut face of the bank, nearly upright, then its grassy top with trees.</summary>
+    /// <summary>The cut face of the bank, nearly upright, then its grassy top (the wood on it is decoration).</summary>
     private static void BuildBank(TileFrame frame)
     {
         var b = new MeshBuilder();
@@ -102,34 +115,29 @@ internal static class TileScenery
         b.Slot(1);
         frame.Strip(b, -9.5f, 5.3f, -6.3f, 3.9f);
         frame.Strip(b, -20f, 6.4f, -9.5f, 5.3f);
-        var random = new Random(500 + frame.Tile);
-        for (var s = frame.From + 4; s < frame.From + frame.Length; s += 9f + (float)random.NextDouble() * 8f)
-        {
-            var pose = frame.Path.PoseAt(s);
-            var lateral = -10.5f - (float)random.NextDouble() * 8f;
-            var ground = 5.3f + (-9.5f - lateral) / 10.5f * 1.1f;
-            var height = 4f + (float)random.NextDouble() * 3f;
-            b.Slot(2).Cylinder(frame.Local(pose.At(lateral, ground + height / 2)), 0.22f, height, 7);
-            b.Slot(3).Sphere(frame.Local(pose.At(lateral, ground + height + 0.8f)), 1.8f + (float)random.NextDouble(), 8, 6);
-        }
         frame.Part("tebing_" + frame.Tile, b,
-            Materials.Lit("tanah_tebing", Color.FromBytes(52, 44, 32)), Materials.Lit("rumput", Color.FromBytes(30, 40, 26)),
-            Materials.Wood(), Materials.Lit("daun", Color.FromBytes(22, 44, 26)));
+            Materials.Grained(Materials.Lit("tanah_tebing", Color.FromBytes(60, 50, 36)), Tekstur.Beton, 1 / 2.5f),
+            Materials.Grained(Materials.Lit("rumput", Color.FromBytes(34, 46, 30)), Tekstur.Kain, 1 / 1.5f));
         var i = 0;
         foreach (var (from, to) in Pieces(frame))
             frame.Obstacle($"tebing_{frame.Tile}_{i++}", from, to, RoadLoop.BankFoot - 0.6f, 1.2f, Bottom, 3.2f);
     }
 
-    /// <summary>White reflector posts, warning signs and a few fallen rocks along the bank side.</summary>
-    private static void BuildRoadside(TileFrame frame)
+    /// <summary>
+    /// White reflector posts, warning signs and a few fallen rocks along the bank side. Returns the
+    /// arc positions now taken on that shoulder, lamps included.
+    /// </summary>
+    private static List<float> BuildRoadside(TileFrame frame)
     {
         var lamps = Every(frame, LampSpacing, LampFirst).ToList();
         var signs = Every(frame, SignSpacing, SignFirst).ToList();
         bool Clear(float s) => lamps.Concat(signs).All(o => MathF.Abs(o - s) > 5f);
+        var taken = lamps.Concat(signs).ToList();
         var b = new MeshBuilder();
         var n = 0;
         foreach (var s in Every(frame, PostSpacing, 0).Where(Clear))
         {
+            taken.Add(s);
             var pose = frame.Path.PoseAt(s);
             var facing = frame.LocalFacing(pose);
             b.Slot(0).Box(frame.Local(pose.At(RoadsideLateral, 0.5f)), new Vector3(0.12f, 1f, 0.12f), facing);
@@ -147,6 +155,7 @@ internal static class TileScenery
             frame.Obstacle($"rambu_{frame.Tile}_{n++}", s, RoadsideLateral, new Vector2(0.3f, 0.3f), Bottom, Top);
         }
         var random = new Random(700 + frame.Tile);
+        var lumps = new Random(800 + frame.Tile);
         for (n = 0; n < 2; n++)
         {
             var s = frame.From + (0.2f + 0.6f * (float)random.NextDouble()) * frame.Length;
@@ -154,12 +163,15 @@ internal static class TileScenery
                 continue;
             var pose = frame.Path.PoseAt(s);
             var size = new Vector3(0.8f, 0.9f, 1.0f) * (0.9f + 0.3f * (float)random.NextDouble());
-            b.Slot(2).Box(frame.Local(pose.At(-4.35f, size.Y / 2 - 0.05f)), size, frame.LocalFacing(pose) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
+            Shapes.Rock(b.Slot(2), frame.Local(pose.At(-4.35f, size.Y / 2 - 0.05f)), size, pose.Yaw - frame.Yaw + 0.5f, lumps);
             frame.Obstacle($"batu_{frame.Tile}_{n}", s, -4.35f, new Vector2(0.9f, 1.1f), Bottom, Top);
+            taken.Add(s);
         }
         frame.Part("rambu_" + frame.Tile, b, Materials.Lit("cat_patok", Color.FromBytes(210, 210, 204)),
-            Materials.Glow("pemantul_patok", Color.FromBytes(240, 150, 40), 0.7f), Materials.Lit("batu_besar", Color.FromBytes(74, 70, 64)),
+            Materials.Glow("pemantul_patok", Color.FromBytes(240, 150, 40), 0.7f),
+            Materials.Grained(Materials.Lit("batu_besar", Color.FromBytes(80, 76, 70)), Tekstur.Beton, 1f),
             Materials.Glow("rambu_kuning", Color.FromBytes(200, 160, 30), 0.35f));
+        return taken;
     }
 
     /// <summary>Street lamps on the bank side every 70 m, their heads over the road.</summary>
