@@ -155,6 +155,23 @@ public sealed class HumanoidTests
         Assert.True(BoundsOf(_person.GameObject).Min.Y > -0.02f);
     }
 
+    [Theory]
+    [InlineData("officer", HumanoidClips.Berbaring)]
+    [InlineData("officer", HumanoidClips.Duduk)]
+    [InlineData("victim", HumanoidClips.Berbaring)]
+    [InlineData("victim", HumanoidClips.Berlutut)]
+    [InlineData("grandmother", HumanoidClips.Duduk)]
+    [InlineData("patient", HumanoidClips.Berbaring)]
+    public void Dressed_for_their_role_a_person_lies_sits_and_kneels_on_the_ground_rather_than_through_it(string who, int pose)
+    {
+        Build(Dressed(who));
+        Play(pose, seconds: 1f);
+
+        var lowest = _person.GameObject.GetComponentsInChildren<MeshRenderer>().MinBy(LowestPoint)!;
+        // Hair may press a little into the road under a head lying on it; a garment may not.
+        Assert.True(LowestPoint(lowest) > -0.03f, $"{who}'s {lowest.GameObject.Name} reaches {LowestPoint(lowest):0.000} m under the ground");
+    }
+
     [Fact]
     public void Holding_a_torch_raises_the_right_forearm_forward_while_the_left_hangs()
     {
@@ -226,6 +243,21 @@ public sealed class HumanoidTests
     {
         _person.Animator.SetInteger("aksi", aksi);
         _engine.RunFrames((int)MathF.Round(seconds * 60f));
+    }
+
+    private static HumanoidLook Dressed(string who) => who switch
+    {
+        "officer" => Penampilan.Polisi(_skin),
+        "victim" => Penampilan.Korban(_skin),
+        "grandmother" => new HumanoidLook { Skin = _skin, Height = 1.52f, Build = 1.05f, LongSleeves = true, Headscarf = Color.White, Skirt = Color.Black },
+        _ => new HumanoidLook { Skin = _skin, Height = 1.58f, Build = 0.88f, LongHair = true },
+    };
+
+    /// <summary>The lowest vertex of a part where it stands now, not the corner of its turned bounding box.</summary>
+    private static float LowestPoint(MeshRenderer r)
+    {
+        var world = r.Transform.LocalToWorld;
+        return r.Mesh!.Vertices.Min(v => Vector3.Transform(v, world).Y);
     }
 
     private static Bounds BoundsOf(GameObject root)
