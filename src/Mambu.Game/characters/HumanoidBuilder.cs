@@ -81,6 +81,9 @@ public static class HumanoidBuilder
         body.FootL = footL;
         body.FootR = footR;
 
+        if (busana.Skirt is { } skirt)
+            Skirt(skirt);
+
         body.Materials = busana.All().Where(worn.Contains).ToList();
         body.Animator = root.AddComponent<Animator>();
         body.Animator.Controller = HumanoidClips.Controller();
@@ -97,6 +100,42 @@ public static class HumanoidBuilder
             renderer.Materials = [.. bag.Slots];
             worn.UnionWith(bag.Slots);
             return o.Transform;
+        }
+
+        // Seated or kneeling each leg wears its own flared panel, overlapping its neighbour's so
+        // the two read as one skirt over the knees.
+        void Skirt(Material skirt)
+        {
+            var rok = body.GameObject.AddComponent<RokPanjang>();
+            rok.Orang = body;
+            rok.Utuh = Garment(body.Hips.GameObject, "rok", skirt, mb => BodyShapes.Tube(mb,
+                [(-hipY + 0.075f * h, 0.25f * w, 0.21f * w, 0.012f * w), (-hipY * 0.5f, 0.215f * w, 0.17f * w, 0.004f * w),
+                 (-0.1f * s, 0.198f * w, 0.148f * w, 0.004f * w), (0f, 0.188f * w, 0.13f * w, 0f), (0.135f * s, 0.162f * w, 0.11f * w, 0f)], segments: 20));
+            var panels = new List<GameObject>();
+            foreach (var (thighBone, shinBone) in new[] { (body.ThighL, body.ShinL), (body.ThighR, body.ShinR) })
+            {
+                var inward = -MathF.Sign(thighBone.LocalPosition.X) * 0.028f * w;
+                panels.Add(Garment(thighBone.GameObject, "rok_paha", skirt, mb => BodyShapes.Tube(mb,
+                    [(-thigh - 0.02f * s, 0.118f * w, 0.128f * w, 0), (0.03f * s, 0.105f * w, 0.118f * w, 0)], inward, segments: 14)));
+                panels.Add(Garment(shinBone.GameObject, "rok_betis", skirt, mb => BodyShapes.Tube(mb,
+                    [(-shin + 0.035f * s, 0.14f * w, 0.145f * w, 0.01f * s), (0.03f * s, 0.12f * w, 0.13f * w, 0)], inward, segments: 14)));
+            }
+            foreach (var panel in panels)
+                panel.SetActive(false);
+            rok.Panel = panels;
+        }
+
+        // A garment of its own, slot 0 kept for the skin like every part so a skin swap finds it too.
+        GameObject Garment(GameObject bone, string name, Material cloth, Action<MeshBuilder> shape)
+        {
+            var o = bone.Scene.Create(name, bone);
+            var mb = new MeshBuilder().Slot(1);
+            shape(mb);
+            var renderer = o.AddComponent<MeshRenderer>();
+            renderer.Mesh = mb.Build(name);
+            renderer.Materials = [busana.Skin, cloth];
+            worn.Add(cloth);
+            return o;
         }
 
         Transform Arm(Humanoid person, float x, string side, out Transform lower)
@@ -133,28 +172,12 @@ public static class HumanoidBuilder
 
         Transform Leg(Humanoid person, float x, string side, out Transform lower, out Transform foot)
         {
-            // Under a long skirt each leg wears its own flared panel, so the skirt follows a stride or a seat.
-            var inward = -MathF.Sign(x) * 0.028f * w;
-            var upper = Part(person.Hips.GameObject, "kaki_" + side, new Vector3(x, 0, 0), bag =>
-            {
-                if (busana.Skirt is { } skirt)
-                {
-                    BodyShapes.Tube(bag.Dengan(skirt), [(-thigh - 0.02f * s, 0.118f * w, 0.128f * w, 0), (0.03f * s, 0.105f * w, 0.118f * w, 0)], inward, segments: 14);
-                    return;
-                }
-                BodyShapes.Tube(bag.Dengan(busana.Trousers),
-                    [(-thigh - 0.03f * s, 0.052f * limb, 0.054f * limb, 0), (-thigh * 0.75f, 0.060f * limb, 0.062f * limb, 0),
-                     (-thigh * 0.35f, 0.072f * limb, 0.075f * limb, 0.004f * s), (0f, 0.080f * limb, 0.082f * limb, 0),
-                     (0.05f * s, 0.074f * limb, 0.078f * limb, 0)]);
-            });
+            var upper = Part(person.Hips.GameObject, "kaki_" + side, new Vector3(x, 0, 0), bag => BodyShapes.Tube(bag.Dengan(busana.Trousers),
+                [(-thigh - 0.03f * s, 0.052f * limb, 0.054f * limb, 0), (-thigh * 0.75f, 0.060f * limb, 0.062f * limb, 0),
+                 (-thigh * 0.35f, 0.072f * limb, 0.075f * limb, 0.004f * s), (0f, 0.080f * limb, 0.082f * limb, 0),
+                 (0.05f * s, 0.074f * limb, 0.078f * limb, 0)]));
             lower = Part(upper.GameObject, "betis_" + side, new Vector3(0, -thigh, 0), bag =>
             {
-                if (busana.Skirt is { } skirt)
-                {
-                    BodyShapes.Tube(bag.Dengan(skirt), [(-shin + 0.035f * s, 0.14f * w, 0.145f * w, 0.01f * s), (0.03f * s, 0.12f * w, 0.13f * w, 0)], inward, segments: 14);
-                    BodyShapes.Tube(bag.Dengan(busana.Trousers), [(-shin - 0.01f * s, 0.042f * limb, 0.044f * limb, 0), (-shin + 0.06f * s, 0.043f * limb, 0.045f * limb, 0)], segments: 10);
-                    return;
-                }
                 BodyShapes.Tube(bag.Dengan(busana.Trousers),
                     [(-shin - 0.01f * s, 0.042f * limb, 0.044f * limb, 0), (-shin * 0.8f, 0.045f * limb, 0.047f * limb, -0.002f * s),
                      (-shin * 0.35f, 0.056f * limb, 0.06f * limb, -0.01f * s), (-0.05f * s, 0.052f * limb, 0.055f * limb, 0),

@@ -5,7 +5,7 @@ namespace Mambu.Game.Characters;
 /// <summary>
 /// The garment layers laid over a built person's torso and hips, at their scale <c>s</c> and
 /// girth-scaled width <c>w</c>: a collar, breast pockets and a uniform's marks; a belt with its
-/// buckle, or the loose hem of an untucked shirt; the top of a long skirt.
+/// buckle, or the loose hem of an untucked shirt.
 /// </summary>
 internal static class HumanoidClothes
 {
@@ -37,9 +37,6 @@ internal static class HumanoidClothes
     /// <summary>On the hips, whose trouser tube runs from -0.10 s to the waist at 0.145 s.</summary>
     public static void Waist(BagianTubuh bag, Busana busana, float s, float w)
     {
-        if (busana.Skirt is { } skirt)
-            BodyShapes.Tube(bag.Dengan(skirt), [(-0.12f * s, 0.2f * w, 0.15f * w, 0.005f * w), (0f, 0.188f * w, 0.13f * w, 0f), (0.135f * s, 0.162f * w, 0.11f * w, 0f)], segments: 18);
-
         if (busana.Belt is { } belt)
         {
             BodyShapes.Tube(bag.Dengan(belt), [(0.09f * s, 0.17f * w, 0.113f * w, -0.003f * w), (0.135f * s, 0.163f * w, 0.109f * w, -0.002f * w)], segments: 16);

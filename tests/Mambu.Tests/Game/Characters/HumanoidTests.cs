@@ -173,6 +173,31 @@ public sealed class HumanoidTests
     }
 
     [Fact]
+    public void A_long_skirt_hangs_in_one_piece_walking_and_follows_the_thighs_seated()
+    {
+        Build(Dressed("grandmother"));
+        var skirt = _person.GetComponent<RokPanjang>()!;
+        var wholeWhileWalking = new List<bool>();
+        Play(HumanoidClips.Jalan);
+        for (var frame = 0; frame < 66; frame++)
+        {
+            _engine.Frame(TestEngine.Step);
+            wholeWhileWalking.Add(skirt.Utuh.ActiveInHierarchy && skirt.Panel.All(p => !p.ActiveInHierarchy));
+        }
+
+        Play(HumanoidClips.Duduk, seconds: 1f);
+        var seatedPanels = skirt.Panel.Count(p => p.ActiveInHierarchy);
+        var seatedWhole = skirt.Utuh.ActiveInHierarchy;
+        Play(HumanoidClips.Berdiri, seconds: 1f);
+
+        Assert.All(wholeWhileWalking, Assert.True);
+        Assert.Equal(4, seatedPanels);
+        Assert.False(seatedWhole);
+        Assert.True(skirt.Utuh.ActiveInHierarchy);
+        Assert.Contains(_person.Materials, m => m.Name == "rok");
+    }
+
+    [Fact]
     public void Holding_a_torch_raises_the_right_forearm_forward_while_the_left_hangs()
     {
         Build();
