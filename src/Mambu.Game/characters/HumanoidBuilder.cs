@@ -102,8 +102,8 @@ public static class HumanoidBuilder
             return o.Transform;
         }
 
-        // Seated or kneeling each leg wears its own flared panel, overlapping its neighbour's so
-        // the two read as one skirt over the knees.
+        // Kneeling, each leg wears its own flared panel, overlapping its neighbour's so the two
+        // read as one skirt over the knees.
         void Skirt(Material skirt)
         {
             var rok = body.GameObject.AddComponent<RokPanjang>();
@@ -111,14 +111,20 @@ public static class HumanoidBuilder
             rok.Utuh = Garment(body.Hips.GameObject, "rok", skirt, mb => BodyShapes.Tube(mb,
                 [(-hipY + 0.075f * h, 0.25f * w, 0.21f * w, 0.012f * w), (-hipY * 0.5f, 0.215f * w, 0.17f * w, 0.004f * w),
                  (-0.1f * s, 0.198f * w, 0.148f * w, 0.004f * w), (0f, 0.188f * w, 0.13f * w, 0f), (0.135f * s, 0.162f * w, 0.11f * w, 0f)], segments: 20));
+            rok.Duduk = Garment(body.Hips.GameObject, "rok_duduk", skirt, mb =>
+            {
+                mb.Box(new Vector3(0, 0f, thigh * 0.5f), new Vector3(0.4f * w, 0.17f * w, thigh + 0.12f * s));
+                BodyShapes.Tube(mb, [(-shin + 0.05f * s, 0.22f * w, 0.09f * w, thigh + 0.01f * s), (0.06f * s, 0.2f * w, 0.085f * w, thigh)], segments: 18);
+            });
+            rok.Duduk.SetActive(false);
             var panels = new List<GameObject>();
             foreach (var (thighBone, shinBone) in new[] { (body.ThighL, body.ShinL), (body.ThighR, body.ShinR) })
             {
-                var inward = -MathF.Sign(thighBone.LocalPosition.X) * 0.028f * w;
+                var inward = -MathF.Sign(thighBone.LocalPosition.X) * 0.05f * w;
                 panels.Add(Garment(thighBone.GameObject, "rok_paha", skirt, mb => BodyShapes.Tube(mb,
-                    [(-thigh - 0.02f * s, 0.118f * w, 0.128f * w, 0), (0.03f * s, 0.105f * w, 0.118f * w, 0)], inward, segments: 14)));
+                    [(-thigh - 0.02f * s, 0.13f * w, 0.128f * w, 0), (0.03f * s, 0.118f * w, 0.118f * w, 0)], inward, segments: 14)));
                 panels.Add(Garment(shinBone.GameObject, "rok_betis", skirt, mb => BodyShapes.Tube(mb,
-                    [(-shin + 0.035f * s, 0.14f * w, 0.145f * w, 0.01f * s), (0.03f * s, 0.12f * w, 0.13f * w, 0)], inward, segments: 14)));
+                    [(-shin + 0.035f * s, 0.155f * w, 0.145f * w, 0.01f * s), (0.03f * s, 0.132f * w, 0.13f * w, 0)], inward, segments: 14)));
             }
             foreach (var panel in panels)
                 panel.SetActive(false);

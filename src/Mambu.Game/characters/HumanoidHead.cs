@@ -35,8 +35,8 @@ internal static class HumanoidHead
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            BodyShapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.031f * side, 0.112f, 0.1f) * s, new Vector3(0.016f, 0.009f, 0.007f) * s, 10, 6);
-            BodyShapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.03f * side, 0.1115f, 0.1045f) * s, new Vector3(0.0068f, 0.0078f, 0.004f) * s, 8, 6);
+            BodyShapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.031f * side, 0.112f, 0.099f) * s, new Vector3(0.016f, 0.009f, 0.006f) * s, 10, 6);
+            BodyShapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.03f * side, 0.1115f, 0.1035f) * s, new Vector3(0.0068f, 0.0078f, 0.0035f) * s, 8, 6);
             // Brows slope down to the outside, which keeps a face calm rather than startled.
             var brows = look.Headscarf is null ? busana.Hair : busana.Eyes;
             bag.Dengan(brows).Box(new Vector3(0.033f * side, 0.131f, 0.1f) * s, new Vector3(0.036f, 0.0075f, 0.01f) * s,
@@ -65,7 +65,7 @@ internal static class HumanoidHead
         BodyShapes.Tube(bag.Dengan(cap),
             [(0.138f * s, 0.088f * s, 0.108f * s, 0.004f * s), (0.17f * s, 0.092f * s, 0.113f * s, 0.004f * s),
              (0.215f * s, 0.1f * s, 0.122f * s, 0.006f * s), (0.232f * s, 0.096f * s, 0.118f * s, 0.006f * s)], segments: 18);
-        BodyShapes.Ellipsoid(bag.Dengan(busana.Peak!), new Vector3(0, 0.142f, 0.118f) * s, new Vector3(0.078f, 0.008f, 0.06f) * s, 14, 4,
+        BodyShapes.Ellipsoid(bag.Dengan(busana.Peak!), new Vector3(0, 0.142f, 0.124f) * s, new Vector3(0.072f, 0.008f, 0.058f) * s, 14, 4,
             rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.22f));
         if (busana.Insignia is { } badge)
             BodyShapes.Ellipsoid(bag.Dengan(badge), new Vector3(0, 0.19f, 0.124f) * s, new Vector3(0.018f, 0.02f, 0.006f) * s, 8, 6);

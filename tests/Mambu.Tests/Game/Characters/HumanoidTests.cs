@@ -173,27 +173,27 @@ public sealed class HumanoidTests
     }
 
     [Fact]
-    public void A_long_skirt_hangs_in_one_piece_walking_and_follows_the_thighs_seated()
+    public void A_long_skirt_stays_one_piece_walking_and_seated_and_follows_the_legs_kneeling()
     {
         Build(Dressed("grandmother"));
         var skirt = _person.GetComponent<RokPanjang>()!;
-        var wholeWhileWalking = new List<bool>();
+        var shownWalking = new HashSet<string>();
         Play(HumanoidClips.Jalan);
         for (var frame = 0; frame < 66; frame++)
         {
             _engine.Frame(TestEngine.Step);
-            wholeWhileWalking.Add(skirt.Utuh.ActiveInHierarchy && skirt.Panel.All(p => !p.ActiveInHierarchy));
+            shownWalking.UnionWith(Shown(skirt));
         }
-
         Play(HumanoidClips.Duduk, seconds: 1f);
-        var seatedPanels = skirt.Panel.Count(p => p.ActiveInHierarchy);
-        var seatedWhole = skirt.Utuh.ActiveInHierarchy;
+        var seated = Shown(skirt);
+        Play(HumanoidClips.Berlutut, seconds: 1f);
+        var kneeling = Shown(skirt);
         Play(HumanoidClips.Berdiri, seconds: 1f);
 
-        Assert.All(wholeWhileWalking, Assert.True);
-        Assert.Equal(4, seatedPanels);
-        Assert.False(seatedWhole);
-        Assert.True(skirt.Utuh.ActiveInHierarchy);
+        Assert.Equal(["rok"], shownWalking);
+        Assert.Equal(["rok_duduk"], seated);
+        Assert.Equal(["rok_betis", "rok_betis", "rok_paha", "rok_paha"], kneeling.Order());
+        Assert.Equal(["rok"], Shown(skirt));
         Assert.Contains(_person.Materials, m => m.Name == "rok");
     }
 
@@ -269,6 +269,9 @@ public sealed class HumanoidTests
         _person.Animator.SetInteger("aksi", aksi);
         _engine.RunFrames((int)MathF.Round(seconds * 60f));
     }
+
+    private static List<string> Shown(RokPanjang skirt) =>
+        [.. new[] { skirt.Utuh, skirt.Duduk }.Concat(skirt.Panel).Where(p => p.ActiveInHierarchy).Select(p => p.Name)];
 
     private static HumanoidLook Dressed(string who) => who switch
     {
