@@ -128,7 +128,7 @@ public static class HumanoidBuilder
             }
             foreach (var panel in panels)
                 panel.SetActive(false);
-            rok.Panel = panels;
+            rok.Panel = [.. panels];
         }
 
         // A garment of its own, slot 0 kept for the skin like every part so a skin swap finds it too.

@@ -110,9 +110,9 @@ public static class KuntiModel
             (0.0f, 0.12f * s, 0.06f * s, -0.075f * s), (0.17f * s, 0.07f * s, 0.06f * s, -0.03f * s)], segments: 12);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            BodyShapes.Tube(mb, [(-0.36f * s, 0.012f * s, 0.03f * s, 0.01f * s), (-0.1f * s, 0.024f * s, 0.065f * s, 0.0f),
-                (0.12f * s, 0.022f * s, 0.06f * s, 0.0f)], 0.088f * side * s, segments: 8);
-            BodyShapes.Tube(mb, [(-0.2f * s, 0.008f * s, 0.006f * s, 0.118f * s), (0.0f, 0.016f * s, 0.01f * s, 0.116f * s),
+            BodyShapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
+                (0.12f * s, 0.028f * s, 0.07f * s, 0.0f)], 0.09f * side * s, segments: 8);
+            BodyShapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
                 (0.17f * s, 0.014f * s, 0.01f * s, 0.105f * s)], 0.055f * side * s, segments: 6);
         }
         var r = o.AddComponent<MeshRenderer>();

@@ -24,8 +24,8 @@ public sealed class RokPanjang : Component
     /// <summary>The lap and the fall from the knees, on the hips, shaped for a seat.</summary>
     public GameObject Duduk { get; internal set; } = null!;
 
-    /// <summary>The panels on each thigh and shin.</summary>
-    public IReadOnlyList<GameObject> Panel { get; internal set; } = [];
+    /// <summary>The panels on each thigh and shin; an array, so the frame's walk over them allocates nothing.</summary>
+    public GameObject[] Panel { get; internal set; } = [];
 
     protected override void LateTick()
     {
