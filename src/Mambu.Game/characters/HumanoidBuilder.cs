@@ -102,8 +102,8 @@ public static class HumanoidBuilder
             return o.Transform;
         }
 
-        // Kneeling, each leg wears its own flared panel, overlapping its neighbour's so the two
-        // read as one skirt over the knees.
+        // The three forms of a long skirt that RokPanjang switches between; the kneeling panels
+        // overlap their neighbours' so the two read as one skirt over the knees.
         void Skirt(Material skirt)
         {
             var rok = body.GameObject.AddComponent<RokPanjang>();

@@ -35,12 +35,16 @@ internal static class HumanoidHead
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            BodyShapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.031f * side, 0.112f, 0.099f) * s, new Vector3(0.016f, 0.009f, 0.006f) * s, 10, 6);
-            BodyShapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.03f * side, 0.1115f, 0.1035f) * s, new Vector3(0.0068f, 0.0078f, 0.0035f) * s, 8, 6);
+            // Turned with the curve of the face, so their outer corners stay inside its outline seen from the side.
+            var follow = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f * side);
+            BodyShapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.029f * side, 0.112f, 0.099f) * s, new Vector3(0.016f, 0.009f, 0.006f) * s, 10, 6,
+                rotation: follow);
+            BodyShapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.028f * side, 0.1115f, 0.1035f) * s, new Vector3(0.0068f, 0.0078f, 0.0035f) * s, 8, 6,
+                rotation: follow);
             // Brows slope down to the outside, which keeps a face calm rather than startled.
             var brows = look.Headscarf is null ? busana.Hair : busana.Eyes;
-            bag.Dengan(brows).Box(new Vector3(0.033f * side, 0.131f, 0.1f) * s, new Vector3(0.036f, 0.0075f, 0.01f) * s,
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.14f * side));
+            bag.Dengan(brows).Box(new Vector3(0.03f * side, 0.131f, 0.099f) * s, new Vector3(0.032f, 0.0075f, 0.01f) * s,
+                follow * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.14f * side));
         }
         BodyShapes.Ellipsoid(bag.Dengan(busana.Lips), new Vector3(0, 0.048f, 0.1f) * s, new Vector3(0.023f, 0.0065f, 0.007f) * s, 10, 6);
     }
@@ -49,7 +53,8 @@ internal static class HumanoidHead
     {
         var hair = bag.Dengan(busana.Hair);
         // Tipped back, the hair's rim clears the forehead and reaches down to the nape.
-        BodyShapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.002f) * s, new Vector3(0.086f, 0.12f, 0.118f) * s, 18, 10, MathF.PI * 0.5f,
+        // Close to the skull, so it reads as hair cut short rather than a helmet.
+        BodyShapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.084f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.55f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -20f * MathUtil.Deg2Rad));
         if (!look.LongHair)
             return;

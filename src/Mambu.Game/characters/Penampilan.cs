@@ -12,7 +12,7 @@ namespace Mambu.Game.Characters;
 public static class Penampilan
 {
     /// <summary>The colour every ghost's skin is bleached to: grey-white, a little cold.</summary>
-    public static readonly Color Pucat = Color.FromBytes(200, 206, 200);
+    private static readonly Color Pucat = Color.FromBytes(200, 206, 200);
 
     public static HumanoidLook Korban(Material skin) => new()
     {
