@@ -56,6 +56,8 @@ internal static class HumanoidHead
         // Close to the skull, so it reads as hair cut short rather than a helmet.
         BodyShapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.084f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.55f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -20f * MathUtil.Deg2Rad));
+        // Down the back of the head to the nape, so the hairline slopes from the temples behind the ears.
+        BodyShapes.Ellipsoid(hair, new Vector3(0, 0.065f, -0.02f) * s, new Vector3(0.08f, 0.075f, 0.075f) * s, 14, 8);
         if (!look.LongHair)
             return;
         // Falling behind the ears to the shoulders, framing the face without covering it.
