@@ -22,7 +22,7 @@ internal sealed class Busana
         Eyes = new Material("mata", Color.FromBytes(14, 12, 12));
         Shoes = new Material("sepatu", look.Shoes);
         Whites = new Material("putih_mata", Color.FromBytes(206, 200, 188));
-        Lips = new Material("bibir", Darker(look.Skin.Color, 0.5f, 0.82f));
+        Lips = new Material("bibir", Lip(look.Skin.Color));
         Belt = look.Belt is { } belt ? new Material("sabuk", belt) : null;
         Insignia = look.Insignia is { } insignia ? new Material("lencana", insignia) : null;
         Cap = look.Cap is { } cap ? Cloth("topi", cap) : null;
@@ -56,7 +56,6 @@ internal sealed class Busana
     private static Material Cloth(string name, Color color) =>
         new(name, color) { Texture = Tekstur.Kain, TextureScale = new Vector2(4f, 4f) };
 
-    /// <summary>The skin's colour darkened, redder than it: lips that show as a line at a few metres.</summary>
-    private static Color Darker(Color skin, float by, float green) =>
-        new(skin.R * by * 1.08f, skin.G * by * green, skin.B * by * green);
+    /// <summary>The skin's colour at half its brightness and a little redder: lips that show as a line at a few metres.</summary>
+    private static Color Lip(Color skin) => new(skin.R * 0.54f, skin.G * 0.41f, skin.B * 0.41f);
 }
