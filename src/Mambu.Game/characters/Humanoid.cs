@@ -33,7 +33,10 @@ public sealed class Humanoid : Component
     /// <summary>Slot 0 of every part: this person's own copy of the skin, to fade (Mode Transparent, "_Color" alpha) or swap.</summary>
     public Material Skin { get; internal set; } = null!;
 
-    /// <summary>Every material of this person (skin, shirt, trousers, hair, eyes, shoes), for fading the whole person.</summary>
+    /// <summary>The shirt, for what is laid over it (a pregnant belly under the same gown).</summary>
+    public Material Shirt { get; internal set; } = null!;
+
+    /// <summary>Every material this person wears (skin, shirt, trousers, hair, eyes, shoes, then the rest of the face and clothes), for fading the whole person.</summary>
     public IReadOnlyList<Material> Materials { get; internal set; } = [];
 
     internal float ThighLength { get; set; }

@@ -3,7 +3,11 @@ using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.Characters;
 
-/// <summary>What a built person looks like.</summary>
+/// <summary>
+/// What a built person looks like: body, skin and what they wear. At night a role reads by outline
+/// and by a few contrasting colours (a cap and its peak, a belt, a scarf), so each garment is a layer
+/// of its own rather than a tint of the body.
+/// </summary>
 public sealed record HumanoidLook
 {
     /// <summary>Standing height in metres, sole to crown (kept within 1.4..2.0).</summary>
@@ -19,4 +23,31 @@ public sealed record HumanoidLook
     public Color Trousers { get; init; } = Color.FromBytes(40, 42, 48);
     public Color Hair { get; init; } = Color.FromBytes(18, 15, 13);
     public Color Shoes { get; init; } = Color.FromBytes(24, 22, 20);
+
+    /// <summary>Sleeves to the wrist (a uniform, a work shirt, a blouse) rather than a T-shirt's short ones.</summary>
+    public bool LongSleeves { get; init; }
+
+    /// <summary>A shirt collar and breast pockets, as on a uniform or a work shirt, rather than a T-shirt's round neck.</summary>
+    public bool Collar { get; init; }
+
+    /// <summary>A belt with its buckle and a pouch at the right hip; the shirt is tucked in under it. Null: the shirt hangs loose over the waist.</summary>
+    public Color? Belt { get; init; }
+
+    /// <summary>A uniform's shoulder boards, breast badge and cap badge, or null.</summary>
+    public Color? Insignia { get; init; }
+
+    /// <summary>A peaked cap with a black peak, or null.</summary>
+    public Color? Cap { get; init; }
+
+    /// <summary>A headscarf over the hair and shoulders, leaving the face open, or null.</summary>
+    public Color? Headscarf { get; init; }
+
+    /// <summary>A long skirt from the waist to the ankles over the trousers, or null.</summary>
+    public Color? Skirt { get; init; }
+
+    /// <summary>Hair down to the shoulders rather than cut short.</summary>
+    public bool LongHair { get; init; }
+
+    /// <summary>The face is a mask laid over the head later (the kuntilanak's), so the head shapes no eyes, brows or mouth of its own.</summary>
+    public bool MaskedFace { get; init; }
 }

@@ -7,21 +7,36 @@ namespace Mambu.Game.Characters;
 /// The skin of a built person as one thing to swap: slot 0 of every body part that wears the
 /// person's own skin. The parts are picked by that skin, not by position under the root, so an
 /// object put into the person's hand keeps its own material when the person turns into a ghost.
+/// A see-through skin is a fade of the whole person, so while it is on, the clothes and the face
+/// draw with it too (else a vanishing man would leave his shirt and jeans standing); any other
+/// skin gives them back.
 /// </summary>
 public sealed class KulitOrang
 {
-    private readonly List<MeshRenderer> _bagian;
+    private readonly List<(MeshRenderer Bagian, Material[] Pakaian)> _bagian;
 
     public KulitOrang(Humanoid orang)
     {
         _bagian = orang.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.MaterialFor(0) == orang.Skin)
+            .Select(r => (r, r.Materials.ToArray()))
             .ToList();
     }
 
     public void Pakai(Material kulit)
     {
-        foreach (var r in _bagian)
-            r.SetMaterial(0, kulit);
+        var tembus = kulit.Mode == RenderMode.Transparent;
+        foreach (var (bagian, pakaian) in _bagian)
+        {
+            if (tembus)
+            {
+                // One material for every sub-mesh: a renderer draws the slots past its list with its last.
+                bagian.Materials = [kulit];
+                continue;
+            }
+            var materials = pakaian.ToArray();
+            materials[0] = kulit;
+            bagian.Materials = materials;
+        }
     }
 }

@@ -18,6 +18,8 @@ public static class KuntiModel
     /// <summary>The height of her trigger volume over her feet, at her own size.</summary>
     public const float TinggiVolume = 1.2f;
 
+    private static readonly Color Gaun = Color.FromBytes(226, 224, 214);
+
     public sealed record Tubuh(GameObject Root, GameObject Body, Humanoid Orang, MeshRenderer Skin, Faces Muka);
 
     /// <summary>The four faces, by the number her component chooses them with: flat, ghost, small mouth, grin.</summary>
@@ -34,20 +36,23 @@ public static class KuntiModel
             Skin = kulit,
             Height = 1.62f,
             Build = 0.78f,
-            Shirt = Color.FromBytes(228, 226, 216),
-            Trousers = Color.FromBytes(228, 226, 216),
+            Shirt = Gaun,
+            Trousers = Gaun,
+            Skirt = Gaun,
+            LongSleeves = true,
             Hair = Color.FromBytes(8, 7, 7),
             Shoes = Color.FromBytes(190, 186, 176),
+            MaskedFace = true,
         });
         orang.Animator.Controller = KuntiClips.Controller();
-        var gaun = Penampilan.KulitHantu("gaun_kunti", Color.FromBytes(226, 224, 214), 0.26f);
-        foreach (var m in orang.Materials.Skip(1).Take(2))
-            m.Emission = gaun.Emission;
-        Rok(orang, gaun);
+        // The dress glows a little with her, cold like her skin.
+        var cahaya = Penampilan.KulitHantu("gaun_kunti", Gaun, 0.26f).Emission;
+        foreach (var m in orang.Materials.Where(m => m.Color == Gaun))
+            m.Emission = cahaya;
 
         var muka = new Faces(Muka("muka_rata", Wajah.Rata), Muka("muka_hantu", Wajah.Hantu), Muka("mulut_kecil", Wajah.MulutKecil),
             Muka("mulut_nyengir", Wajah.Nyengir));
-        var rambut = Materials.Lit("rambut_kunti", Color.FromBytes(8, 7, 7));
+        var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9)) { Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true };
         var skin = RambutDanMuka(orang, muka.Rata, rambut);
 
         var volume = root.AddComponent<BoxCollider>();
@@ -58,19 +63,6 @@ public static class KuntiModel
         volume.Center = new Vector3(0, TinggiVolume / 2, 0);
         root.AddComponent<Rigidbody>().IsKinematic = true;
         return new Tubuh(root, body, orang, skin, muka);
-    }
-
-    /// <summary>The long skirt, from the waist to the ankles, on the hips so it follows her poses.</summary>
-    private static void Rok(Humanoid orang, Material gaun)
-    {
-        var o = orang.GameObject.Scene.Create("rok_kunti", orang.Hips.GameObject);
-        var drop = orang.Hips.LocalPosition.Y;
-        var r = o.AddComponent<MeshRenderer>();
-        var mb = new MeshBuilder();
-        BodyShapes.Tube(mb, [(-drop + 0.04f, 0.26f, 0.22f, 0.01f), (-drop * 0.5f, 0.2f, 0.16f, 0), (0f, 0.16f, 0.12f, 0), (0.12f, 0.14f, 0.1f, 0)], segments: 18);
-        r.Mesh = mb.Build("rok_kunti");
-        gaun.DoubleSided = true;
-        r.Materials = [gaun];
     }
 
     /// <summary>Her face plate (slot 0, the face she wears) and the long hair over and around it (slot 1), on the head.</summary>
@@ -112,13 +104,16 @@ public static class KuntiModel
         mb.Slot(1);
         BodyShapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -14f * MathUtil.Deg2Rad));
-        // Down her back to the waist, down both sides past the shoulders, and two locks over the edges of her face.
-        mb.Box(new Vector3(0, -0.12f, -0.075f) * s, new Vector3(0.2f, 0.5f, 0.05f) * s, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.08f));
+        // Down her back to the waist, down both sides past the shoulders, and two locks over the
+        // edges of her face: tapered, so her outline ends in strands rather than a board.
+        BodyShapes.Tube(mb, [(-0.62f * s, 0.07f * s, 0.02f * s, -0.1f * s), (-0.3f * s, 0.13f * s, 0.04f * s, -0.1f * s),
+            (0.0f, 0.12f * s, 0.06f * s, -0.075f * s), (0.17f * s, 0.07f * s, 0.06f * s, -0.03f * s)], segments: 12);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            mb.Box(new Vector3(0.085f * side, -0.05f, 0.0f) * s, new Vector3(0.035f, 0.4f, 0.13f) * s);
-            mb.Box(new Vector3(0.052f * side, 0.02f, 0.112f) * s, new Vector3(0.03f, 0.3f, 0.02f) * s,
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f * side));
+            BodyShapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
+                (0.12f * s, 0.028f * s, 0.07f * s, 0.0f)], 0.09f * side * s, segments: 8);
+            BodyShapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
+                (0.17f * s, 0.014f * s, 0.01f * s, 0.105f * s)], 0.055f * side * s, segments: 6);
         }
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build("skin_kunti");

@@ -6,18 +6,22 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.Characters;
 
 /// <summary>
-/// How the story's recurring people look, wherever they turn up: the young victim in his dark
-/// T-shirt and jeans, and the officer in his brown uniform.
+/// How the story's recurring people look, wherever they turn up: the young victim in his faded red
+/// T-shirt and jeans, and the officer in his khaki uniform with its cap, belt and shoulder boards.
 /// </summary>
 public static class Penampilan
 {
+    /// <summary>The colour every ghost's skin is bleached to: grey-white, a little cold.</summary>
+    private static readonly Color Pucat = Color.FromBytes(200, 206, 200);
+
     public static HumanoidLook Korban(Material skin) => new()
     {
         Skin = skin,
         Height = 1.72f,
         Build = 0.9f,
-        Shirt = Color.FromBytes(36, 38, 44),
-        Trousers = Color.FromBytes(46, 56, 82),
+        Shirt = Color.FromBytes(104, 46, 44),
+        Trousers = Color.FromBytes(50, 62, 94),
+        Shoes = Color.FromBytes(150, 146, 138),
     };
 
     public static HumanoidLook Polisi(Material skin) => new()
@@ -25,8 +29,14 @@ public static class Penampilan
         Skin = skin,
         Height = 1.76f,
         Build = 1.1f,
-        Shirt = Color.FromBytes(120, 94, 60),
-        Trousers = Color.FromBytes(84, 66, 44),
+        Shirt = Color.FromBytes(134, 110, 70),
+        Trousers = Color.FromBytes(62, 48, 34),
+        Shoes = Color.FromBytes(14, 13, 12),
+        LongSleeves = true,
+        Collar = true,
+        Belt = Color.FromBytes(16, 14, 12),
+        Insignia = Color.FromBytes(200, 164, 72),
+        Cap = Color.FromBytes(86, 66, 42),
     };
 
     /// <summary>The victim's poses: 0 lying on the road, 1 risen to his knees, 2 and 3 seated, 5 and 6 a hovering ghost.</summary>
@@ -43,11 +53,18 @@ public static class Penampilan
             .On(6, clips.StateFor(HumanoidClips.Melayang)!);
     }
 
-    /// <summary>A dead man's skin: lit like any other, with a pallor of its own that shows where no lamp reaches.</summary>
+    /// <summary>
+    /// A dead man's skin: lit like any other, with a pallor of its own that shows where no lamp
+    /// reaches; the glow leans blue, since a ghost is never lit warm.
+    /// </summary>
     public static Material KulitHantu(string name, Color color, float pallor)
     {
         var m = Materials.Lit(name, color);
-        m.Emission = new Color(color.R * pallor, color.G * pallor, color.B * pallor);
+        m.Texture = Tekstur.Kulit;
+        m.Emission = new Color(color.R * pallor * 0.85f, color.G * pallor * 0.95f, color.B * pallor * 1.1f);
         return m;
     }
+
+    /// <summary>A ghost's skin once he shows what he is: bleached, with a cold glow of its own.</summary>
+    public static Material KulitHantu(string name) => KulitHantu(name, Pucat, 0.35f);
 }

@@ -139,7 +139,7 @@ public static class GameUtamaScene
     private static void BuildPeople(Scene scene, Camera camera)
     {
         var skin = Materials.Lit("kulit", Color.FromBytes(176, 128, 96));
-        var first = Person(scene, "orang_1", new Vector3(-(RoadHalfWidth + 1.5f), 0.16f, 4), new HumanoidLook { Skin = skin });
+        var first = Person(scene, "orang_1", new Vector3(-(RoadHalfWidth + 1.5f), 0.16f, 4), Penampilan.Polisi(skin));
         first.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
         var cycle = first.GameObject.AddComponent<sc_ganti_pose>();
         cycle.animator = first.Animator;
@@ -152,6 +152,9 @@ public static class GameUtamaScene
             Height = 1.62f,
             Shirt = Color.FromBytes(120, 40, 44),
             Trousers = Color.FromBytes(52, 44, 60),
+            LongSleeves = true,
+            Headscarf = Color.FromBytes(196, 186, 160),
+            Skirt = Color.FromBytes(84, 58, 44),
         });
         second.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var watch = second.GameObject.AddComponent<HeadAim>();
@@ -163,12 +166,8 @@ public static class GameUtamaScene
         cycle2.urutan_aksi = [HumanoidClips.Berdiri, HumanoidClips.Berlutut, HumanoidClips.Melayang];
         cycle2.jeda = 4f;
 
-        var walker = Person(scene, "pejalan", new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4), new HumanoidLook
-        {
-            Skin = Materials.Lit("kulit_2", Color.FromBytes(140, 96, 70)),
-            Shirt = Color.FromBytes(200, 200, 190),
-            Height = 1.75f,
-        });
+        var walker = Person(scene, "pejalan", new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4),
+            Penampilan.Korban(Materials.Lit("kulit_2", Color.FromBytes(140, 96, 70))) with { Height = 1.75f });
         var walk = walker.GameObject.AddComponent<sc_mondar_mandir>();
         walk.titik_a = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4);
         walk.titik_b = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 26);

@@ -29,8 +29,14 @@ public static partial class ParkiranScene
             Skin = Materials.Lit("kulit_satpam", Color.FromBytes(160, 112, 82)),
             Height = 1.74f,
             Build = 1.05f,
-            Shirt = Color.FromBytes(44, 52, 78),
-            Trousers = Color.FromBytes(30, 34, 48),
+            Shirt = Color.FromBytes(44, 52, 80),
+            Trousers = Color.FromBytes(28, 32, 46),
+            Shoes = Color.FromBytes(12, 12, 13),
+            LongSleeves = true,
+            Collar = true,
+            Belt = Color.FromBytes(14, 14, 16),
+            Insignia = Color.FromBytes(190, 176, 120),
+            Cap = Color.FromBytes(30, 36, 58),
         });
         var poses = HumanoidClips.Controller();
         var sit = poses.StateFor(HumanoidClips.Duduk)!;
@@ -40,7 +46,6 @@ public static partial class ParkiranScene
             .On(sc_gerakan_security.Jalan, poses.StateFor(HumanoidClips.Jalan)!)
             .On(sc_gerakan_security.Duduk, sit)
             .On(sc_gerakan_security.DudukDiPos, sit);
-        Cap(scene, person);
         Torch(scene, person);
         Props.Solid(scene, "kursi_satpam", new MeshBuilder()
             .Box(new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.05f, 0.45f))
@@ -75,22 +80,10 @@ public static partial class ParkiranScene
         return security;
     }
 
-    private static void Cap(Scene scene, Humanoid person)
-    {
-        var cap = Props.Solid(scene, "topi_satpam", new MeshBuilder()
-            .Cylinder(new Vector3(0, 0.16f, 0), 0.118f, 0.08f, 14)
-            .Slot(1)
-            .Box(new Vector3(0, 0.125f, 0.11f), new Vector3(0.2f, 0.015f, 0.1f))
-            .Build("topi_satpam"), Vector3.Zero, Materials.Lit("topi", Color.FromBytes(30, 36, 58)), Materials.Lit("pet_topi", Color.FromBytes(14, 14, 16)));
-        cap.Transform.SetParent(person.Head, keepWorld: false);
-    }
-
     private static void Torch(Scene scene, Humanoid person)
     {
         var hand = person.GameObject.Transform.FindDeep("tangan_kanan")!;
-        var torch = Props.Solid(scene, "senter_satpam", new MeshBuilder()
-            .Cylinder(Vector3.Zero, 0.025f, 0.22f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
-            .Build("senter_satpam"), new Vector3(0, -0.09f, 0.05f), Materials.Metal());
+        var torch = Props.Solid(scene, "senter_satpam", SenterModel.Mesh("senter_satpam"), new Vector3(0, -0.09f, 0.05f), SenterModel.Materials());
         torch.Transform.SetParent(hand, keepWorld: false);
         var beam = scene.Create("cahaya_senter_satpam", torch);
         beam.Transform.LocalPosition = new Vector3(0, 0, 0.15f);

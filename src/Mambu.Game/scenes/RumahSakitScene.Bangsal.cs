@@ -151,7 +151,7 @@ public static partial class RumahSakitScene
         var korban = o.AddComponent<sc_gerakan_korban>();
         korban.anim_cc_korban = person.Animator;
         korban.skin_korban = person;
-        korban.mat_skin_hantu = Penampilan.KulitHantu("kulit_ridho_hantu", Color.FromBytes(150, 178, 164), 0.5f);
+        korban.mat_skin_hantu = Penampilan.KulitHantu("kulit_ridho_hantu");
         korban.mat_skin_transparan = Materials.Translucent("kulit_ridho_transparan", Color.FromBytes(150, 178, 164));
         var rintih = o.AddComponent<AudioSource>();
         rintih.Clip = StoryClips.PainGroan1;

@@ -93,7 +93,7 @@ public static partial class TkpScene
         var korban = root.AddComponent<sc_gerakan_korban>();
         korban.anim_cc_korban = person.Animator;
         korban.skin_korban = person;
-        korban.mat_skin_hantu = Materials.Lit("kulit_hantu", Color.FromBytes(150, 160, 150));
+        korban.mat_skin_hantu = Penampilan.KulitHantu("kulit_hantu");
         korban.mat_skin_transparan = Materials.Translucent("kulit_transparan", Color.FromBytes(170, 124, 94));
         var aim = body.AddComponent<HeadAim>();
         aim.Head = person.Head;
@@ -119,7 +119,7 @@ public static partial class TkpScene
         var polisi = o.AddComponent<sc_gerakan_polisi>();
         polisi.anim_cc_polisi = person.Animator;
         polisi.skin_polisi = person;
-        polisi.mat_hantu = Materials.Lit("kulit_polisi_hantu", Color.FromBytes(120, 140, 130));
+        polisi.mat_hantu = Penampilan.KulitHantu("kulit_polisi_hantu");
         var victimHead = victimBody.GetComponent<Humanoid>()!.Head;
         foreach (var target in new[] { victimHead, playerCamera.Transform })
         {
@@ -131,9 +131,7 @@ public static partial class TkpScene
         for (var i = 0; i < OfficerPlaces.Length; i++)
             polisi.lokasi_penempatan.Add(Titik(scene, "lokasi_polisi_" + i, OfficerPlaces[i]));
         var hand = o.Transform.FindDeep("tangan_kanan")!;
-        var torch = Props.Solid(scene, "senter_polisi", new MeshBuilder()
-            .Cylinder(Vector3.Zero, 0.025f, 0.22f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
-            .Build("senter_polisi"), new Vector3(0, -0.09f, 0.05f), Materials.Metal());
+        var torch = Props.Solid(scene, "senter_polisi", SenterModel.Mesh("senter_polisi"), new Vector3(0, -0.09f, 0.05f), SenterModel.Materials());
         torch.Transform.SetParent(hand, keepWorld: false);
         var beam = scene.Create("cahaya_senter", torch);
         beam.Transform.LocalPosition = new Vector3(0, 0, 0.15f);

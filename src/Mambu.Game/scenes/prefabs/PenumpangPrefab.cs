@@ -33,7 +33,7 @@ public static class PenumpangPrefab
         var scene = ambulan.Scene;
         var root = scene.Create("korban_di_mobil", ambulan);
         var body = scene.Create("body_korban_di_mobil", root);
-        var pucat = Penampilan.KulitHantu("kulit_korban_di_mobil", Color.FromBytes(168, 176, 166), 0.4f);
+        var pucat = Penampilan.KulitHantu("kulit_korban_di_mobil");
         var person = HumanoidBuilder.Build(body, Penampilan.Korban(pucat));
         person.Animator.Controller = Penampilan.PoseKorban();
         var korban = root.AddComponent<sc_gerakan_korban>();
@@ -85,7 +85,7 @@ public static class PenumpangPrefab
         var polisi = o.AddComponent<sc_gerakan_polisi>();
         polisi.anim_cc_polisi = person.Animator;
         polisi.skin_polisi = person;
-        polisi.mat_hantu = Penampilan.KulitHantu("kulit_polisi_hantu", Color.FromBytes(150, 176, 160), 0.45f);
+        polisi.mat_hantu = Penampilan.KulitHantu("kulit_polisi_hantu");
 
         var keDriver = o.AddComponent<HeadAim>();
         keDriver.Head = person.Head;

@@ -155,6 +155,48 @@ public sealed class HumanoidTests
         Assert.True(BoundsOf(_person.GameObject).Min.Y > -0.02f);
     }
 
+    [Theory]
+    [InlineData("officer", HumanoidClips.Berbaring)]
+    [InlineData("officer", HumanoidClips.Duduk)]
+    [InlineData("victim", HumanoidClips.Berbaring)]
+    [InlineData("victim", HumanoidClips.Berlutut)]
+    [InlineData("grandmother", HumanoidClips.Duduk)]
+    [InlineData("patient", HumanoidClips.Berbaring)]
+    public void Dressed_for_their_role_a_person_lies_sits_and_kneels_on_the_ground_rather_than_through_it(string who, int pose)
+    {
+        Build(Dressed(who));
+        Play(pose, seconds: 1f);
+
+        var lowest = _person.GameObject.GetComponentsInChildren<MeshRenderer>().MinBy(LowestPoint)!;
+        // Hair may press a little into the road under a head lying on it; a garment may not.
+        Assert.True(LowestPoint(lowest) > -0.03f, $"{who}'s {lowest.GameObject.Name} reaches {LowestPoint(lowest):0.000} m under the ground");
+    }
+
+    [Fact]
+    public void A_long_skirt_stays_one_piece_walking_and_seated_and_follows_the_legs_kneeling()
+    {
+        Build(Dressed("grandmother"));
+        var skirt = _person.GetComponent<RokPanjang>()!;
+        var shownWalking = new HashSet<string>();
+        Play(HumanoidClips.Jalan);
+        for (var frame = 0; frame < 66; frame++)
+        {
+            _engine.Frame(TestEngine.Step);
+            shownWalking.UnionWith(Shown(skirt));
+        }
+        Play(HumanoidClips.Duduk, seconds: 1f);
+        var seated = Shown(skirt);
+        Play(HumanoidClips.Berlutut, seconds: 1f);
+        var kneeling = Shown(skirt);
+        Play(HumanoidClips.Berdiri, seconds: 1f);
+
+        Assert.Equal(["rok"], shownWalking);
+        Assert.Equal(["rok_duduk"], seated);
+        Assert.Equal(["rok_betis", "rok_betis", "rok_paha", "rok_paha"], kneeling.Order());
+        Assert.Equal(["rok"], Shown(skirt));
+        Assert.Contains(_person.Materials, m => m.Name == "rok");
+    }
+
     [Fact]
     public void Holding_a_torch_raises_the_right_forearm_forward_while_the_left_hangs()
     {
@@ -226,6 +268,24 @@ public sealed class HumanoidTests
     {
         _person.Animator.SetInteger("aksi", aksi);
         _engine.RunFrames((int)MathF.Round(seconds * 60f));
+    }
+
+    private static List<string> Shown(RokPanjang skirt) =>
+        [.. new[] { skirt.Utuh, skirt.Duduk }.Concat(skirt.Panel).Where(p => p.ActiveInHierarchy).Select(p => p.Name)];
+
+    private static HumanoidLook Dressed(string who) => who switch
+    {
+        "officer" => Penampilan.Polisi(_skin),
+        "victim" => Penampilan.Korban(_skin),
+        "grandmother" => new HumanoidLook { Skin = _skin, Height = 1.52f, Build = 1.05f, LongSleeves = true, Headscarf = Color.White, Skirt = Color.Black },
+        _ => new HumanoidLook { Skin = _skin, Height = 1.58f, Build = 0.88f, LongHair = true },
+    };
+
+    /// <summary>The lowest vertex of a part where it stands now, not the corner of its turned bounding box.</summary>
+    private static float LowestPoint(MeshRenderer r)
+    {
+        var world = r.Transform.LocalToWorld;
+        return r.Mesh!.Vertices.Min(v => Vector3.Transform(v, world).Y);
     }
 
     private static Bounds BoundsOf(GameObject root)

@@ -38,6 +38,10 @@ public sealed class WalkerTests
         public GameObject Obj(string name) => Engine.ActiveScene!.FindIncludingInactive(name)!;
 
         /// <summary>The material slot 0 of the victim's head shows, which is what the player sees of his skin.</summary>
+        /// <summary>What draws every sub-mesh of the victim's body: skin, clothes and face.</summary>
+        public IEnumerable<Material?> Dressing() => KorbanBadan.GameObject.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(r => Enumerable.Range(0, r.Mesh!.SubMeshes.Count).Select(r.MaterialFor));
+
         public Material KulitKorban => KorbanBadan.Head.GameObject.GetComponent<MeshRenderer>()!.MaterialFor(0)!;
 
         public void Run(float seconds)
@@ -193,6 +197,7 @@ public sealed class WalkerTests
         site.Korban.mulai_menimbul();
 
         Assert.Same(site.Transparan, site.KulitKorban);
+        Assert.All(site.Dressing(), slot => Assert.Same(site.Transparan, slot));
         site.Run(seconds / 2f);
         Assert.InRange(site.Alpha, 0.45f, 0.53f);
         Assert.Same(site.Transparan, site.KulitKorban);
@@ -201,6 +206,8 @@ public sealed class WalkerTests
         Assert.Same(site.Hantu, site.KulitKorban);
         Assert.Single(site.Engine.Log.Lines, l => l.EndsWith("BERUBAH", StringComparison.Ordinal));
         Assert.All(site.KorbanBadan.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.NotSame(site.Transparan, r.MaterialFor(0)));
+        Assert.Same(site.KorbanBadan.Shirt, site.KorbanBadan.Torso.GameObject.GetComponent<MeshRenderer>()!.MaterialFor(1));
+        Assert.DoesNotContain(site.Transparan, site.Dressing());
     }
 
     [Fact]
