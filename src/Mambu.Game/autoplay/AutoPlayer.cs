@@ -59,6 +59,7 @@ public sealed class AutoPlayer
         {
             HandedBack = true;
             _hands.ReleaseAll();
+            _hands.Report();
             engine.Log.Info("autoplay: a player takes over");
             return;
         }
@@ -79,6 +80,7 @@ public sealed class AutoPlayer
             return;
         }
         Current?.Step();
+        _hands.Report();
     }
 
     private void Enter(Scene? scene)
@@ -101,6 +103,7 @@ public sealed class AutoPlayer
     private void Finish(string message)
     {
         _hands.ReleaseAll();
+        _hands.Report();
         _engine.Log.Info(message);
         if (QuitWhenDone)
             _engine.Quit();

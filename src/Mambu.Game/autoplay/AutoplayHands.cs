@@ -8,21 +8,20 @@ namespace Mambu.Game.Autoplay;
 /// The keys and fingers the autoplay puts down, through the same input a person's keyboard and
 /// touch screen fill: keys held until let go, fingers held on buttons until lifted, taps (a key or
 /// a finger) that come up again on the next frame, and the look and walk fingers of a handheld.
+/// As a touch screen does, every finger is reported each frame it stays down (<see cref="Report"/>).
 /// </summary>
 public sealed class AutoplayHands(Engine engine)
 {
-    private const int LookFinger = 8;
-    private const int StickFinger = 7;
-
-    private readonly Dictionary<string, int> _fingers = [];
+    private readonly Dictionary<int, Finger> _down = [];
+    private readonly Dictionary<string, int> _onButtons = [];
     private readonly HashSet<Key> _keys = [];
+    private readonly List<int> _ended = [];
     private Key? _keyToRelease;
     private string? _tapToLift;
-    private int _nextFinger = 10;
-    private bool _lookDown;
-    private Vector2 _lookAt;
-    private bool _stickDown;
-    private Vector2 _stickAt;
+    private int _nextFinger = 1;
+    private int? _look;
+    private int? _stick;
+    private int _stickWay;
 
     public bool IsShown(string name) => engine.ActiveScene?.Find(name) is { } o && engine.Ui.IsShown(o);
 
@@ -42,22 +41,21 @@ public sealed class AutoplayHands(Engine engine)
         _keyToRelease = key;
     }
 
-    public bool Holds(string button) => _fingers.ContainsKey(button);
+    public bool Holds(string button) => _onButtons.ContainsKey(button);
 
-    /// <summary>Puts a finger down on <paramref name="button"/>, where it stays until <see cref="Lift"/>.</summary>
+    /// <summary>Puts a finger down on the centre of <paramref name="button"/>, where it stays until <see cref="Lift"/>.</summary>
     public void Hold(string button)
     {
-        if (_fingers.ContainsKey(button))
+        if (_onButtons.ContainsKey(button))
             return;
-        var id = _nextFinger++;
-        _fingers[button] = id;
-        Finger(button, TouchPhase.Began, id);
+        var at = engine.ActiveScene?.FindIncludingInactive(button) is { } o && engine.Ui.RectOf(o) is { } rect ? rect.Center : Vector2.Zero;
+        _onButtons[button] = Put(at);
     }
 
     public void Lift(string button)
     {
-        if (_fingers.Remove(button, out var id))
-            Finger(button, TouchPhase.Ended, id);
+        if (_onButtons.Remove(button, out var id))
+            _down[id].Lifted = true;
     }
 
     /// <summary>Taps a shown button with a finger that lifts on the next frame.</summary>
@@ -79,7 +77,7 @@ public sealed class AutoplayHands(Engine engine)
         if (_tapToLift is { } button)
         {
             _tapToLift = null;
-            if (_fingers.ContainsKey(button))
+            if (_onButtons.ContainsKey(button))
             {
                 Lift(button);
                 return true;
@@ -95,43 +93,45 @@ public sealed class AutoplayHands(Engine engine)
     public void Look(Vector2 degrees) => engine.Input.MouseDelta += degrees;
 
     /// <summary>
-    /// Drags a finger across the touch-look field by <paramref name="pixels"/> canvas pixels; near the
-    /// field's edge the finger lifts and comes down again in its middle.
+    /// Slides a finger across the touch-look field by <paramref name="pixels"/> canvas pixels; near
+    /// the field's edge the finger lifts and comes down again in its middle.
     /// </summary>
     public void Swipe(Vector2 pixels)
     {
-        var next = _lookAt + pixels;
-        if (!_lookDown || next.X < 600 || next.X > 1260 || next.Y < 20 || next.Y > 480)
+        if (_look is { } id)
         {
+            var next = _down[id].To + pixels;
+            if (next.X is >= 600 and <= 1260 && next.Y is >= 20 and <= 480)
+            {
+                _down[id].To = next;
+                return;
+            }
             LiftLookFinger();
-            _lookAt = new Vector2(930, 250);
-            Touch(LookFinger, _lookAt, Vector2.Zero, TouchPhase.Began);
-            _lookDown = true;
-            return;
         }
-        _lookAt = next;
-        Touch(LookFinger, _lookAt, pixels, TouchPhase.Moved);
+        _look = Put(new Vector2(930, 250));
     }
 
     public void LiftLookFinger()
     {
-        if (!_lookDown)
-            return;
-        Touch(LookFinger, _lookAt, Vector2.Zero, TouchPhase.Ended);
-        _lookDown = false;
+        if (_look is { } id)
+            _down[id].Lifted = true;
+        _look = null;
     }
 
-    /// <summary>Holds the walk stick pushed forward, or lets it go.</summary>
-    public void Stick(bool forward)
+    /// <summary>Holds the walk stick pushed forward (1) or pulled back (-1), or lets it go (0).</summary>
+    public void Stick(int way)
     {
-        // A stick hidden by a lock is let go where the finger last was.
-        if (engine.ActiveScene?.Find("analog") is { } analog && engine.Ui.RectOf(analog) is { } rect)
-            _stickAt = rect.Center + new Vector2(0, -90);
-        if (forward)
-            Touch(StickFinger, _stickAt, Vector2.Zero, _stickDown ? TouchPhase.Stationary : TouchPhase.Began);
-        else if (_stickDown)
-            Touch(StickFinger, _stickAt, Vector2.Zero, TouchPhase.Ended);
-        _stickDown = forward;
+        if (way == _stickWay)
+            return;
+        if (_stick is { } id)
+            _down[id].Lifted = true;
+        _stick = null;
+        _stickWay = 0;
+        if (way != 0 && engine.ActiveScene?.Find("analog") is { } analog && engine.Ui.RectOf(analog) is { } rect)
+        {
+            _stick = Put(rect.Center + new Vector2(0, -90 * way));
+            _stickWay = way;
+        }
     }
 
     /// <summary>Lets go of every key and lifts every finger, for a new scene or a person taking over.</summary>
@@ -141,22 +141,49 @@ public sealed class AutoplayHands(Engine engine)
             Key(key, false);
         _keyToRelease = null;
         _tapToLift = null;
-        foreach (var button in _fingers.Keys.ToList())
+        foreach (var button in _onButtons.Keys.ToList())
             Lift(button);
         LiftLookFinger();
-        Stick(false);
+        Stick(0);
     }
 
-    private void Finger(string button, TouchPhase phase, int id)
-    {
-        var at = engine.ActiveScene?.FindIncludingInactive(button) is { } o && engine.Ui.RectOf(o) is { } rect ? rect.Center : Vector2.Zero;
-        Touch(id, at, Vector2.Zero, phase);
-    }
-
-    /// <summary>A finger's touch in canvas pixels, reported in window pixels as a screen does.</summary>
-    private void Touch(int id, Vector2 canvas, Vector2 delta, TouchPhase phase)
+    /// <summary>Reports every finger down this frame (began, moved, held still or ended); call once after the frame's input is decided.</summary>
+    public void Report()
     {
         var scale = engine.Ui.Scale;
-        engine.Input.AddTouch(new Touch(id, canvas * scale, delta * scale, phase));
+        _ended.Clear();
+        foreach (var (id, finger) in _down)
+        {
+            TouchPhase phase;
+            if (!finger.Reported)
+                phase = TouchPhase.Began;
+            else if (finger.Lifted)
+                phase = TouchPhase.Ended;
+            else
+                phase = finger.To == finger.At ? TouchPhase.Stationary : TouchPhase.Moved;
+            engine.Input.AddTouch(new Touch(id, finger.To * scale, (finger.To - finger.At) * scale, phase));
+            finger.At = finger.To;
+            finger.Reported = true;
+            if (phase == TouchPhase.Ended)
+                _ended.Add(id);
+        }
+        foreach (var id in _ended)
+            _down.Remove(id);
+    }
+
+    private int Put(Vector2 at)
+    {
+        var id = _nextFinger++;
+        _down[id] = new Finger { At = at, To = at };
+        return id;
+    }
+
+    /// <summary>A finger on the screen in canvas pixels: where it was last reported and where it goes.</summary>
+    private sealed class Finger
+    {
+        public Vector2 At;
+        public Vector2 To;
+        public bool Reported;
+        public bool Lifted;
     }
 }

@@ -29,9 +29,45 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
     /// <summary>Half the width a passing car sweeps, with the walker's own girth.</summary>
     private const float TrafficHalfWidth = 2.5f;
 
+    /// <summary>The opening's black screen lifts after the start; a person waits to see where he is.</summary>
+    private const double LookAroundAfterStart = 2;
+
+    /// <summary>How long the crosshair rests on one part of the object before trying another.</summary>
+    private const double ProbeTime = 0.6;
+
+    /// <summary>Near it for this long without the prompt naming it, the player steps back and comes again.</summary>
+    private const double NearGiveUp = 12;
+
+    /// <summary>Walking this long without getting anywhere means something is in the way.</summary>
+    private const double BlockedAfter = 1.5;
+
+    private const double BackOffTime = 0.8;
+
+    /// <summary>How much farther than its reach a target named by the prompt is taken from.</summary>
+    private const float PromptSlack = 1f;
+
+    /// <summary>The parts of an object's box the crosshair tries in turn, as fractions of its size.</summary>
+    private static readonly Vector3[] _probes =
+    [
+        Vector3.Zero, new(0.35f, 0, 0), new(-0.35f, 0, 0), new(0, 0.35f, 0), new(0, -0.35f, 0), new(0, 0, 0.35f), new(0, 0, -0.35f),
+    ];
+
+    /// <summary>Turned further than this from where he walks to, a person turns on the spot first.</summary>
+    private const float WalkWhileTurning = 30f;
+
+    /// <summary>Frames given a press to reach the ray before it is made again.</summary>
+    private const int ConfirmFrames = 4;
+
     private int _step;
+    private int _confirming;
+    private float _turnLeft;
     private bool _viaDone;
+    private int _viaBlocked;
     private double _pause;
+    private double _nearSince = -1;
+    private double _backOffUntil;
+    private Vector3 _walkedFrom;
+    private double _walkCheck = -1;
 
     /// <summary>The index of the route's step it is on.</summary>
     public int StepIndex => _step;
@@ -42,6 +78,21 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
 
     public override void Step()
     {
+        if (_confirming > 0)
+        {
+            // The interaction ran when the ray took it: only then is the step done; else it tries again.
+            _confirming--;
+            if (Ray.sekali_aksi)
+            {
+                _confirming = 0;
+                Next(route[_step]);
+            }
+            else if (_confirming > 0)
+            {
+                Hands.LiftLastTap();
+                return;
+            }
+        }
         if (Hands.LiftLastTap())
             return;
         if (Hands.IsShown("Panel_dialog"))
@@ -52,6 +103,8 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         }
         if (StartWhenOffered())
             return;
+        if (StartedAt is not { } started || Now < started + LookAroundAfterStart)
+            return;
         if (_pause > 0)
         {
             _pause -= Engine.Time.UnscaledDeltaTime;
@@ -60,6 +113,12 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         if (_step >= route.Count || Eye is not { } eye)
         {
             Stop();
+            return;
+        }
+        if (Now < _backOffUntil)
+        {
+            Hands.LiftLookFinger();
+            Walk(false, back: true);
             return;
         }
         var step = route[_step];
@@ -79,8 +138,8 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
                     Stop();
                     return;
                 }
-                Walk(true);
                 Steer(eye, at);
+                WalkOn(eye);
                 return;
             }
             Stop();
@@ -89,27 +148,86 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
                 Next(step);
             return;
         }
-        var point = Point(target!);
-        if (Flat(point - eye.Transform.Position) > step.Reach)
+        var point = Point(target!, Vector3.Zero);
+        var distance = Flat(point - eye.Transform.Position);
+        // A prompt that already names it a little short of where the player meant to stop will do.
+        if (distance <= step.Reach + PromptSlack && Prompted(step))
+            return;
+        if (distance > step.Reach)
         {
+            _nearSince = -1;
             if (WaitsForTraffic(eye, point))
             {
                 Stop();
                 return;
             }
-            Walk(true);
             Steer(eye, point);
+            WalkOn(eye);
             return;
         }
-        Walk(false);
-        var onIt = Steer(eye, point);
-        var ray = Ray;
-        if (ray.nama_interact == step.Target && !ray.sekali_aksi && (onIt || !Handheld))
+        if (Prompted(step))
+            return;
+        if (_nearSince < 0)
+            _nearSince = Now;
+        var near = Now - _nearSince;
+        var probe = (int)(near / ProbeTime) % _probes.Length;
+        var onIt = Steer(eye, Point(target!, _probes[probe]));
+        if (near > NearGiveUp)
         {
-            Hands.LiftLookFinger();
-            Interact();
-            Next(step);
+            BackOff();
+            return;
         }
+        // Every part tried without the prompt naming it: it is still out of the ray's reach, a step closer.
+        if (onIt && near > ProbeTime * _probes.Length)
+            WalkOn(eye);
+        else
+            Walk(false);
+    }
+
+    /// <summary>Interacts when the prompt names the step's target; true when it did.</summary>
+    private bool Prompted(FootStep step)
+    {
+        var ray = Ray;
+        if (ray.nama_interact != step.Target || ray.sekali_aksi)
+            return false;
+        Walk(false);
+        Hands.LiftLookFinger();
+        Interact();
+        _confirming = ConfirmFrames;
+        return true;
+    }
+
+    /// <summary>Walks on, stepping back first when the walk has got nowhere for a while (a door or a car in the way).</summary>
+    private void WalkOn(GameObject eye)
+    {
+        if (MathF.Abs(_turnLeft) > WalkWhileTurning)
+        {
+            Walk(false);
+            _walkCheck = -1;
+            return;
+        }
+        var at = eye.Transform.Position;
+        if (_walkCheck < 0 || Flat(at - _walkedFrom) > 0.3f)
+        {
+            _walkCheck = Now;
+            _walkedFrom = at;
+        }
+        else if (Now - _walkCheck > BlockedAfter)
+        {
+            // A point beyond what blocks it twice over is given up for the target itself.
+            if (route[_step].Via != null && !_viaDone && ++_viaBlocked >= 2)
+                _viaDone = true;
+            BackOff();
+            return;
+        }
+        Walk(true);
+    }
+
+    private void BackOff()
+    {
+        _backOffUntil = Now + BackOffTime;
+        _nearSince = -1;
+        _walkCheck = -1;
     }
 
     /// <summary>
@@ -145,6 +263,9 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
     {
         _step++;
         _viaDone = false;
+        _viaBlocked = 0;
+        _nearSince = -1;
+        _walkCheck = -1;
         _pause = step.Pause;
     }
 
@@ -159,20 +280,24 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
     private void Stop()
     {
         Walk(false);
+        _walkCheck = -1;
         Hands.LiftLookFinger();
     }
 
-    private void Walk(bool on)
+    private void Walk(bool on, bool back = false)
     {
         if (Handheld)
-            Hands.Stick(on);
-        else
-            Hands.Key(Key.W, on);
+        {
+            Hands.Stick(on ? 1 : back ? -1 : 0);
+            return;
+        }
+        Hands.Key(Key.W, on);
+        Hands.Key(Key.S, back);
     }
 
-    /// <summary>The point of the object's collider the ray should find.</summary>
-    private static Vector3 Point(GameObject o) =>
-        o.GetComponent<BoxCollider>() is { } box ? Vector3.Transform(box.Center, o.Transform.LocalToWorld) : o.Transform.Position;
+    /// <summary>A point of the object's collider for the ray to find: its centre moved by <paramref name="part"/> of its size.</summary>
+    private static Vector3 Point(GameObject o, Vector3 part) =>
+        o.GetComponent<BoxCollider>() is { } box ? Vector3.Transform(box.Center + part * box.Size, o.Transform.LocalToWorld) : o.Transform.Position;
 
     private static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
 
@@ -185,11 +310,9 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         var f = eye.Transform.Forward;
         var dyaw = Wrap(yaw - MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
         var dpitch = pitch - MathF.Asin(Math.Clamp(-f.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+        _turnLeft = dyaw;
         if (MathF.Abs(dyaw) < 1f && MathF.Abs(dpitch) < 1f)
-        {
-            Hands.LiftLookFinger();
             return true;
-        }
         if (Handheld)
         {
             var speed = (Scene.Find("PlayerGame_HP")?.GetComponent<CharacterControl>()?.lookSpeed) ?? 2f;

@@ -7,6 +7,9 @@ namespace Mambu.Game.Autoplay;
 /// <summary>The order in which a player gets through each on-foot scene, as its tasks lead him.</summary>
 public static class FootRoutes
 {
+    /// <summary>Where a player stands at the accident site to reach into the ambulance's back.</summary>
+    private static readonly Vector3 BehindTheAmbulance = new(-2.6f, 0, 6.1f);
+
     public static readonly IReadOnlyDictionary<string, FootStep[]> ByScene = new Dictionary<string, FootStep[]>
     {
         [SceneNames.Tkp] =
@@ -17,7 +20,7 @@ public static class FootRoutes
             new("kantong_mayat", Pause: 3),
             new("collider_terbaring"),
             // The bier in the ambulance is reached from behind the car, its centre deeper inside.
-            new("keranda_di_mobil", 2.8f),
+            new("keranda_di_mobil", 2.8f, BehindTheAmbulance),
             new("collider_terbaring_bangun"),
             new("keranda_hijau"),
             new("colliders_minta_tolong"),

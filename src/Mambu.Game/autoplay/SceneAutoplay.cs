@@ -21,6 +21,9 @@ public abstract class SceneAutoplay(Engine engine, AutoplayHands hands)
     /// <summary>Unscaled seconds since the start.</summary>
     protected double Now => engine.Time.UnscaledTime;
 
+    /// <summary>When the start prompt was used (unscaled seconds), or null before.</summary>
+    protected double? StartedAt { get; private set; }
+
     /// <summary>Gives this frame's input.</summary>
     public abstract void Step();
 
@@ -33,6 +36,7 @@ public abstract class SceneAutoplay(Engine engine, AutoplayHands hands)
             hands.TapDown("Button_play");
         else
             hands.PressForAFrame(Key.P);
+        StartedAt = Now;
         return true;
     }
 
