@@ -18,6 +18,8 @@ public sealed class AutoPlayer
 
     private readonly Engine _engine;
     private readonly AutoplayHands _hands;
+    private readonly bool _handsBackOnInput;
+    private readonly bool _quitWhenDone;
     private Scene? _scene;
     private double _sceneStart;
     private bool _sawEnding;
@@ -29,13 +31,9 @@ public sealed class AutoPlayer
     {
         _engine = engine;
         _hands = new AutoplayHands(engine);
-        HandsBackOnInput = handsBackOnInput;
-        QuitWhenDone = quitWhenDone;
+        _handsBackOnInput = handsBackOnInput;
+        _quitWhenDone = quitWhenDone;
     }
-
-    public bool HandsBackOnInput { get; }
-
-    public bool QuitWhenDone { get; }
 
     /// <summary>True once the menu is back after the ending.</summary>
     public bool Finished { get; private set; }
@@ -55,7 +53,7 @@ public sealed class AutoPlayer
         var engine = _engine;
         if (Finished || Stuck || HandedBack)
             return;
-        if (HandsBackOnInput && engine.Input.AnyPressed)
+        if (_handsBackOnInput && engine.Input.AnyPressed)
         {
             HandedBack = true;
             _hands.ReleaseAll();
@@ -105,7 +103,7 @@ public sealed class AutoPlayer
         _hands.ReleaseAll();
         _hands.Report();
         _engine.Log.Info(message);
-        if (QuitWhenDone)
+        if (_quitWhenDone)
             _engine.Quit();
     }
 }

@@ -41,8 +41,6 @@ public sealed class AutoplayHands(Engine engine)
         _keyToRelease = key;
     }
 
-    public bool Holds(string button) => _onButtons.ContainsKey(button);
-
     /// <summary>Puts a finger down on the centre of <paramref name="button"/>, where it stays until <see cref="Lift"/>.</summary>
     public void Hold(string button)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mambu.Game.Driving;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Input;
@@ -23,11 +22,6 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
 
     private const float SwipeTurn = 6f;
 
-    /// <summary>How far up the road a person on foot watches for a car coming.</summary>
-    private const float TrafficLookout = 60f;
-
-    /// <summary>Half the width a passing car sweeps, with the walker's own girth.</summary>
-    private const float TrafficHalfWidth = 2.5f;
 
     /// <summary>The opening's black screen lifts after the start; a person waits to see where he is.</summary>
     private const double LookAroundAfterStart = 2;
@@ -68,9 +62,6 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
     private double _backOffUntil;
     private Vector3 _walkedFrom;
     private double _walkCheck = -1;
-
-    /// <summary>The index of the route's step it is on.</summary>
-    public int StepIndex => _step;
 
     private sc_raycast Ray => Scene.FindComponents<sc_raycast>(includeInactive: true).Single();
 
@@ -133,7 +124,7 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
             var at = via with { Y = eye.Transform.Position.Y };
             if (Flat(at - eye.Transform.Position) > ViaReach)
             {
-                if (WaitsForTraffic(eye, at))
+                if (RoadCrossing.WaitsForTraffic(Scene, eye.Transform.Position, at))
                 {
                     Stop();
                     return;
@@ -156,7 +147,7 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         if (distance > step.Reach)
         {
             _nearSince = -1;
-            if (WaitsForTraffic(eye, point))
+            if (RoadCrossing.WaitsForTraffic(Scene, eye.Transform.Position, point))
             {
                 Stop();
                 return;
@@ -230,34 +221,6 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         _walkCheck = -1;
     }
 
-    /// <summary>
-    /// True when the way to <paramref name="goal"/> enters the path of a car coming: a person on foot
-    /// waits at the roadside for it to pass. One already in its path walks on out of it.
-    /// </summary>
-    private bool WaitsForTraffic(GameObject eye, Vector3 goal)
-    {
-        var wait = false;
-        foreach (var car in Scene.FindComponents<sc_gerakan_mobil>())
-        {
-            if (!car.gerak)
-                continue;
-            var f = car.Transform.Forward;
-            var forward = Vector2.Normalize(new Vector2(f.X, f.Z));
-            var here = Flat2(eye.Transform.Position - car.Transform.Position);
-            var there = Flat2(goal - car.Transform.Position);
-            var ahead = Vector2.Dot(here, forward);
-            if (ahead is < -TrafficHalfWidth or > TrafficLookout)
-                continue;
-            var side = here.X * forward.Y - here.Y * forward.X;
-            var goalSide = there.X * forward.Y - there.Y * forward.X;
-            if (MathF.Abs(side) < TrafficHalfWidth)
-                return false;
-            wait |= MathF.Abs(goalSide) < TrafficHalfWidth || MathF.Sign(side) != MathF.Sign(goalSide);
-        }
-        return wait;
-    }
-
-    private static Vector2 Flat2(Vector3 v) => new(v.X, v.Z);
 
     private void Next(FootStep step)
     {
