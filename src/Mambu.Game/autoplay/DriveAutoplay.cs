@@ -42,7 +42,7 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
     /// <summary>Whether it drives; when not, it leaves the driving controls alone.</summary>
     public bool Drives { get; set; } = true;
 
-    public sc_ganti_camera Director => Scene.FindComponent<sc_ganti_camera>()!;
+    private sc_ganti_camera Director => Scene.FindComponent<sc_ganti_camera>()!;
 
     private VEH_Dashboard Dashboard => Scene.FindComponent<VEH_Dashboard>()!;
 

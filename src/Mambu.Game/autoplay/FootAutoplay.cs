@@ -12,16 +12,10 @@ namespace Mambu.Game.Autoplay;
 /// stick), interacts once the crosshair's prompt names it (E or the interact button) and reads
 /// every conversation with Space or the next button.
 /// </summary>
-public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyList<FootStep> route) : SceneAutoplay(engine, hands)
+public sealed partial class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyList<FootStep> route) : SceneAutoplay(engine, hands)
 {
     /// <summary>Close enough to a point walked to.</summary>
     private const float ViaReach = 0.3f;
-
-    /// <summary>The most the view turns in one frame, in degrees: a quick but human flick.</summary>
-    private const float MouseTurn = 15f;
-
-    private const float SwipeTurn = 6f;
-
 
     /// <summary>The opening's black screen lifts after the start; a person waits to see where he is.</summary>
     private const double LookAroundAfterStart = 2;
@@ -32,11 +26,6 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
     /// <summary>Near it for this long without the prompt naming it, the player steps back and comes again.</summary>
     private const double NearGiveUp = 12;
 
-    /// <summary>Walking this long without getting anywhere means something is in the way.</summary>
-    private const double BlockedAfter = 1.5;
-
-    private const double BackOffTime = 0.8;
-
     /// <summary>How much farther than its reach a target named by the prompt is taken from.</summary>
     private const float PromptSlack = 1f;
 
@@ -46,22 +35,15 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         Vector3.Zero, new(0.35f, 0, 0), new(-0.35f, 0, 0), new(0, 0.35f, 0), new(0, -0.35f, 0), new(0, 0, 0.35f), new(0, 0, -0.35f),
     ];
 
-    /// <summary>Turned further than this from where he walks to, a person turns on the spot first.</summary>
-    private const float WalkWhileTurning = 30f;
-
     /// <summary>Frames given a press to reach the ray before it is made again.</summary>
     private const int ConfirmFrames = 4;
 
     private int _step;
     private int _confirming;
-    private float _turnLeft;
     private bool _viaDone;
     private int _viaBlocked;
     private double _pause;
     private double _nearSince = -1;
-    private double _backOffUntil;
-    private Vector3 _walkedFrom;
-    private double _walkCheck = -1;
 
     private sc_raycast Ray => Scene.FindComponents<sc_raycast>(includeInactive: true).Single();
 
@@ -188,40 +170,6 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
         return true;
     }
 
-    /// <summary>Walks on, stepping back first when the walk has got nowhere for a while (a door or a car in the way).</summary>
-    private void WalkOn(GameObject eye)
-    {
-        if (MathF.Abs(_turnLeft) > WalkWhileTurning)
-        {
-            Walk(false);
-            _walkCheck = -1;
-            return;
-        }
-        var at = eye.Transform.Position;
-        if (_walkCheck < 0 || Flat(at - _walkedFrom) > 0.3f)
-        {
-            _walkCheck = Now;
-            _walkedFrom = at;
-        }
-        else if (Now - _walkCheck > BlockedAfter)
-        {
-            // A point beyond what blocks it twice over is given up for the target itself.
-            if (route[_step].Via != null && !_viaDone && ++_viaBlocked >= 2)
-                _viaDone = true;
-            BackOff();
-            return;
-        }
-        Walk(true);
-    }
-
-    private void BackOff()
-    {
-        _backOffUntil = Now + BackOffTime;
-        _nearSince = -1;
-        _walkCheck = -1;
-    }
-
-
     private void Next(FootStep step)
     {
         _step++;
@@ -240,61 +188,10 @@ public sealed class FootAutoplay(Engine engine, AutoplayHands hands, IReadOnlyLi
             Hands.PressForAFrame(Key.E);
     }
 
-    private void Stop()
-    {
-        Walk(false);
-        _walkCheck = -1;
-        Hands.LiftLookFinger();
-    }
-
-    private void Walk(bool on, bool back = false)
-    {
-        if (Handheld)
-        {
-            Hands.Stick(on ? 1 : back ? -1 : 0);
-            return;
-        }
-        Hands.Key(Key.W, on);
-        Hands.Key(Key.S, back);
-    }
-
     /// <summary>A point of the object's collider for the ray to find: its centre moved by <paramref name="part"/> of its size.</summary>
     private static Vector3 Point(GameObject o, Vector3 part) =>
         o.GetComponent<BoxCollider>() is { } box ? Vector3.Transform(box.Center + part * box.Size, o.Transform.LocalToWorld) : o.Transform.Position;
 
     private static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
 
-    /// <summary>One frame's turn of the view toward <paramref name="point"/>; true once on it.</summary>
-    private bool Steer(GameObject eye, Vector3 point)
-    {
-        var d = point - eye.Transform.Position;
-        var yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
-        var pitch = MathF.Atan2(-d.Y, new Vector2(d.X, d.Z).Length()) * MathUtil.Rad2Deg;
-        var f = eye.Transform.Forward;
-        var dyaw = Wrap(yaw - MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg);
-        var dpitch = pitch - MathF.Asin(Math.Clamp(-f.Y, -1f, 1f)) * MathUtil.Rad2Deg;
-        _turnLeft = dyaw;
-        if (MathF.Abs(dyaw) < 1f && MathF.Abs(dpitch) < 1f)
-            return true;
-        if (Handheld)
-        {
-            var speed = (Scene.Find("PlayerGame_HP")?.GetComponent<CharacterControl>()?.lookSpeed) ?? 2f;
-            var turn = new Vector2(Math.Clamp(dyaw, -SwipeTurn, SwipeTurn), Math.Clamp(dpitch, -SwipeTurn, SwipeTurn));
-            Hands.Swipe(turn / speed / Engine.Ui.Scale);
-        }
-        else
-        {
-            Hands.Look(new Vector2(MathF.Round(Math.Clamp(dyaw, -MouseTurn, MouseTurn), 2), MathF.Round(Math.Clamp(dpitch, -MouseTurn, MouseTurn), 2)));
-        }
-        return false;
-    }
-
-    private static float Wrap(float degrees)
-    {
-        while (degrees > 180f)
-            degrees -= 360f;
-        while (degrees < -180f)
-            degrees += 360f;
-        return degrees;
-    }
 }
