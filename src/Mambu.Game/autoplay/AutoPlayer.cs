@@ -13,7 +13,7 @@ namespace Mambu.Game.Autoplay;
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>A scene that takes longer than this is not being got through; the autoplay gives up.</summary>
+    /// <summary>A scene that takes longer than this, retries after a wreck included, is not being got through; the autoplay gives up.</summary>
     public const double StuckAfter = 900;
 
     private readonly Engine _engine;
@@ -50,19 +50,18 @@ public sealed class AutoPlayer
     /// <summary>Gives this frame's input; call after the devices are read and before the frame.</summary>
     public void Feed()
     {
-        var engine = _engine;
         if (Finished || Stuck || HandedBack)
             return;
-        if (_handsBackOnInput && engine.Input.AnyPressed)
+        if (_handsBackOnInput && _engine.Input.AnyPressed)
         {
             HandedBack = true;
             _hands.ReleaseAll();
             _hands.Report();
-            engine.Log.Info("autoplay: a player takes over");
+            _engine.Log.Info("autoplay: a player takes over");
             return;
         }
-        if (engine.ActiveScene != _scene)
-            Enter(engine.ActiveScene);
+        if (_engine.ActiveScene != _scene)
+            Enter(_engine.ActiveScene);
         if (_scene == null)
             return;
         if (_sawEnding && _scene.Name == SceneNames.MenuUtama)
@@ -71,7 +70,7 @@ public sealed class AutoPlayer
             Finished = true;
             return;
         }
-        if (engine.Time.UnscaledTime - _sceneStart > StuckAfter)
+        if (_engine.Time.UnscaledTime - _sceneStart > StuckAfter)
         {
             Finish($"autoplay: stuck in {_scene.Name} after {StuckAfter:0} s");
             Stuck = true;
@@ -84,9 +83,11 @@ public sealed class AutoPlayer
     private void Enter(Scene? scene)
     {
         _hands.ReleaseAll();
-        _scene = scene;
-        _sceneStart = _engine.Time.UnscaledTime;
         var name = scene?.Name ?? "";
+        // A scene started again after a wreck or a fall goes on counting its time.
+        if (name != _scene?.Name)
+            _sceneStart = _engine.Time.UnscaledTime;
+        _scene = scene;
         _sawEnding |= name == SceneNames.EndingRumahSakit;
         Current = name switch
         {
