@@ -1,4 +1,5 @@
 using Mambu.Game;
+using Mambu.Game.Autoplay;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
@@ -15,6 +16,7 @@ internal static class Program
     private const int NoWindow = 1;
     private const int BadCommandLine = 2;
     private const int ScreenshotNotSaved = 3;
+    private const int AutoplayStuck = 4;
 
     private static int Main(string[] args)
     {
@@ -61,10 +63,11 @@ internal static class Program
         var engine = CreateEngine(catalog, options, log, store, settings, audio: null);
         if (options.ScreenshotPath != null)
             log.Info("screenshot not saved: a screenshot needs a window, and --headless has none");
+        var autoplay = options.Autoplay ? new AutoPlayer(engine, quitWhenDone: true) : null;
         MambuGame.Start(engine, options.Scene);
-        HeadlessRunner.Run(engine, options.QuitAfter, player);
+        HeadlessRunner.Run(engine, options.QuitAfter, player, autoplay == null ? null : _ => autoplay.Feed());
         Finish(engine, options);
-        return Success;
+        return autoplay?.Stuck == true ? AutoplayStuck : Success;
     }
 
     private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player)
@@ -73,8 +76,10 @@ internal static class Program
         if (window == null)
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, settings, window.Audio);
+        // In a window the autoplay is an attract mode: whoever touches a key or the screen plays on.
+        var autoplay = options.Autoplay ? new AutoPlayer(engine, handsBackOnInput: true) : null;
         MambuGame.Start(engine, options.Scene);
-        window.Run(engine, player, options.QuitAfter, options.ScreenshotPath);
+        window.Run(engine, player, options.QuitAfter, options.ScreenshotPath, autoplay == null ? null : _ => autoplay.Feed());
         var screenshotProblem = window.ScreenshotProblem;
         Finish(engine, options);
         if (screenshotProblem == null)

@@ -13,8 +13,9 @@ public static class HeadlessRunner
     /// Runs frames until the game quits or <paramref name="quitAfter"/> unscaled seconds have passed,
     /// feeding <paramref name="input"/> as its times come. Without a limit, a run with input ends
     /// <see cref="ReplayTail"/> seconds after the input's last event, so a replay always ends.
+    /// <paramref name="beforeFrame"/>, when given, runs after the input is fed and before each frame.
     /// </summary>
-    public static void Run(Engine engine, double? quitAfter, InputScriptPlayer? input)
+    public static void Run(Engine engine, double? quitAfter, InputScriptPlayer? input, Action<Engine>? beforeFrame = null)
     {
         quitAfter ??= input?.EndTime + ReplayTail;
         // The first frame has no time behind it, as in a window: the scene starts at 0 s.
@@ -24,6 +25,7 @@ public static class HeadlessRunner
             if (quitAfter is { } limit && now > limit + 1e-9)
                 break;
             input?.Feed(engine, now);
+            beforeFrame?.Invoke(engine);
             engine.Frame(frame == 0 ? 0f : FrameTime);
         }
     }

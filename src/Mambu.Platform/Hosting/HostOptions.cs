@@ -20,6 +20,7 @@ public sealed record HostOptions
           --fixed-step               in a window, step exactly 1/60 s a frame, drawn as fast as possible
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
+          --autoplay                 the game plays its story by itself (any key or touch takes over)
           --help                     show this text and exit
         """;
 
@@ -70,6 +71,9 @@ public sealed record HostOptions
 
     /// <summary>A file of timed input to replay.</summary>
     public string? InputPath { get; init; }
+
+    /// <summary>True to let the game play its story by itself.</summary>
+    public bool Autoplay { get; init; }
 
     /// <summary>
     /// Reads the command line; on a mistake returns null and the message to show: one line, or
@@ -136,6 +140,9 @@ public sealed record HostOptions
                         break;
                     case "--input":
                         o = o with { InputPath = Value() };
+                        break;
+                    case "--autoplay":
+                        o = o with { Autoplay = true };
                         break;
                     default:
                         // A mistyped name is the one mistake the list of names helps with.

@@ -134,6 +134,10 @@ public sealed class InputState
     /// <summary>True on the frame the gamepad button went down.</summary>
     public bool GetButtonDown(GamepadButton button) => _padPressed.Contains(button);
 
+    /// <summary>True when a key, mouse button or pad button went down or a finger touched this frame.</summary>
+    public bool AnyPressed =>
+        _pressed.Count > 0 || _padPressed.Count > 0 || Array.IndexOf(_mousePressed, true) >= 0 || _touches.Exists(t => t.Phase == TouchPhase.Began);
+
     /// <summary>Reports a key going down.</summary>
     public void KeyDown(Key key)
     {

@@ -40,8 +40,6 @@ public sealed class EndingTests
         Assert.True(p.Director.gameobject_anomali[1].ActiveSelf, "the victim is shown with him");
 
         p.PlayUntil(() => false, 40);
-        if (!p.Handheld && bahasa == 0)
-            p.Recorder.Line($"look 0 0");
 
         Assert.Equal(SceneNames.EndingRumahSakit, p.Host.SceneName);
         Assert.Equal([16, 17, 18, 19, 20], p.Anomalies);

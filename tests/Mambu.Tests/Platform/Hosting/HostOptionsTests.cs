@@ -29,6 +29,7 @@ public sealed class HostOptionsTests
         { "--fixed-step", _defaults with { FixedStep = true } },
         { "--log", _defaults with { Log = true } },
         { "--input run.txt", _defaults with { InputPath = "run.txt" } },
+        { "--headless --autoplay", _defaults with { Headless = true, Autoplay = true } },
         {
             "--headless --device handheld --size 800x600 --quit-after 3 --input a.txt --log",
             _defaults with { Headless = true, Device = DeviceType.Handheld, Width = 800, Height = 600, WindowGiven = true, QuitAfter = 3, InputPath = "a.txt", Log = true }
