@@ -34,7 +34,8 @@ public static class FootRoutes
             new("pintu_belakang_ambulan", 1.4f, new Vector3(0f, 0, 7.0f)),
             new("keranda_di_mobil", 2.2f, new Vector3(-1.7f, 0, 6.9f), Pause: 3),
             new("go_pintu_belakang_ambulan", 1.3f, new Vector3(-1.6f, 0, 6.4f)),
-            new("Cube_interak_pintu_ambulan", 1.2f),
+            // Round the car's right rear corner rather than into its back.
+            new("Cube_interak_pintu_ambulan", 1.2f, new Vector3(0.2f, 0, 7.0f)),
         ],
         [SceneNames.Parkiran] =
         [
