@@ -5,8 +5,8 @@ namespace Mambu.Game.World;
 
 /// <summary>
 /// Rounded shapes the props need beyond boxes and cylinders: any surface given as a function of
-/// two parameters, and the ellipsoids, rings and tubes built on it. Normals come from the surface
-/// itself, so soft things (a bag, a draped sheet) shade softly.
+/// two parameters, and the ellipsoids, rings and tubes built on it, plus flat decals for painted
+/// words. Normals come from the surface itself, so soft things (a bag, a draped sheet) shade softly.
 /// </summary>
 public static class Bentuk
 {
@@ -85,5 +85,23 @@ public static class Bentuk
             var t = MathF.Tau * v;
             return a + sumbu * u + (samping * MathF.Cos(t) + atas * MathF.Sin(t)) * jari;
         }, 1, sisi);
+    }
+
+    /// <summary>
+    /// A flat decal facing <paramref name="luar"/>, its top toward <paramref name="atas"/>. The texture's
+    /// u runs along <paramref name="awal"/>, and a viewer facing the decal sees u = 0 on the side that
+    /// direction points to: the word starts there.
+    /// </summary>
+    public static MeshBuilder Tempel(this MeshBuilder b, Vector3 pusat, Vector3 awal, Vector3 atas, Vector3 luar, Vector2 ukuran)
+    {
+        var k = awal * ukuran.X / 2;
+        var a = atas * ukuran.Y / 2;
+        var i0 = b.Vertex(pusat - k - a, luar, new Vector2(0, 1));
+        var i1 = b.Vertex(pusat + k - a, luar, new Vector2(1, 1));
+        var i2 = b.Vertex(pusat + k + a, luar, new Vector2(1, 0));
+        var i3 = b.Vertex(pusat - k + a, luar, new Vector2(0, 0));
+        if (Vector3.Dot(Vector3.Cross(awal, atas), luar) > 0)
+            return b.Triangle(i0, i1, i2).Triangle(i0, i2, i3);
+        return b.Triangle(i0, i2, i1).Triangle(i0, i3, i2);
     }
 }

@@ -20,7 +20,6 @@ public static class LiveryAmbulan
     private const int SlotDasarLampu = 4;
     private const int SlotJendela = 5;
 
-    private const string Kata = "AMBULANCE";
     private static readonly Color Cat = Color.FromBytes(228, 230, 226);
     private static readonly Color Merah = Color.FromBytes(190, 26, 30);
 
@@ -31,7 +30,7 @@ public static class LiveryAmbulan
         r.Mesh = Mesh();
         r.Materials =
         [
-            new Material("tulisan_ambulan", Color.White) { Texture = Tulisan() },
+            new Material("tulisan_ambulan", Color.White) { Texture = HurufPiksel.Tulisan("tulisan_ambulan", "AMBULANCE", Merah, Cat) },
             Materials.Lit("kotak_merah", Merah),
             Kuning(),
             Materials.Glow("lampu_sirene_merah", Color.FromBytes(255, 40, 40), 1.2f),
@@ -60,15 +59,15 @@ public static class LiveryAmbulan
             // The viewer's left, outside this flank: toward the back on the right flank, toward the front on the left.
             var kiri = new Vector3(0, 0, -sisi);
             b.Slot(SlotTulisan);
-            Tempel(b, new Vector3(sisi * w, 2.08f, -1.2f), kiri, Vector3.UnitY, luar, new Vector2(2.3f, 0.36f));
+            b.Tempel(new Vector3(sisi * w, 2.08f, -1.2f), kiri, Vector3.UnitY, luar, new Vector2(2.3f, 0.36f));
             Kotak(b, luar, z => new Vector3(sisi * w, 0, z), belakang + 0.1f, 0.7f);
             b.Slot(SlotJendela);
-            Tempel(b, new Vector3(sisi * w, 2.05f, 0.35f), kiri, Vector3.UnitY, luar, new Vector2(0.5f, 0.42f));
+            b.Tempel(new Vector3(sisi * w, 2.05f, 0.35f), kiri, Vector3.UnitY, luar, new Vector2(0.5f, 0.42f));
         }
         b.Slot(SlotTulisan);
         // Letter tops toward the windscreen, running toward the right of someone ahead: he sees the
         // word mirrored, and reads it in his mirror.
-        Tempel(b, new Vector3(0, 1.533f, 2.33f), -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(1.5f, 0.24f));
+        b.Tempel(new Vector3(0, 1.533f, 2.33f), -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(1.5f, 0.24f));
 
         // The light bar on the cab roof: a black base with a blue lens (the body's) left and red right.
         b.Slot(SlotDasarLampu).Box(new Vector3(0, AmbulanceModel.Height + 0.01f, 0.85f), new Vector3(1.6f, 0.06f, 0.34f));
@@ -97,66 +96,9 @@ public static class LiveryAmbulan
             {
                 var pusat = pada(dari + (i + 0.5f) * Sisi) + new Vector3(0, 1.43f + baris * Sisi, 0);
                 b.Slot((i + baris) % 2 == 0 ? SlotMerah : SlotKuning);
-                Tempel(b, pusat, Vector3.UnitZ, Vector3.UnitY, luar, new Vector2(Sisi, Sisi));
+                b.Tempel(pusat, Vector3.UnitZ, Vector3.UnitY, luar, new Vector2(Sisi, Sisi));
             }
         }
     }
 
-    /// <summary>
-    /// A flat decal facing <paramref name="luar"/>, its top toward <paramref name="atas"/>. The texture's
-    /// u runs along <paramref name="awal"/>, and a viewer facing the decal sees u = 0 on the side that
-    /// direction points to: the word starts there.
-    /// </summary>
-    private static void Tempel(MeshBuilder b, Vector3 pusat, Vector3 awal, Vector3 atas, Vector3 luar, Vector2 ukuran)
-    {
-        var k = awal * ukuran.X / 2;
-        var a = atas * ukuran.Y / 2;
-        var i0 = b.Vertex(pusat - k - a, luar, new Vector2(0, 1));
-        var i1 = b.Vertex(pusat + k - a, luar, new Vector2(1, 1));
-        var i2 = b.Vertex(pusat + k + a, luar, new Vector2(1, 0));
-        var i3 = b.Vertex(pusat - k + a, luar, new Vector2(0, 0));
-        if (Vector3.Dot(Vector3.Cross(awal, atas), luar) > 0)
-            b.Triangle(i0, i1, i2).Triangle(i0, i2, i3);
-        else
-            b.Triangle(i0, i2, i1).Triangle(i0, i3, i2);
-    }
-
-    /// <summary>The word in red on the body's white, from a 5 by 7 pixel alphabet.</summary>
-    private static Texture Tulisan()
-    {
-        const int Skala = 4;
-        var kolom = Kata.Length * 6 + 1;
-        var lebar = kolom * Skala;
-        var tinggi = 9 * Skala;
-        var rgba = new byte[lebar * tinggi * 4];
-        for (var y = 0; y < tinggi; y++)
-        {
-            for (var x = 0; x < lebar; x++)
-            {
-                var fx = x / Skala - 1;
-                var fy = y / Skala - 1;
-                var isi = fx >= 0 && fy >= 0 && fy < 7 && fx % 6 < 5 && fx / 6 < Kata.Length && Huruf(Kata[fx / 6])[fy][fx % 6] == '1';
-                var c = isi ? Merah : Cat;
-                var i = (y * lebar + x) * 4;
-                rgba[i] = (byte)(c.R * 255);
-                rgba[i + 1] = (byte)(c.G * 255);
-                rgba[i + 2] = (byte)(c.B * 255);
-                rgba[i + 3] = 255;
-            }
-        }
-        return new Texture("tulisan_ambulan", lebar, tinggi, rgba);
-    }
-
-    private static string[] Huruf(char c) => c switch
-    {
-        'A' => ["01110", "10001", "10001", "11111", "10001", "10001", "10001"],
-        'M' => ["10001", "11011", "10101", "10101", "10001", "10001", "10001"],
-        'B' => ["11110", "10001", "10001", "11110", "10001", "10001", "11110"],
-        'U' => ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
-        'L' => ["10000", "10000", "10000", "10000", "10000", "10000", "11111"],
-        'N' => ["10001", "11001", "10101", "10011", "10001", "10001", "10001"],
-        'C' => ["01110", "10001", "10000", "10000", "10000", "10001", "01110"],
-        'E' => ["11111", "10000", "10000", "11110", "10000", "10000", "11111"],
-        _ => throw new ArgumentException($"no glyph for '{c}'", nameof(c)),
-    };
 }
