@@ -52,7 +52,8 @@ public static class AmbulanceModel
             Materials.Translucent("kaca", Color.FromBytes(20, 26, 34, 60)),
             Materials.Glow("lampu_sirene", Color.FromBytes(40, 90, 255), 1.2f),
             new Material("bumper", Color.FromBytes(60, 62, 66)),
-            new Material("kabin", Color.FromBytes(34, 34, 36)),
+            // The compartment's fittings in a pale clinical grey-green, so the lamp shows them and the bier against them.
+            new Material("kabin", Color.FromBytes(92, 100, 96)),
             Materials.Glow("lampu_depan", Color.FromBytes(255, 246, 220), 1.5f),
             Materials.Glow("lampu_belakang", Color.FromBytes(200, 20, 20), 0.8f),
             new Material("kursi", Color.FromBytes(46, 48, 58)),
