@@ -75,9 +75,9 @@ public static class KabinSopir
         Kursi(b, Sopir, sandaran: false);
         b.Slot(3);
         // Brake and accelerator before the driver; the gear lever between the seats.
-        b.Box(new Vector3(Sopir - 0.08f, Lantai + 0.1f, Depan - 0.85f), new Vector3(0.09f, 0.06f, 0.02f), miring)
-            .Box(new Vector3(Sopir + 0.1f, Lantai + 0.09f, Depan - 0.86f), new Vector3(0.05f, 0.1f, 0.02f), miring)
-            .Pipa(new Vector3(Sopir - 0.08f, Lantai + 0.13f, Depan - 0.84f), new Vector3(Sopir - 0.08f, Lantai + 0.22f, Depan - 0.75f), 0.01f, 6)
+        // They lie low under the dash lip, out of the line from the eye to the cluster.
+        b.Box(new Vector3(Sopir - 0.08f, Lantai + 0.05f, Depan - 0.84f), new Vector3(0.09f, 0.06f, 0.02f), miring)
+            .Box(new Vector3(Sopir + 0.1f, Lantai + 0.06f, Depan - 0.84f), new Vector3(0.05f, 0.1f, 0.02f), miring)
             .Pipa(new Vector3(0, Lantai, 1.8f), new Vector3(0, Lantai + 0.14f, 1.76f), 0.01f, 6)
             .Elipsoid(new Vector3(0, Lantai + 0.155f, 1.76f), new Vector3(0.022f), null, 8, 6);
         return b.Build("kabin_dalam");
