@@ -64,7 +64,7 @@ public static partial class TkpScene
         var koranKepala = Local(scene, "koran_kepala", Victim, new Vector3(0, 0.2f, -0.8f), Sheet(0.55f, 0.4f, 0.1f), paper);
         var koranBadan = Local(scene, "koran_badan", Victim, new Vector3(0, 0.24f, 0.05f), Sheet(0.7f, 1.3f, 0.06f), paper);
         var terbang = Local(scene, "koran_kepala_terbang", new Pose(Victim.Position + new Vector3(-1.4f, 0, -2.4f), 70f), new Vector3(0, 0.02f, 0), Sheet(0.55f, 0.4f, 0.2f), paper);
-        var beres = Local(scene, "koran_diberesin", Victim, new Vector3(0.75f, 0, -1.1f), new MeshBuilder().Box(new Vector3(0, 0.05f, 0), new Vector3(0.42f, 0.1f, 0.3f)).Build("koran_diberesin"), paper);
+        var beres = Local(scene, "koran_diberesin", Victim, new Vector3(0.75f, 0, -1.1f), FoldedPapers(), paper);
         scene.Create("Cube_target_liat_kantong").Transform.Position = Victim.Position + new Vector3(0, 0.2f, 0);
         var keranda = BuildBier(scene, "keranda_hijau", new Pose(Victim.Position + new Vector3(-1.3f, 0, 0), Victim.Yaw));
         keranda.Tag = sc_raycast.TagBenda;
@@ -311,6 +311,15 @@ public static partial class TkpScene
         var o = Props.Solid(scene, name, mesh, pose.Position + Vector3.Transform(offset, pose.Rotation), materials);
         o.Transform.LocalRotation = pose.Rotation;
         return o;
+    }
+
+    /// <summary>The newspapers folded and stacked, each a little askew of the one below.</summary>
+    private static Mesh FoldedPapers()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+            b.Box(new Vector3(0.01f * (i % 2 == 0 ? 1 : -1), 0.01f + i * 0.02f, 0.008f * i), new Vector3(0.42f, 0.018f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.06f * (i % 3 - 1)));
+        return b.Build("koran_diberesin");
     }
 
     /// <summary>

@@ -46,8 +46,10 @@ public sealed class AyunanBawaan : Component
         var kecepatan = Vector3.Transform((posisi - _posisiLalu) / dt, balik);
         var percepatan = (kecepatan - _kecepatanLalu) / dt;
         var beda = balik * _putarLalu;
+        if (beda.W < 0f)
+            beda = -beda;
         // The carrier's turn since last frame, in its own space: yaw about Y, pitch about X.
-        var belok = 2f * new Vector2(beda.Y, beda.X) * MathF.Sign(beda.W == 0 ? 1 : beda.W) / dt;
+        var belok = 2f * new Vector2(beda.Y, beda.X) / dt;
         (_posisiLalu, _putarLalu, _kecepatanLalu) = (posisi, putar, kecepatan);
 
         // The grip moves, the weight below stays behind: it swings against the motion.
