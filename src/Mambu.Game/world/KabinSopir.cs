@@ -104,7 +104,7 @@ public static class KabinSopir
         const float h = PanelInstrumen.TinggiMuka / 2;
         var muka = panel.AddComponent<MeshRenderer>();
         muka.Mesh = new MeshBuilder().Quad(new Vector3(-w, -h, 0), new Vector3(w, -h, 0), new Vector3(w, h, 0), new Vector3(-w, h, 0)).Build("muka_instrumen");
-        var bahan = new Material("muka_instrumen", new Color(0.9f, 0.9f, 0.9f), Material.UnlitShader) { Texture = PanelInstrumen.Muka() };
+        var bahan = new Material("muka_instrumen", new Color(0.9f, 0.9f, 0.9f), Material.UnlitShader) { Texture = PanelInstrumen.Muka };
         muka.Materials = [bahan];
         var cahayaJarum = Materials.Glow("jarum_instrumen", Color.FromBytes(255, 96, 40), 1f);
         var instrumen = panel.AddComponent<PanelInstrumen>();

@@ -23,6 +23,9 @@ public static class LiveryAmbulan
     private static readonly Color Cat = Color.FromBytes(228, 230, 226);
     private static readonly Color Merah = Color.FromBytes(190, 26, 30);
 
+    /// <summary>Drawn once and shared by every ambulance, as the grain textures are.</summary>
+    private static readonly Lazy<Texture> _tulisan = new(() => HurufPiksel.Tulisan("tulisan_ambulan", "AMBULANCE", Merah, Cat));
+
     public static void Build(GameObject root)
     {
         var o = root.Scene.Create("livery_ambulan", root);
@@ -30,7 +33,7 @@ public static class LiveryAmbulan
         r.Mesh = Mesh();
         r.Materials =
         [
-            new Material("tulisan_ambulan", Color.White) { Texture = HurufPiksel.Tulisan("tulisan_ambulan", "AMBULANCE", Merah, Cat) },
+            new Material("tulisan_ambulan", Color.White) { Texture = _tulisan.Value },
             Materials.Lit("kotak_merah", Merah),
             Kuning(),
             Materials.Glow("lampu_sirene_merah", Color.FromBytes(255, 40, 40), 1.2f),

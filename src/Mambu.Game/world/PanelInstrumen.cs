@@ -47,11 +47,15 @@ public sealed class PanelInstrumen : Component
     public const float TinggiMuka = 0.15f;
     public const float JariDial = 0.062f;
 
+    private static readonly Lazy<Texture> _muka = new(Gambar);
+
     /// <summary>
     /// The face the needles turn over: two dials with their ticks, the top of each scale in red,
-    /// on black, drawn once and glowing in the dark cab like back-lit gauges.
+    /// on black, drawn once and shared, glowing in the dark cab like back-lit gauges.
     /// </summary>
-    public static Texture Muka()
+    public static Texture Muka => _muka.Value;
+
+    private static Texture Gambar()
     {
         const int W = 192;
         const int H = 80;

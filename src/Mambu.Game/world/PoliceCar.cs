@@ -17,6 +17,7 @@ public static class PoliceCar
 
     private static readonly Color Putih = Color.FromBytes(220, 222, 218);
     private static readonly Color Biru = Color.FromBytes(28, 36, 70);
+    private static readonly Lazy<Texture> _tulisan = new(() => HurufPiksel.Tulisan("tulisan_polisi", "POLISI", Biru, Putih));
 
     public static GameObject Build(Scene scene, string name, Vector3 position, float yawDegrees)
     {
@@ -37,7 +38,7 @@ public static class PoliceCar
             Materials.Lit("ban", Color.FromBytes(20, 20, 22)),
             Materials.Glow("lampu_depan_polisi", Color.FromBytes(255, 240, 210), 1.2f),
             Materials.Glow("lampu_belakang_polisi", Color.FromBytes(190, 20, 20), 0.7f),
-            new Material("tulisan_polisi", Color.White) { Texture = HurufPiksel.Tulisan("tulisan_polisi", "POLISI", Biru, Putih) },
+            new Material("tulisan_polisi", Color.White) { Texture = _tulisan.Value },
             Materials.Lit("velg_polisi", Color.FromBytes(120, 122, 126)),
         ];
         Lamp(scene, root, name + "_lampu_merah", new Vector3(-0.3f, 1.7f, -0.1f), Color.FromBytes(255, 50, 40));
