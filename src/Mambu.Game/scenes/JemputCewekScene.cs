@@ -113,14 +113,14 @@ public static partial class JemputCewekScene
         var suami = KeluargaPrefab.Suami(root);
         suami.Transform.LocalPosition = new Vector3(-0.5f, 0.78f, 1.3f);
 
-        var tandu = Props.Solid(root.Scene, "tandu", new MeshBuilder()
-                .Box(new Vector3(0, 0.55f, 0), new Vector3(0.62f, 0.14f, 1.95f))
-                .Slot(1)
-                .Box(new Vector3(0, 0.28f, 0), new Vector3(0.5f, 0.5f, 0.06f))
-                .Box(new Vector3(0, 0.28f, 0.8f), new Vector3(0.5f, 0.5f, 0.06f))
-                .Box(new Vector3(0, 0.28f, -0.8f), new Vector3(0.5f, 0.5f, 0.06f))
+        var kasur = Materials.Lit("kasur_tandu", Color.FromBytes(200, 204, 208));
+        kasur.Texture = Tekstur.Kain;
+        var tandu = Props.Solid(root.Scene, "tandu", Keranda.Rangka(new MeshBuilder(), 1.95f, 0.46f)
+                .Slot(2)
+                .Box(new Vector3(0, 0.55f, 0), new Vector3(0.6f, 0.14f, 1.85f))
+                .Elipsoid(new Vector3(0, 0.63f, 0.72f), new Vector3(0.22f, 0.05f, 0.14f))
                 .Build("tandu"),
-            Vector3.Zero, Materials.Lit("kasur_tandu", Color.FromBytes(200, 204, 208)), Materials.Metal());
+            Vector3.Zero, Materials.Metal(), Keranda.Ban(), kasur);
         tandu.Transform.SetParent(root.Transform, keepWorld: false);
         tandu.Transform.LocalPosition = new Vector3(0.35f, lantai, -0.9f);
         var pasien = KeluargaPrefab.Pasien(root);

@@ -35,7 +35,6 @@ public static partial class TkpScene
     ];
 
     private static readonly Color Paper = Color.FromBytes(196, 192, 176);
-    private static readonly Color BagOrange = Color.FromBytes(196, 96, 34);
 
     /// <summary>The story objects the controllers are wired to.</summary>
     private sealed record Site(
@@ -59,15 +58,16 @@ public static partial class TkpScene
     {
         var korban = BuildVictim(scene, playerCamera, out var body);
         var polisi = BuildOfficer(scene, playerCamera, body);
-        var kantong = Local(scene, "kantong_jenazah_isi", Victim, Vector3.Zero, BagMesh(true), Materials.Lit("kantong_jenazah", BagOrange));
-        var kebuka = Local(scene, "kantong_jenazah_isi_kebuka", Victim, Vector3.Zero, BagMesh(false), Materials.Lit("kantong_jenazah_terbuka", BagOrange));
+        var kantong = Local(scene, "kantong_jenazah_isi", Victim, Vector3.Zero, KantongJenazah.Isi(), KantongJenazah.Bahan("kantong_jenazah"));
+        var kebuka = Local(scene, "kantong_jenazah_isi_kebuka", Victim, Vector3.Zero, KantongJenazah.Terbuka(), KantongJenazah.Bahan("kantong_jenazah_terbuka"));
         var terbaring = Volume(scene, "collider_terbaring", Victim, new Vector3(0, 0.18f, -0.25f), new Vector3(0.8f, 0.36f, 2f));
         var bangun = Volume(scene, "collider_terbaring_bangun", Victim, new Vector3(0, 0.6f, 0), new Vector3(0.8f, 1.2f, 0.9f));
         var paper = Materials.Lit("koran", Paper);
+        paper.Texture = Tekstur.Kardus;
         var koranKepala = Local(scene, "koran_kepala", Victim, new Vector3(0, 0.2f, -0.8f), Sheet(0.55f, 0.4f, 0.1f), paper);
         var koranBadan = Local(scene, "koran_badan", Victim, new Vector3(0, 0.24f, 0.05f), Sheet(0.7f, 1.3f, 0.06f), paper);
         var terbang = Local(scene, "koran_kepala_terbang", new Pose(Victim.Position + new Vector3(-1.4f, 0, -2.4f), 70f), new Vector3(0, 0.02f, 0), Sheet(0.55f, 0.4f, 0.2f), paper);
-        var beres = Local(scene, "koran_diberesin", Victim, new Vector3(0.75f, 0, -1.1f), new MeshBuilder().Box(new Vector3(0, 0.05f, 0), new Vector3(0.42f, 0.1f, 0.3f)).Build("koran_diberesin"), paper);
+        var beres = Local(scene, "koran_diberesin", Victim, new Vector3(0.75f, 0, -1.1f), FoldedPapers(), paper);
         scene.Create("Cube_target_liat_kantong").Transform.Position = Victim.Position + new Vector3(0, 0.2f, 0);
         var keranda = BuildBier(scene, "keranda_hijau", new Pose(Victim.Position + new Vector3(-1.3f, 0, 0), Victim.Yaw));
         keranda.Tag = sc_raycast.TagBenda;
@@ -197,8 +197,7 @@ public static partial class TkpScene
         leafBox.Size = new Vector3(w - 0.04f, 1.8f, 0.06f);
         leafBox.Center = new Vector3(w / 2, 0.95f, -0.03f);
 
-        var bag = Props.Solid(scene, "kantong_mayat", new MeshBuilder().Box(new Vector3(0, 0.05f, 0), new Vector3(0.45f, 0.1f, 0.32f)).Build("kantong_mayat"),
-            Vector3.Zero, Materials.Lit("kantong_terlipat", BagOrange));
+        var bag = Props.Solid(scene, "kantong_mayat", KantongJenazah.Terlipat(), Vector3.Zero, KantongJenazah.Bahan("kantong_terlipat"));
         bag.Transform.SetParent(root.Transform, keepWorld: false);
         bag.Transform.LocalPosition = new Vector3(0.5f, floor, -l / 2 + 0.45f);
         bag.Tag = sc_raycast.TagBenda;
@@ -207,7 +206,7 @@ public static partial class TkpScene
 
         var inCar = new Pose(root.Transform.Position + new Vector3(-0.45f, floor, -1.35f), 0);
         kerandaDiMobil = BuildBier(scene, "keranda_di_mobil", inCar);
-        dalamMobil = Local(scene, "kantong_jenazah_isi_dalam_mobil", inCar, new Vector3(0, 0.47f, 0), BagMesh(true), Materials.Lit("kantong_jenazah", BagOrange));
+        dalamMobil = Local(scene, "kantong_jenazah_isi_dalam_mobil", inCar, new Vector3(0, 0.47f, 0), KantongJenazah.Isi(), KantongJenazah.Bahan("kantong_jenazah"));
 
         naik = scene.Create("Cube_interak_pintu_ambulan", root);
         naik.Transform.LocalPosition = new Vector3(w / 2 + 0.08f, 1.25f, l / 2 - 1.0f);
@@ -313,25 +312,40 @@ public static partial class TkpScene
         return o;
     }
 
-    internal static GameObject Local(Scene scene, string name, Pose pose, Vector3 offset, Mesh mesh, Material material)
+    internal static GameObject Local(Scene scene, string name, Pose pose, Vector3 offset, Mesh mesh, params Material[] materials)
     {
-        var o = Props.Solid(scene, name, mesh, pose.Position + Vector3.Transform(offset, pose.Rotation), material);
+        var o = Props.Solid(scene, name, mesh, pose.Position + Vector3.Transform(offset, pose.Rotation), materials);
         o.Transform.LocalRotation = pose.Rotation;
         return o;
     }
 
-    /// <summary>The body bag lying along +Z from the hips back to the head: filled and zipped, or opened flat.</summary>
-    internal static Mesh BagMesh(bool filled) => filled
-        ? new MeshBuilder().Box(new Vector3(0, 0.14f, -0.25f), new Vector3(0.55f, 0.28f, 1.85f)).Build("kantong_jenazah_isi")
-        : new MeshBuilder()
-            .Box(new Vector3(0, 0.02f, -0.25f), new Vector3(0.7f, 0.04f, 1.9f))
-            .Box(new Vector3(-0.42f, 0.06f, -0.25f), new Vector3(0.15f, 0.12f, 1.9f))
-            .Box(new Vector3(0.42f, 0.06f, -0.25f), new Vector3(0.15f, 0.12f, 1.9f))
-            .Build("kantong_jenazah_isi_kebuka");
+    /// <summary>The newspapers folded and stacked, each a little askew of the one below.</summary>
+    private static Mesh FoldedPapers()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+            b.Box(new Vector3(0.01f * (i % 2 == 0 ? 1 : -1), 0.01f + i * 0.02f, 0.008f * i), new Vector3(0.42f, 0.018f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.06f * (i % 3 - 1)));
+        return b.Build("koran_diberesin");
+    }
 
-    /// <summary>A sheet of newspaper a little crumpled, <paramref name="tilt"/> radians off flat.</summary>
-    private static Mesh Sheet(float width, float length, float tilt) => new MeshBuilder()
-        .Box(new Vector3(-width / 4, 0, 0), new Vector3(width / 2, 0.01f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt))
-        .Box(new Vector3(width / 4, 0, 0), new Vector3(width / 2, 0.01f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt))
-        .Build("koran");
+    /// <summary>
+    /// A sheet of newspaper in one piece, bowed <paramref name="tilt"/> radians down to each side over
+    /// what lies beneath, with a few soft creases; both faces, so it reads however it lands.
+    /// </summary>
+    private static Mesh Sheet(float width, float length, float tilt)
+    {
+        var turun = width / 2 * MathF.Tan(tilt) * 1.6f;
+        Vector3 Titik(float u, float v, float tebal)
+        {
+            var x = (v - 0.5f) * width;
+            var z = (u - 0.5f) * length;
+            var lengkung = turun * (1f - MathF.Pow(2f * x / width, 2)) - turun;
+            var kerut = 0.006f * MathF.Sin(u * 23f + v * 7f) * MathF.Sin(v * 13f);
+            return new Vector3(x, lengkung + kerut + tebal, z);
+        }
+        return new MeshBuilder()
+            .Permukaan((u, v) => Titik(u, v, 0.002f), 8, 8)
+            .Permukaan((u, v) => Titik(v, u, -0.002f), 8, 8)
+            .Build("koran");
+    }
 }

@@ -7,7 +7,7 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.World;
 
 /// <summary>
-/// The ambulance as it looks: a white van with a red stripe, a blue light bar, a cab in front and
+/// The ambulance as it looks: a white van with its livery (<see cref="LiveryAmbulan"/>), a light bar, a cab in front and
 /// a rear compartment behind a seat partition, two rear door leaves and four wheels. The root's
 /// forward is +Z; the wheels touch y = 0. The body's material slots are fixed because the story
 /// swaps some of them: slot 8 is the seat that hides the rear compartment.
@@ -27,6 +27,9 @@ public static class AmbulanceModel
     public const int SlotHeadlight = 6;
     public const int SlotTailLight = 7;
     public const int SlotSeat = 8;
+
+    /// <summary>The driver's eye, right-hand drive, in the root's space: the cab is laid out around it.</summary>
+    public static readonly Vector3 MataSopir = new(0.45f, 1.95f, 1.45f);
 
     /// <summary>The centre of the rear compartment floor, where the bier stands, in the root's space.</summary>
     public static readonly Vector3 CompartmentFloor = new(0, 0.62f, -0.9f);
@@ -49,7 +52,8 @@ public static class AmbulanceModel
             Materials.Translucent("kaca", Color.FromBytes(20, 26, 34, 60)),
             Materials.Glow("lampu_sirene", Color.FromBytes(40, 90, 255), 1.2f),
             new Material("bumper", Color.FromBytes(60, 62, 66)),
-            new Material("kabin", Color.FromBytes(34, 34, 36)),
+            // The compartment's fittings in a pale clinical grey-green, so the lamp shows them and the bier against them.
+            new Material("kabin", Color.FromBytes(92, 100, 96)),
             Materials.Glow("lampu_depan", Color.FromBytes(255, 246, 220), 1.5f),
             Materials.Glow("lampu_belakang", Color.FromBytes(200, 20, 20), 0.8f),
             new Material("kursi", Color.FromBytes(46, 48, 58)),
@@ -62,30 +66,11 @@ public static class AmbulanceModel
             r.Mesh = WheelMesh();
             r.Materials = [new Material("ban", Color.FromBytes(20, 20, 22)), new Material("velg", Color.FromBytes(150, 150, 155))];
         }
+        LiveryAmbulan.Build(root);
         BuildRearDoor(root);
         BuildCompartmentLamp(root);
-        BuildCab(root);
+        KabinSopir.Build(root, MataSopir);
         return renderer;
-    }
-
-    /// <summary>The driver's surroundings: the dashboard with its glowing dials, the windscreen pillars, the roof lining, the cab floor and the passenger's seat.</summary>
-    private static void BuildCab(GameObject root)
-    {
-        const float front = Length / 2;
-        var cab = root.Scene.Create("kabin_dalam", root);
-        var r = cab.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder()
-            .Box(new Vector3(0, 1.54f, front - 0.7f), new Vector3(Width - 0.16f, 0.16f, 0.3f))
-            .Box(new Vector3(-Width / 2 + 0.08f, 1.86f, front - 0.7f), new Vector3(0.06f, 0.7f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
-            .Box(new Vector3(Width / 2 - 0.08f, 1.86f, front - 0.7f), new Vector3(0.06f, 0.7f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
-            .Box(new Vector3(0, 2.2f, front - 1.3f), new Vector3(Width - 0.16f, 0.04f, 1.1f))
-            .Box(new Vector3(0, 1.55f, front - 1.35f), new Vector3(Width - 0.1f, 0.06f, 1.2f))
-            .Box(new Vector3(-0.45f, 1.7f, front - 1.4f), new Vector3(0.5f, 0.24f, 0.5f))
-            .Box(new Vector3(-0.45f, 2.0f, front - 1.7f), new Vector3(0.5f, 0.6f, 0.1f))
-            .Slot(1)
-            .Box(new Vector3(0.45f, 1.625f, front - 0.8f), new Vector3(0.22f, 0.01f, 0.06f))
-            .Build("kabin_dalam");
-        r.Materials = [new Material("dasbor", Color.FromBytes(20, 20, 22)), Materials.Glow("lampu_dasbor", Color.FromBytes(70, 130, 180), 0.3f)];
     }
 
     /// <summary>A dim ceiling lamp, so the compartment and the bier read at night through the door and the seat.</summary>
@@ -111,14 +96,20 @@ public static class AmbulanceModel
         leaf.AddComponent<Animator>().Controller = DoorClips.Controller();
         var hinge = root.Scene.Create(DoorClips.Leaf, leaf);
         var r = hinge.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder()
+        var b = new MeshBuilder()
             .Box(new Vector3(Width / 2, 0.95f, -0.03f), new Vector3(Width - 0.04f, 1.8f, 0.06f))
             .Slot(1)
-            .Box(new Vector3(Width / 2, 1.45f, -0.065f), new Vector3(Width - 0.5f, 0.55f, 0.02f))
-            .Slot(2)
-            .Box(new Vector3(Width / 2, 0.55f, -0.065f), new Vector3(Width - 0.04f, 0.18f, 0.02f))
-            .Build("pintu_belakang");
-        r.Materials = [new Material("cat_putih", Color.FromBytes(228, 230, 226)), new Material("kaca", Color.FromBytes(20, 26, 34)), new Material("garis_merah", Color.FromBytes(190, 26, 30))];
+            .Box(new Vector3(Width / 2, 1.45f, -0.065f), new Vector3(Width - 0.5f, 0.55f, 0.02f));
+        // The flanks' band of red and reflective yellow squares carries on across the door.
+        const float Kotak = 0.25f;
+        for (var i = 0; i < 8; i++)
+        {
+            for (var baris = 0; baris < 2; baris++)
+                b.Slot((i + baris) % 2 == 0 ? 3 : 2).Box(new Vector3(0.03f + (i + 0.5f) * Kotak, 0.81f + baris * Kotak, -0.066f), new Vector3(Kotak, Kotak, 0.01f));
+        }
+        r.Mesh = b.Build("pintu_belakang");
+        // The door's window glows faintly with the compartment lamp behind it.
+        r.Materials = [new Material("cat_putih", Color.FromBytes(228, 230, 226)), Materials.Glow("kaca", Color.FromBytes(70, 84, 92), 0.35f), LiveryAmbulan.Kuning(), new Material("garis_merah", Color.FromBytes(190, 26, 30))];
     }
 
     private static Mesh BodyMesh()
@@ -152,9 +143,8 @@ public static class AmbulanceModel
         b.Slot(SlotGlass)
             .Box(new Vector3(0, floor + 1.2f, Length / 2 - 0.62f), new Vector3(Width - 0.14f, 0.62f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
             .Box(new Vector3(0, floor + 1.2f, cabCenter - 0.3f), new Vector3(Width - 0.06f, 0.5f, 0.7f));
-        b.Slot(SlotLightBar)
-            .Box(new Vector3(-0.45f, Height + 0.08f, cabCenter - 0.9f), new Vector3(0.7f, 0.16f, 0.3f))
-            .Box(new Vector3(0.45f, Height + 0.08f, cabCenter - 0.9f), new Vector3(0.7f, 0.16f, 0.3f));
+        b.Slot(SlotLightBar);
+        LiveryAmbulan.Lensa(b, new Vector3(-0.45f, Height + 0.09f, cabCenter - 0.9f));
         b.Slot(SlotTrim)
             .Box(new Vector3(0, 0.5f, Length / 2 - 0.05f), new Vector3(Width, 0.22f, 0.14f))
             .Box(new Vector3(0, 0.5f, -Length / 2 + 0.05f), new Vector3(Width, 0.22f, 0.14f))

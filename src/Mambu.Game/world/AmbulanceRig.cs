@@ -78,6 +78,7 @@ public sealed record AmbulanceRig(
         ];
 
         drivetrain.setir = SteeringWheel(root);
+        root.Transform.FindDeep("panel_instrumen")!.GameObject.GetComponent<PanelInstrumen>()!.mobil = drivetrain;
         var audio = EngineSound(root);
         root.GetComponent<VEH_Particles>()!.exhaustParticles = [Exhaust(root)];
         Lights(root);
@@ -96,25 +97,32 @@ public sealed record AmbulanceRig(
     }
 
     /// <summary>
-    /// The steering wheel on its column before the driver's seat (right-hand drive). The column is
-    /// tilted so that the drivetrain's fixed turn of the wheel, Euler(-90, 180, steer), faces it at the driver.
+    /// The steering wheel on its column before the driver's seat (right-hand drive), low enough that
+    /// the cluster shows through its upper half. The column is tilted so that the drivetrain's fixed
+    /// turn of the wheel, Euler(-90, 180, steer), faces it at the driver; the rim itself, a child,
+    /// turns further through the steering gear.
     /// </summary>
     private static GameObject SteeringWheel(GameObject root)
     {
         var column = root.Scene.Create("tiang_setir", root);
-        column.Transform.LocalPosition = new Vector3(0.45f, 1.3f, 2.05f);
+        column.Transform.LocalPosition = new Vector3(0.45f, 1.66f, 1.82f);
         column.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -60f * MathUtil.Deg2Rad);
         var setir = root.Scene.Create("setir", column);
         setir.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(-90f, 180f, 0f));
-        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var r = setir.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder()
-            .Cylinder(Vector3.Zero, 0.19f, 0.03f, 20, facing)
+        var rim = root.Scene.Create("roda_setir", setir);
+        rim.AddComponent<PutaranSetir>();
+        var r = rim.AddComponent<MeshRenderer>();
+        const float Jari = 0.17f;
+        var b = new MeshBuilder()
+            .Cincin(Vector3.Zero, Jari, 0.018f, null, 28, 8)
             .Slot(1)
-            .Cylinder(Vector3.Zero, 0.06f, 0.06f, 10, facing)
-            .Box(new Vector3(0f, -0.08f, 0f), new Vector3(0.04f, 0.16f, 0.03f))
-            .Build("setir");
-        r.Materials = [Materials.Lit("setir", Color.FromBytes(24, 24, 26)), Materials.Lit("tengah_setir", Color.FromBytes(60, 60, 64))];
+            .Cylinder(new Vector3(0, 0, 0.02f), 0.05f, 0.05f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+        // Spokes to both sides and down, and a pale band at the top of the rim that shows the turn.
+        foreach (var a in new[] { 0f, MathF.PI, -MathF.PI / 2 })
+            b.Pipa(new Vector3(0, 0, 0.02f), new Vector3(MathF.Cos(a) * Jari, MathF.Sin(a) * Jari, 0), 0.012f, 6);
+        b.Slot(2).Busur(Vector3.Zero, Jari, 0.0195f, MathF.PI / 2 - 0.06f, MathF.PI / 2 + 0.06f, null, 2, 8);
+        r.Mesh = b.Build("setir");
+        r.Materials = [Materials.Lit("setir", Color.FromBytes(48, 46, 46)), Materials.Lit("tengah_setir", Color.FromBytes(58, 58, 62)), Materials.Lit("tanda_setir", Color.FromBytes(150, 146, 130))];
         return setir;
     }
 

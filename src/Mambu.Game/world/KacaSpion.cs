@@ -5,7 +5,7 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.World;
 
 /// <summary>
-/// The two glasses of the inside rear-view mirror: the ordinary one, dark with a faint sheen, and
+/// The two glasses of the inside rear-view mirror: the ordinary one, showing the dim compartment behind, and
 /// the haunted one, in which a pale dead face with black eyes looks back at the driver. Both are
 /// drawn once, in code, and glow by themselves so they read in the unlit cab.
 /// </summary>
@@ -45,11 +45,23 @@ public static class KacaSpion
         return new Texture(wajah ? "kaca_spion_hantu" : "kaca_spion", Lebar, Tinggi, rgba);
     }
 
-    /// <summary>Night behind the ambulance: near black, with a slanting band of sheen.</summary>
+    /// <summary>
+    /// The compartment behind the driver as the glass shows it: the dim ceiling lamp along the top,
+    /// the rear door's two windows onto the night road, the walls falling off to black, and a
+    /// slanting band of sheen over it all.
+    /// </summary>
     private static Vector3 Kilau(float u, float v)
     {
+        var warna = new Vector3(0.05f, 0.06f, 0.08f) + new Vector3(0.05f, 0.06f, 0.07f) * (1f - MathF.Abs(u - 0.5f) * 2f);
+        var lampu = MathF.Exp(-MathF.Pow((v - 0.1f) / 0.06f, 2)) * MathF.Exp(-MathF.Pow((u - 0.5f) / 0.12f, 2));
+        warna += lampu * new Vector3(0.45f, 0.5f, 0.55f);
+        foreach (var tengah in new[] { 0.41f, 0.59f })
+        {
+            if (MathF.Abs(u - tengah) < 0.07f && v > 0.3f && v < 0.62f)
+                warna = new Vector3(0.02f, 0.03f, 0.06f) + new Vector3(0.08f, 0.05f, 0.03f) * ((v - 0.3f) / 0.32f);
+        }
         var pita = MathF.Exp(-MathF.Pow((u - 0.35f + 0.4f * v) / 0.12f, 2));
-        return new Vector3(0.10f, 0.12f, 0.16f) + pita * new Vector3(0.16f, 0.18f, 0.22f);
+        return warna + pita * new Vector3(0.12f, 0.14f, 0.17f);
     }
 
     /// <summary>A face filling the glass: grey skin, black sockets, a gaping mouth, blood-dark all round.</summary>

@@ -22,7 +22,7 @@ namespace Mambu.Game.Scenes.Prefabs;
 public static class AmbulancePrefab
 {
     /// <summary>The driver's eye, right-hand drive, in the ambulance's space.</summary>
-    public static readonly Vector3 DriverEye = new(0.45f, 1.95f, 1.45f);
+    public static readonly Vector3 DriverEye = AmbulanceModel.MataSopir;
 
     /// <summary>Crash and road-marker volumes pass through each other: a marker is not an obstacle.</summary>
     public const string LayerTabrak = "tabrak";
@@ -189,7 +189,9 @@ public static class AmbulancePrefab
         r.Mesh = new MeshBuilder()
             .Box(new Vector3(0, 0, -0.017f), new Vector3(0.26f, 0.075f, 0.004f))
             .Slot(1)
-            .Box(Vector3.Zero, new Vector3(0.28f, 0.09f, 0.03f))
+            .Box(Vector3.Zero, new Vector3(0.25f, 0.09f, 0.03f))
+            .Elipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
+            .Elipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
             .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f))
             .Build("kaca_spion_dalam");
         glass = KacaSpion.Biasa();

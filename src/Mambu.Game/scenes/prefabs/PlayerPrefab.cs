@@ -95,18 +95,14 @@ public static class PlayerPrefab
         control.playerCamera = cameraHp.GetComponent<Camera>()!;
 
         var hand = scene.Create("bagian_tangan");
-        // The folded bag in hand: grey vinyl with its yellow zip, held in the hand, faintly lit by
-        // itself so it reads in the dark, as things held close to the eyes do.
-        var bag = Item(scene, hand, "item_kantong_mayat", new Vector3(0.3f, -0.3f, 0.55f), new MeshBuilder()
-            .Box(Vector3.Zero, new Vector3(0.36f, 0.12f, 0.26f))
-            .Slot(1)
-            .Box(new Vector3(0, 0.065f, 0), new Vector3(0.3f, 0.012f, 0.025f))
-            .Slot(2)
-            .Box(new Vector3(-0.2f, -0.02f, -0.02f), new Vector3(0.09f, 0.09f, 0.2f))
-            .Build("item_kantong_mayat"), HeldMaterial("kantong_terlipat", Color.FromBytes(96, 104, 118)));
+        // The folded bag hanging over the hand, faintly lit by itself so it reads in the dark, as
+        // things held close to the eyes do; it swings as the player turns and walks.
+        var bag = Item(scene, hand, "item_kantong_mayat", new Vector3(0.3f, -0.3f, 0.55f), KantongJenazah.Dibawa(),
+            HeldMaterial("kantong_terlipat", Color.FromBytes(176, 92, 40), Tekstur.Plastik));
         var bagRenderer = bag.GetComponent<MeshRenderer>()!;
-        bagRenderer.SetMaterial(1, HeldMaterial("resleting", Color.FromBytes(220, 180, 40)));
-        bagRenderer.SetMaterial(2, HeldMaterial("tangan", Color.FromBytes(176, 128, 96)));
+        bagRenderer.SetMaterial(1, HeldMaterial("resleting", Color.FromBytes(210, 176, 60), null));
+        bagRenderer.SetMaterial(2, HeldMaterial("tangan", Color.FromBytes(176, 128, 96), Tekstur.Kulit));
+        bag.AddComponent<AyunanBawaan>();
         var bier = Item(scene, hand, "item_keranda", new Vector3(0, -0.55f, 0.45f), new MeshBuilder()
             .Box(new Vector3(-0.3f, 0, 0), new Vector3(0.05f, 0.05f, 0.5f))
             .Box(new Vector3(0.3f, 0, 0), new Vector3(0.05f, 0.05f, 0.5f))
@@ -161,9 +157,10 @@ public static class PlayerPrefab
         return source;
     }
 
-    private static Material HeldMaterial(string name, Color color)
+    private static Material HeldMaterial(string name, Color color, Texture? grain)
     {
         var m = Materials.Lit(name, color);
+        m.Texture = grain;
         m.Emission = new Color(color.R * 0.18f, color.G * 0.18f, color.B * 0.18f);
         return m;
     }

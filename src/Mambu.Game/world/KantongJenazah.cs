@@ -1,0 +1,146 @@
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+
+namespace Mambu.Game.World;
+
+/// <summary>
+/// The body bag in its four states: filled and zipped on the ground, opened flat round the body,
+/// folded in the ambulance, and folded over the hand that carries it. Slot 0 the vinyl, slot 1 the
+/// zip, slot 2 the hand (only the carried one). The bag lies along +Z with its head end at
+/// <see cref="Kepala"/>.
+/// </summary>
+public static class KantongJenazah
+{
+    /// <summary>The head and foot ends of the lying bag along Z.</summary>
+    public const float Kepala = -1.175f;
+    public const float Kaki = 0.675f;
+
+    private static readonly Color Vinyl = Color.FromBytes(176, 92, 40);
+    private static readonly Color Resleting = Color.FromBytes(210, 176, 60);
+
+    /// <summary>The bag's surfaces: creased vinyl and a brass zip that both catch a torch.</summary>
+    public static Material[] Bahan(string name)
+    {
+        var vinyl = Materials.Lit(name, Vinyl);
+        vinyl.Texture = Tekstur.Plastik;
+        vinyl.TextureScale = new Vector2(3, 2);
+        return [vinyl, Materials.Lit(name + "_resleting", Resleting)];
+    }
+
+    /// <summary>The filled, zipped bag: the shape of the body shows through, head, shoulders, hips and feet.</summary>
+    public static Mesh Isi()
+    {
+        var b = new MeshBuilder();
+        b.Permukaan((u, v) => Badan(u, -MathF.Tau * v, 1f), 28, 20, new Vector2(2, 1));
+        b.Slot(1).Permukaan((u, v) => Badan(0.05f + 0.9f * u, MathF.PI / 2 - (v - 0.5f) * 0.1f, 1.012f), 24, 2);
+        // The pull, at the head end, where the zip starts.
+        b.Box(Badan(0.06f, MathF.PI / 2, 1.02f) + new Vector3(0.03f, 0.005f, 0), new Vector3(0.05f, 0.012f, 0.025f));
+        return b.Build("kantong_jenazah_isi");
+    }
+
+    /// <summary>A point on the filled bag: <paramref name="u"/> from head to feet, <paramref name="theta"/> round the section (0 at +X, up at π/2).</summary>
+    private static Vector3 Badan(float u, float theta, float besar)
+    {
+        // Half width and height of the body inside, head to feet, with soft ends.
+        var lebar = 0.17f + 0.1f * Bump(u, 0.24f, 0.1f) + 0.06f * Bump(u, 0.5f, 0.12f) - 0.07f * Bump(u, 0.1f, 0.04f) - 0.05f * u;
+        var tinggi = 0.17f + 0.05f * Bump(u, 0.06f, 0.05f) + 0.06f * Bump(u, 0.3f, 0.1f) + 0.07f * Bump(u, 0.95f, 0.03f) - 0.05f * Bump(u, 0.75f, 0.15f);
+        var ujung = MathF.Pow(MathF.Max(MathF.Sin(MathF.PI * u), 0f), 0.3f);
+        // Soft vinyl creases across it.
+        var kerut = 1f + 0.025f * MathF.Sin(u * 41f + theta * 2f) * MathF.Sin(u * 17f);
+        var c = MathF.Cos(theta);
+        var s = MathF.Sin(theta);
+        var x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.75f) * lebar * ujung * kerut * besar;
+        var atas = MathF.Sign(s) * MathF.Pow(MathF.Abs(s), 0.8f);
+        // Flat underneath where it rests on the road.
+        var y = tinggi * 0.22f + (atas > 0 ? atas : atas * 0.22f) * tinggi * ujung * kerut * besar;
+        return new Vector3(x, y + 0.005f, Kepala + (Kaki - Kepala) * u);
+    }
+
+    /// <summary>The opened bag lying flat round the body: the slumped walls and the two flaps with their zip edges.</summary>
+    public static Mesh Terbuka()
+    {
+        var b = new MeshBuilder();
+        b.Permukaan((u, v) => Lembar(u, 2f * v - 1f, 0f), 20, 18, new Vector2(2, 1));
+        foreach (var sisi in new[] { -1f, 1f })
+            b.Slot(1).Permukaan((u, v) => Lembar(0.04f + 0.92f * u, sisi > 0 ? 0.93f + 0.04f * v : -0.97f + 0.04f * v, 0.004f), 16, 1);
+        return b.Build("kantong_jenazah_isi_kebuka");
+    }
+
+    /// <summary>A point of the opened sheet: <paramref name="u"/> head to feet, <paramref name="w"/> -1..1 across.</summary>
+    private static Vector3 Lembar(float u, float w, float naik)
+    {
+        var ujung = MathF.Pow(MathF.Max(MathF.Sin(MathF.PI * u), 0f), 0.25f);
+        var dinding = 0.1f * MathF.Exp(-MathF.Pow((MathF.Abs(w) - 0.55f) / 0.13f, 2));
+        var kerut = 0.008f * MathF.Sin(u * 37f + w * 5f);
+        return new Vector3(w * 0.46f * ujung, 0.008f + (dinding + kerut) * ujung + naik, Kepala + (Kaki - Kepala) * u);
+    }
+
+    /// <summary>The folded bag as it lies in the ambulance: a soft pillow of vinyl 0.45 by 0.32, 0.1 high, with the zip across.</summary>
+    public static Mesh Terlipat()
+    {
+        var b = new MeshBuilder();
+        b.Permukaan(Bantal, 10, 16);
+        b.Slot(1).Box(new Vector3(0, 0.098f, 0.03f), new Vector3(0.38f, 0.008f, 0.016f));
+        return b.Build("kantong_mayat");
+    }
+
+    private static Vector3 Bantal(float u, float v)
+    {
+        var phi = MathF.PI * u;
+        var theta = -MathF.Tau * v;
+        var c = MathF.Cos(theta);
+        var s = MathF.Sin(theta);
+        var r = MathF.Pow(MathF.Sin(phi), 0.3f);
+        var x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.3f) * r * 0.225f;
+        var z = MathF.Sign(s) * MathF.Pow(MathF.Abs(s), 0.3f) * r * 0.16f;
+        var cy = MathF.Cos(phi);
+        return new Vector3(x, 0.05f + MathF.Sign(cy) * MathF.Pow(MathF.Abs(cy), 0.4f) * 0.05f, z);
+    }
+
+    /// <summary>How far the carried bag's ends hang below the hand.</summary>
+    public const float Melorot = 0.16f;
+
+    /// <summary>Where the hand grips the carried bag, from the item's origin (the middle of the old flat bag, where the eye is held too).</summary>
+    private static readonly Vector3 Genggam = new(-0.04f, 0.17f, 0.06f);
+
+    /// <summary>
+    /// The folded bag hanging over the hand that grips it at <see cref="Genggam"/>: it sags down both
+    /// sides, the fingers curled over its top and the thumb behind. The wrist runs back toward the eye (-Z).
+    /// </summary>
+    public static Mesh Dibawa()
+    {
+        var b = new MeshBuilder();
+        b.Permukaan((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * v, 1f), 20, 12, new Vector2(2, 1));
+        b.Slot(1).Permukaan((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * (0.17f + 0.03f * v), 1.06f), 16, 1);
+        b.Slot(2)
+            .Elipsoid(Genggam + new Vector3(0.0f, 0.04f, -0.03f), new Vector3(0.045f, 0.028f, 0.065f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
+            .Elipsoid(Genggam + new Vector3(0.055f, 0.015f, -0.06f), new Vector3(0.016f, 0.016f, 0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f), 8, 6)
+            .Pipa(Genggam + new Vector3(0.01f, 0.02f, -0.09f), Genggam + new Vector3(0.03f, -0.04f, -0.22f), 0.026f, 10);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -0.036f + i * 0.024f;
+            b.Elipsoid(Genggam + new Vector3(x, 0.035f, 0.045f), new Vector3(0.012f, 0.014f, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f), 6, 5)
+                .Elipsoid(Genggam + new Vector3(x, 0.0f, 0.075f), new Vector3(0.011f, 0.03f, 0.012f), null, 6, 5);
+        }
+        return b.Build("item_kantong_mayat");
+    }
+
+    /// <summary>A point of the carried bag: <paramref name="s"/> -1..1 across the hand, <paramref name="theta"/> round its folded section.</summary>
+    private static Vector3 Lipatan(float s, float theta, float besar)
+    {
+        const float Setengah = 0.2f;
+        var tengah = new Vector3(Setengah * s, -Melorot * MathF.Pow(MathF.Abs(s), 1.6f), 0);
+        var turun = 1.6f * Melorot * MathF.Pow(MathF.Abs(s), 0.6f) * MathF.Sign(s);
+        var singgung = Vector3.Normalize(new Vector3(Setengah, -turun, 0));
+        var normal = new Vector3(-singgung.Y, singgung.X, 0);
+        var ujung = MathF.Pow(MathF.Max(1f - MathF.Pow(MathF.Abs(s), 8f), 0f), 0.25f);
+        var c = MathF.Cos(theta);
+        var sn = MathF.Sin(theta);
+        var tebal = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.5f) * 0.026f * ujung * besar;
+        var dalam = MathF.Sign(sn) * MathF.Pow(MathF.Abs(sn), 0.5f) * 0.12f * (0.3f + 0.7f * ujung) * besar;
+        return Genggam + tengah + normal * tebal + Vector3.UnitZ * dalam;
+    }
+
+    private static float Bump(float u, float at, float width) => MathF.Exp(-MathF.Pow((u - at) / width, 2));
+}
