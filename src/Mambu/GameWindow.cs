@@ -244,7 +244,7 @@ internal sealed class GameWindow : IDisposable
     private void DrawFrame(Engine engine)
     {
         // The scene clears what its cameras leave.
-        _scene.Draw(engine.ActiveScene, engine.Time.Time);
+        _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
         Brightness.Apply(_settings.Current);

@@ -11,7 +11,7 @@ namespace Mambu.Drawing;
 /// sees (by shader, front to back), then the see-through ones (back to front, blended, not writing
 /// depth), lit by up to <see cref="LightSet.Max"/> lights chosen for the camera.
 /// </summary>
-internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
+internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceShader? glass, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
 {
     // rlgl's names for glCullFace's two choices.
     private const int CullFront = 0;
@@ -130,6 +130,8 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
     {
         if (material.Shader == Material.UnlitShader)
             return unlit;
+        if (material.Shader == Material.GlassShader)
+            return glass ?? unlit;
         if (material.Shader != Material.StandardShader && _unknownShaders.Add(material.Shader))
             log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
         lightMask = _lights.Reaching(bounds, local, model);
