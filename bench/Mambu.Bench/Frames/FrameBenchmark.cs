@@ -25,15 +25,15 @@ internal static class FrameBenchmark
     private const double SettleSeconds = 2.0;
 
     /// <summary>
-    /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME"
-    /// for one scene only, "--screenshots FOLDER" for each scene's last frame, "--no-reloads"); returns the exit code.
+    /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME[,NAME]"
+    /// for those scenes only, "--screenshots FOLDER" for each scene's last frame, "--no-reloads"); returns the exit code.
     /// </summary>
     public static int Run(string[] args)
     {
         var width = 1280;
         var height = 720;
         var seconds = 8.0;
-        string? only = null;
+        string[]? only = null;
         string? screenshots = null;
         var reloads = !args.Contains("--no-reloads");
         for (var i = 0; i + 1 < args.Length; i++)
@@ -49,7 +49,7 @@ internal static class FrameBenchmark
             }
             else if (args[i] == "--scene")
             {
-                only = args[i + 1];
+                only = args[i + 1].Split(',');
             }
             else if (args[i] == "--screenshots")
             {
@@ -69,7 +69,7 @@ internal static class FrameBenchmark
         var table = new Table();
         var bare = BareFrame.Measure(seconds);
         table.Add("bare raylib frame", bare, null, bare.Mean, null);
-        foreach (var scene in Scenes().Where(name => only == null || name == only))
+        foreach (var scene in Scenes().Where(name => only == null || only.Contains(name)))
             MeasureScene(window, log, scene, seconds, screenshots, table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
         table.Print();

@@ -10,7 +10,6 @@ internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<PlatformMesh, GpuMesh> _meshes = [];
     private readonly List<PlatformMesh> _unused = [];
-    private int[] _remap = new int[1024];
 
     /// <summary>The uploaded form of <paramref name="mesh"/>, uploading it first when needed.</summary>
     public GpuMesh Get(PlatformMesh mesh)
@@ -18,7 +17,7 @@ internal sealed class GpuMeshes : IDisposable
         if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
             return gpu;
         gpu?.Unload();
-        gpu = GpuMesh.Upload(mesh, ref _remap);
+        gpu = GpuMesh.Upload(mesh);
         _meshes[mesh] = gpu;
         return gpu;
     }
