@@ -5,15 +5,16 @@ using PlatformMesh = Mambu.Platform.Rendering.Mesh;
 namespace Mambu.Drawing;
 
 /// <summary>
-/// Cuts a sub-mesh that spreads far across the ground (a road, a verge, a field) into pieces of
-/// about <see cref="CellSize"/> metres on a side, each triangle clipped at the cell edges. Each
-/// piece is lit only by the lamps that reach it: whole, a street's road is reached by every lamp
-/// along it, and every pixel of it would run the light loop for all of them.
+/// Cuts a sub-mesh that runs far across the ground (a road, a verge, a rail) into pieces about
+/// <see cref="CellSize"/> metres long along its longer side, each triangle clipped at the cuts.
+/// Each piece is lit only by the lamps that reach it: whole, a street's road is reached by every
+/// lamp along it, and every pixel of it would run the light loop for all of them. Pieces of about
+/// two lamps' spacing keep the draws few.
 /// </summary>
 internal static class MeshChunks
 {
-    /// <summary>The most a piece measures across, in the mesh's own metres.</summary>
-    public const float CellSize = 12f;
+    /// <summary>The most a piece measures along the cut side, in the mesh's own metres.</summary>
+    public const float CellSize = 24f;
 
     /// <summary>The triangles of <paramref name="indices"/> in <paramref name="mesh"/>, as one piece or several, none empty.</summary>
     public static List<Chunk> Split(PlatformMesh mesh, int[] indices)
@@ -28,48 +29,39 @@ internal static class MeshChunks
             min = Vector3.Min(min, mesh.Vertices[i]);
             max = Vector3.Max(max, mesh.Vertices[i]);
         }
-        var cellsX = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / CellSize));
-        var cellsZ = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / CellSize));
-        var cells = new Chunk?[cellsX * cellsZ];
-        var width = (max.X - min.X) / cellsX;
-        var depth = (max.Z - min.Z) / cellsZ;
+        var axis = max.X - min.X >= max.Z - min.Z ? 0 : 2;
+        var start = Along(min, axis);
+        var count = Math.Max(1, (int)MathF.Ceiling((Along(max, axis) - start) / CellSize));
+        var size = (Along(max, axis) - start) / count;
+        var cells = new Chunk?[count];
         var polygon = new List<Corner>(8);
         var scratch = new List<Corner>(8);
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
-            var a = mesh.Vertices[indices[t]];
-            var b = mesh.Vertices[indices[t + 1]];
-            var c = mesh.Vertices[indices[t + 2]];
-            var x0 = Cell(MathF.Min(a.X, MathF.Min(b.X, c.X)), min.X, width, cellsX);
-            var x1 = Cell(MathF.Max(a.X, MathF.Max(b.X, c.X)), min.X, width, cellsX);
-            var z0 = Cell(MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), min.Z, depth, cellsZ);
-            var z1 = Cell(MathF.Max(a.Z, MathF.Max(b.Z, c.Z)), min.Z, depth, cellsZ);
-            for (var x = x0; x <= x1; x++)
+            var a = Along(mesh.Vertices[indices[t]], axis);
+            var b = Along(mesh.Vertices[indices[t + 1]], axis);
+            var c = Along(mesh.Vertices[indices[t + 2]], axis);
+            var first = Cell(MathF.Min(a, MathF.Min(b, c)), start, size, count);
+            var last = Cell(MathF.Max(a, MathF.Max(b, c)), start, size, count);
+            for (var cell = first; cell <= last; cell++)
             {
-                for (var z = z0; z <= z1; z++)
+                var chunk = cells[cell] ??= new Chunk();
+                if (first == last)
                 {
-                    var chunk = cells[x * cellsZ + z] ??= new Chunk();
-                    if (x0 == x1 && z0 == z1)
-                    {
-                        chunk.AddTriangle(mesh, indices[t], indices[t + 1], indices[t + 2]);
-                        continue;
-                    }
-                    polygon.Clear();
-                    polygon.Add(Corner.Of(mesh, indices[t]));
-                    polygon.Add(Corner.Of(mesh, indices[t + 1]));
-                    polygon.Add(Corner.Of(mesh, indices[t + 2]));
-                    // The outer cells reach past the bounds, so nothing is cut off by rounding.
-                    if (x > 0)
-                        Clip(polygon, scratch, 0, 1f, -(min.X + x * width));
-                    if (x < cellsX - 1)
-                        Clip(polygon, scratch, 0, -1f, min.X + (x + 1) * width);
-                    if (z > 0)
-                        Clip(polygon, scratch, 2, 1f, -(min.Z + z * depth));
-                    if (z < cellsZ - 1)
-                        Clip(polygon, scratch, 2, -1f, min.Z + (z + 1) * depth);
-                    for (var i = 1; i + 1 < polygon.Count; i++)
-                        chunk.AddTriangle(polygon[0], polygon[i], polygon[i + 1]);
+                    chunk.AddTriangle(mesh, indices[t], indices[t + 1], indices[t + 2]);
+                    continue;
                 }
+                polygon.Clear();
+                polygon.Add(Corner.Of(mesh, indices[t]));
+                polygon.Add(Corner.Of(mesh, indices[t + 1]));
+                polygon.Add(Corner.Of(mesh, indices[t + 2]));
+                // The end pieces reach past the bounds, so nothing is cut off by rounding.
+                if (cell > 0)
+                    Clip(polygon, scratch, axis, 1f, -(start + cell * size));
+                if (cell < count - 1)
+                    Clip(polygon, scratch, axis, -1f, start + (cell + 1) * size);
+                for (var i = 1; i + 1 < polygon.Count; i++)
+                    chunk.AddTriangle(polygon[0], polygon[i], polygon[i + 1]);
             }
         }
         foreach (var chunk in cells)
@@ -80,8 +72,10 @@ internal static class MeshChunks
         return chunks;
     }
 
-    private static int Cell(float at, float min, float size, int count) =>
-        size <= 0f ? 0 : Math.Clamp((int)((at - min) / size), 0, count - 1);
+    private static float Along(Vector3 p, int axis) => axis == 0 ? p.X : p.Z;
+
+    private static int Cell(float at, float start, float size, int count) =>
+        size <= 0f ? 0 : Math.Clamp((int)((at - start) / size), 0, count - 1);
 
     /// <summary>Keeps the part of <paramref name="polygon"/> where sign × (axis coordinate) + offset ≥ 0.</summary>
     private static void Clip(List<Corner> polygon, List<Corner> scratch, int axis, float sign, float offset)
@@ -91,8 +85,8 @@ internal static class MeshChunks
         {
             var from = polygon[i];
             var to = polygon[(i + 1) % polygon.Count];
-            var df = sign * (axis == 0 ? from.Position.X : from.Position.Z) + offset;
-            var dt = sign * (axis == 0 ? to.Position.X : to.Position.Z) + offset;
+            var df = sign * Along(from.Position, axis) + offset;
+            var dt = sign * Along(to.Position, axis) + offset;
             if (df >= 0f)
                 scratch.Add(from);
             if ((df >= 0f) != (dt >= 0f))

@@ -89,11 +89,12 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Gets ready for <paramref name="scene"/>, just loaded: frees what it does not use of what
-    /// earlier scenes left, uploads what it uses, and draws each of its cameras that has effects
-    /// once off screen through all of them. That makes the pictures, the effects' shaders and GL's
-    /// own code for drawing them now rather than in the frame an effect is first switched on,
-    /// which would stutter.
+    /// Gets ready for <paramref name="scene"/>, just loaded: uploads what it uses (finding what
+    /// earlier scenes uploaded of the same content), frees what earlier scenes left that it does
+    /// not use, and draws each of its cameras that has effects once off screen, building the post
+    /// pass's programs for the mixes of effects it may switch to. That makes the pictures, the
+    /// programs and GL's own code for drawing them now rather than in the frame an effect is first
+    /// switched on, which would stutter.
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
@@ -114,13 +115,14 @@ internal sealed class SceneRenderer : IDisposable
                     _usedTextures.Add(material.Texture);
             }
         }
-        _meshes.KeepOnly(_usedMeshes);
         _textures.KeepOnly(_usedTextures);
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.
         foreach (var mesh in _usedMeshes)
             _meshes.Get(mesh);
+        // After the uploads, so what the last scene had of the same content is found and kept.
+        _meshes.KeepOnly(_usedMeshes);
         foreach (var texture in _usedTextures)
             _textures.IdOf(texture);
     }

@@ -17,8 +17,8 @@ uniform float _FogDensity;
 
 out vec4 finalColor;
 
-const vec3 Sheen = vec3(0.10, 0.12, 0.16);
-const float GrazingAlpha = 0.7;
+const vec3 Sheen = vec3(0.03, 0.035, 0.045);
+const float GrazingAlpha = 0.4;
 
 void main()
 {
