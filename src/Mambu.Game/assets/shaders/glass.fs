@@ -1,8 +1,9 @@
 #version 330
 
-// Window glass: a see-through tint that thickens and catches a pale sheen toward grazing angles,
-// as glass reflects more the flatter it is seen. No lamp lights it: a lit, blended windscreen over
-// half the view cost a software renderer about as much as the rest of the car.
+// Window glass: a see-through tint under the ambient light, fading into the fog like everything
+// else. No lamp lights it: a lit, blended windscreen over half the view cost a software renderer
+// about as much as the rest of the car, and at night the dimmed view through it is all a lit one
+// showed. Colours arrive linear.
 
 in vec3 worldPosition;
 in vec3 worldNormal;
@@ -12,24 +13,15 @@ uniform vec4 _Color;
 uniform vec3 _Emission;
 
 uniform vec3 _CameraPosition;
+uniform vec3 _Ambient;
 uniform vec3 _FogColor;
 uniform float _FogDensity;
 
 out vec4 finalColor;
 
-const vec3 Sheen = vec3(0.03, 0.035, 0.045);
-const float GrazingAlpha = 0.4;
-
 void main()
 {
-    vec3 toEye = _CameraPosition - worldPosition;
-    float distance = length(toEye);
-    float facing = abs(dot(normalize(worldNormal), toEye / max(distance, 1e-4)));
-    float grazing = 1.0 - facing;
-    grazing *= grazing;
-    grazing *= grazing;
-    vec3 color = _Color.rgb + Sheen * grazing + _Emission;
-    float fog = _FogDensity * distance;
-    color = mix(_FogColor, color, exp(-fog * fog));
-    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), mix(_Color.a, GrazingAlpha, grazing));
+    float fog = _FogDensity * length(_CameraPosition - worldPosition);
+    vec3 color = mix(_FogColor, _Color.rgb * _Ambient + _Emission, exp(-fog * fog));
+    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), _Color.a);
 }
