@@ -28,7 +28,8 @@ internal static class FrameBenchmark
 
     /// <summary>
     /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME[,NAME]"
-    /// for those scenes only, "--screenshots FOLDER" for each scene's last frame, "--no-reloads"); returns the exit code.
+    /// for those scenes only, "--screenshots FOLDER" for each scene's last frame, "--render-scale PERCENT", "--no-reloads");
+    /// returns the exit code.
     /// </summary>
     public static int Run(string[] args)
     {
@@ -37,6 +38,7 @@ internal static class FrameBenchmark
         var seconds = 8.0;
         string[]? only = null;
         string? screenshots = null;
+        var renderScale = 100;
         var reloads = !args.Contains("--no-reloads");
         for (var i = 0; i + 1 < args.Length; i++)
         {
@@ -53,6 +55,10 @@ internal static class FrameBenchmark
             {
                 only = args[i + 1].Split(',');
             }
+            else if (args[i] == "--render-scale")
+            {
+                renderScale = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            }
             else if (args[i] == "--screenshots")
             {
                 screenshots = args[i + 1];
@@ -61,7 +67,7 @@ internal static class FrameBenchmark
 
         var log = new Log(writer: null);
         // With the log on the window waits for GL at the end of each frame, as the game's frames line does.
-        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, SettingsStore.InMemory(), log);
+        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, SettingsStore.InMemory(new PlayerSettings { RenderScale = renderScale }), log);
         if (window == null)
         {
             Console.Error.WriteLine("no window: run under a display, e.g. xvfb-run -a");

@@ -6,14 +6,18 @@ namespace Mambu.Drawing;
 /// The meshes uploaded so far, shared by every platform mesh of the same content: each drive
 /// builds its road loop, cars and scenery afresh, and finding them already on the GPU makes a
 /// scene change cheaper than uploading them again. A mesh is uploaded again when its version
-/// changes. What neither the scene just loaded nor the one before it uses is freed: the story
-/// goes from a drive to a scene on foot and on to the next drive, which finds the road still there.
+/// changes. What none of the last <see cref="KeptLoads"/> scene loads used is freed: the story
+/// goes from a drive to a scene on foot and on to the next drive, and from the scenes warmed up
+/// at start through the splash and the menu to the first drive, and each finds the road still there.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<PlatformMesh, (Uploaded Uploaded, int Version)> _byMesh = [];
     private readonly Dictionary<int, List<Uploaded>> _byContent = [];
     private readonly List<PlatformMesh> _unusedMeshes = [];
+    /// <summary>How many scene loads an upload outlives the last one that used it by, counting that one.</summary>
+    private const int KeptLoads = 4;
+
     private int _load;
 
     /// <summary>The uploaded form of <paramref name="mesh"/>, uploading it first when no mesh of its content is.</summary>
@@ -44,7 +48,7 @@ internal sealed class GpuMeshes : IDisposable
 
     /// <summary>
     /// Forgets every mesh not in <paramref name="used"/>, the meshes of the scene just loaded, and
-    /// frees the uploads neither they nor the last scene's meshes used.
+    /// frees the uploads none of the last <see cref="KeptLoads"/> loads used.
     /// </summary>
     public void KeepOnly(HashSet<PlatformMesh> used)
     {
@@ -64,7 +68,7 @@ internal sealed class GpuMeshes : IDisposable
         {
             for (var i = list.Count - 1; i >= 0; i--)
             {
-                if (list[i].LastLoad >= _load - 1)
+                if (list[i].LastLoad > _load - KeptLoads)
                     continue;
                 list[i].Gpu.Unload();
                 list.RemoveAt(i);
