@@ -67,7 +67,7 @@ internal static class FrameBenchmark
 
         var log = new Log(writer: null);
         // With the log on the window waits for GL at the end of each frame, as the game's frames line does.
-        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, SettingsStore.InMemory(new PlayerSettings { RenderScale = renderScale }), log);
+        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, SettingsStore.InMemory(new PlayerSettings { RenderScale = renderScale, WindowWidth = width, WindowHeight = height }), log);
         if (window == null)
         {
             Console.Error.WriteLine("no window: run under a display, e.g. xvfb-run -a");
