@@ -35,6 +35,8 @@ internal sealed class KeyDriver
     {
         var scene = engine.ActiveScene!;
         var director = scene.FindComponent<sc_ganti_camera>()!;
+        if (director.vEH_Drivetrain == null)
+            throw new InvalidOperationException("no drivetrain to drive");
         for (var i = 0; i < 600 && !director.bs_tekan_P; i++)
             engine.Frame(1f / 60f);
         engine.Input.KeyDown(Key.P);

@@ -247,8 +247,10 @@ internal sealed class GameWindow : IDisposable
 
     private void DrawFrame(Engine engine)
     {
-        // The scene clears what its cameras leave.
-        _scene.Draw(engine.ActiveScene, engine.Time.Time);
+        // The scene clears what its cameras leave; under an opaque panel over the whole window
+        // (a title over black) it is not drawn at all.
+        if (!UiRenderer.HidesWorld(engine.Ui))
+            _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
         Brightness.Apply(_settings.Current);

@@ -20,7 +20,9 @@ internal static class SceneWarmUp
     {
         var started = Stopwatch.GetTimestamp();
         var catalog = MambuGame.CreateCatalog();
-        foreach (var name in catalog.Names)
+        // The first drive last: New Game loads it after the splash and the menu, and finds what
+        // it uploaded still there.
+        foreach (var name in catalog.Names.OrderBy(n => n == SceneNames.JalanTeror0))
         {
             if (name == SceneNames.Splash)
                 continue;

@@ -15,7 +15,9 @@ namespace Mambu.Bench.Frames;
 /// Opens the game's window once and measures, in turn, the bare reference frame and every built
 /// scene as a player sees it (the menu, the test street, each on-foot scene walking, each drive at
 /// speed), over the same span as the game's frames line; prints a table of mean, 99th percentile
-/// and the ratio to bare frames timed just before and after it, the time from a scene's load to
+/// and the ratio to bare frames timed just before and after it, the same ratio for the processor
+/// time the process spent per frame (all its threads, the software renderer's included: less
+/// swayed by the machine's other work than the time on the clock), the time from a scene's load to
 /// its first drawn frame, the bytes allocated per frame (the host's drawing included), and
 /// the resident memory over fifteen reloads of the first drive.
 /// </summary>
@@ -25,16 +27,18 @@ internal static class FrameBenchmark
     private const double SettleSeconds = 2.0;
 
     /// <summary>
-    /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME"
-    /// for one scene only, "--screenshots FOLDER" for each scene's last frame, "--no-reloads"); returns the exit code.
+    /// Runs the benchmark as <paramref name="args"/> ask ("--size WxH", "--seconds S", "--scene NAME[,NAME]"
+    /// for those scenes only, "--screenshots FOLDER" for each scene's last frame, "--render-scale PERCENT", "--no-reloads");
+    /// returns the exit code.
     /// </summary>
     public static int Run(string[] args)
     {
         var width = 1280;
         var height = 720;
         var seconds = 8.0;
-        string? only = null;
+        string[]? only = null;
         string? screenshots = null;
+        var renderScale = 100;
         var reloads = !args.Contains("--no-reloads");
         for (var i = 0; i + 1 < args.Length; i++)
         {
@@ -49,7 +53,11 @@ internal static class FrameBenchmark
             }
             else if (args[i] == "--scene")
             {
-                only = args[i + 1];
+                only = args[i + 1].Split(',');
+            }
+            else if (args[i] == "--render-scale")
+            {
+                renderScale = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             }
             else if (args[i] == "--screenshots")
             {
@@ -59,7 +67,7 @@ internal static class FrameBenchmark
 
         var log = new Log(writer: null);
         // With the log on the window waits for GL at the end of each frame, as the game's frames line does.
-        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, SettingsStore.InMemory(), log);
+        using var window = GameWindow.Open(new HostOptions { Width = width, Height = height, Log = true }, SettingsStore.InMemory(new PlayerSettings { RenderScale = renderScale, WindowWidth = width, WindowHeight = height }), log);
         if (window == null)
         {
             Console.Error.WriteLine("no window: run under a display, e.g. xvfb-run -a");
@@ -67,9 +75,9 @@ internal static class FrameBenchmark
         }
 
         var table = new Table();
-        var bare = BareFrame.Measure(seconds);
-        table.Add("bare raylib frame", bare, null, bare.Mean, null);
-        foreach (var scene in Scenes().Where(name => only == null || name == only))
+        var bare = Bare(seconds);
+        table.Add("bare raylib frame", bare.Stats, null, bare.Stats.Mean, bare.CpuMs, bare.CpuMs, null);
+        foreach (var scene in Scenes().Where(name => only == null || only.Contains(name)))
             MeasureScene(window, log, scene, seconds, screenshots, table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
         table.Print();
@@ -120,12 +128,32 @@ internal static class FrameBenchmark
         // A scene's first seconds in the window start what it runs (sequences, animations); the
         // measured frames are the steady ones after.
         window.Run(engine, null, SettleSeconds, null, hands);
-        var before = BareFrame.Measure(BareSeconds(seconds));
+        var before = Bare(BareSeconds(seconds));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = CpuMs();
         var stats = window.Run(engine, null, seconds, screenshot, hands);
+        cpu = CpuMs() - cpu;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        var after = BareFrame.Measure(BareSeconds(seconds));
-        table.Add(label, stats, load, (before.Mean + after.Mean) / 2, allocated / Math.Max(stats.Count, 1));
+        var after = Bare(BareSeconds(seconds));
+        var frames = Math.Max(stats.Count, 1);
+        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, allocated / frames);
+    }
+
+    /// <summary>Bare frames for <paramref name="seconds"/>, with the processor time each took.</summary>
+    private static (FrameStats Stats, double CpuMs) Bare(double seconds)
+    {
+        var cpu = CpuMs();
+        var stats = BareFrame.Measure(seconds);
+        return (stats, (CpuMs() - cpu) / AllFrames(stats, seconds));
+    }
+
+    /// <summary>About how many frames <paramref name="seconds"/> drew: the stats leave the first second out, the processor time does not.</summary>
+    private static double AllFrames(FrameStats stats, double seconds) => Math.Max(stats.Count * seconds / Math.Max(seconds - 1, 0.5), 1);
+
+    private static double CpuMs()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalMilliseconds;
     }
 
     /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
@@ -180,18 +208,18 @@ internal static class FrameBenchmark
     {
         private readonly List<string> _rows = [];
 
-        public void Add(string label, FrameStats stats, double? load, double bare, long? bytesPerFrame)
+        public void Add(string label, FrameStats stats, double? load, double bare, double cpu, double bareCpu, long? bytesPerFrame)
         {
             var loadText = load is { } ms ? ms.ToString("0", CultureInfo.InvariantCulture) : "";
             var bytesText = bytesPerFrame is { } b ? b.ToString(CultureInfo.InvariantCulture) : "";
             _rows.Add(string.Create(CultureInfo.InvariantCulture,
-                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {loadText,7} | {bytesText,7} |"));
+                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {cpu,7:0.00} | {cpu / bareCpu,5:0.00}x | {loadText,7} | {bytesText,7} |"));
         }
 
         public void Print()
         {
-            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"load ms",7} | {"B/frame",7} |");
-            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|");
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"load ms",7} | {"B/frame",7} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|");
             foreach (var row in _rows)
                 Console.WriteLine(row);
         }

@@ -49,7 +49,7 @@ public static class AmbulanceModel
             new Material("cat_putih", Color.FromBytes(228, 230, 226)),
             new Material("garis_merah", Color.FromBytes(190, 26, 30)),
             // Tinted but see-through: the driver looks out through it, and at night it reads dark from outside.
-            Materials.Translucent("kaca", Color.FromBytes(20, 26, 34, 60)),
+            Materials.Glass("kaca", Color.FromBytes(20, 26, 34, 60)),
             Materials.Glow("lampu_sirene", Color.FromBytes(40, 90, 255), 1.2f),
             new Material("bumper", Color.FromBytes(60, 62, 66)),
             // The compartment's fittings in a pale clinical grey-green, so the lamp shows them and the bier against them.

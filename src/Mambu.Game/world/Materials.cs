@@ -38,6 +38,14 @@ public static class Materials
     public static Material WindowLit() => Glow("jendela_nyala", Color.FromBytes(230, 180, 90), 0.9f);
     public static Material WindowDark() => Lit("jendela_gelap", Color.FromBytes(16, 20, 28));
 
+    /// <summary>See-through window glass, cheap to draw over a whole view.</summary>
+    public static Material Glass(string name, Color color)
+    {
+        var m = Translucent(name, color);
+        m.Shader = Material.GlassShader;
+        return m;
+    }
+
     public static Material Translucent(string name, Color color)
     {
         var m = Lit(name, color);

@@ -26,6 +26,12 @@ internal sealed class ColliderState(PhysicsWorld world, int id)
 
     public TriggerProxy? Proxy { get; set; }
 
+    /// <summary>
+    /// The shapes of its own static body, kept while it is switched off so switching it on again
+    /// reuses them (made again when its geometry or scale changed).
+    /// </summary>
+    public List<RigidBodyShape> OwnShapes { get; } = [];
+
     /// <summary>A compound member's base shapes, in the shape's own frame.</summary>
     public List<RigidBodyShape> BaseShapes { get; } = [];
 

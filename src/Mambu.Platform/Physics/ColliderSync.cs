@@ -6,13 +6,16 @@ namespace Mambu.Platform.Physics;
 /// <summary>
 /// Keeps the registered colliders placed in the world: a static body of their own, a proxy in the
 /// trigger tree, a member of their rigid body's compound, or a character's kinematic capsule. Every
-/// sync polls each collider, since a component's enabled flag raises no event.
+/// sync polls each collider, since a component's enabled flag raises no event. The road switches
+/// its objects on and off as the car goes: a static collider switched off keeps its shapes, and its
+/// body, emptied, waits for the next one switched on, so driving makes no garbage.
 /// </summary>
 internal sealed class ColliderSync(PhysicsWorld world)
 {
     private readonly List<Collider> _colliders = [];
     private readonly List<CharacterController> _characters = [];
     private readonly List<RigidBodyShape> _shapes = [];
+    private readonly Stack<RigidBody> _spareStatics = [];
     private int _lastId;
 
     /// <summary>The character controllers in the world.</summary>
@@ -73,6 +76,8 @@ internal sealed class ColliderSync(PhysicsWorld world)
 
     private void Attach(Collider c, ColliderState state, Rigidbody? body)
     {
+        if (state.GeometryDirty || c.Scale != state.BuiltScale)
+            state.OwnShapes.Clear();
         state.Body = body;
         state.GeometryDirty = false;
         state.PoseDirty = false;
@@ -115,16 +120,26 @@ internal sealed class ColliderSync(PhysicsWorld world)
 
     private void AttachOwnBody(Collider c, ColliderState state, MotionType motion, ColliderPlacement placement)
     {
-        var body = world.Jitter.CreateRigidBody();
+        var body = motion == MotionType.Static && _spareStatics.TryPop(out var spare) ? spare : world.Jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = motion;
         body.AffectedByGravity = false;
         body.Friction = BodySync.DefaultFriction;
         body.Position = c.ShapeOrigin;
         body.Orientation = c.ShapeRotation;
-        _shapes.Clear();
-        c.CreateShapes(state.BuiltScale, _shapes);
-        foreach (var shape in _shapes)
+        var shapes = _shapes;
+        if (motion == MotionType.Static)
+        {
+            shapes = state.OwnShapes;
+            if (shapes.Count == 0)
+                c.CreateShapes(state.BuiltScale, shapes);
+        }
+        else
+        {
+            shapes.Clear();
+            c.CreateShapes(state.BuiltScale, shapes);
+        }
+        foreach (var shape in shapes)
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         state.OwnBody = body;
         state.Placement = placement;
@@ -146,7 +161,7 @@ internal sealed class ColliderSync(PhysicsWorld world)
         switch (state.Placement)
         {
             case ColliderPlacement.Static:
-                world.Jitter.Remove(state.OwnBody!);
+                Spare(state.OwnBody!, state);
                 break;
             case ColliderPlacement.Character:
                 world.Jitter.Remove(state.OwnBody!);
@@ -169,6 +184,15 @@ internal sealed class ColliderSync(PhysicsWorld world)
         state.OwnBody = null;
         state.Proxy = null;
         state.BaseShapes.Clear();
+    }
+
+    /// <summary>Empties the static <paramref name="body"/> of its collider's shapes, kept in <paramref name="state"/>, and keeps it for the next static collider.</summary>
+    private void Spare(RigidBody body, ColliderState state)
+    {
+        foreach (var shape in state.OwnShapes)
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Tag = null;
+        _spareStatics.Push(body);
     }
 
     private void UpdatePose(Collider c, ColliderState state)

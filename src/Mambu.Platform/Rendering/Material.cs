@@ -41,6 +41,9 @@ public sealed class Material
     /// <summary>The shader that ignores lights (signs, lamps, the sky).</summary>
     public const string UnlitShader = "unlit";
 
+    /// <summary>Window glass: a see-through tint lit by nothing, cheap over a whole view.</summary>
+    public const string GlassShader = "glass";
+
     /// <summary>The material's name.</summary>
     public string Name { get; set; }
 

@@ -13,6 +13,9 @@ public sealed record PlayerSettings
     /// <summary>The text sizes offered, in percent of the designed size.</summary>
     public static readonly IReadOnlyList<int> TextSizes = [100, 125, 150];
 
+    /// <summary>The render scales offered, in percent of the window's resolution.</summary>
+    public static readonly IReadOnlyList<int> RenderScales = [50, 75, 100];
+
     /// <summary>The window sizes offered.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(800, 600), (1280, 720), (1600, 900), (1920, 1080)];
 
@@ -42,6 +45,12 @@ public sealed record PlayerSettings
 
     /// <summary>The most frames a second while playing, 0 for no limit.</summary>
     public int FrameCap { get; init; } = 60;
+
+    /// <summary>
+    /// The resolution the world is drawn at, in percent of the window's; the picture is stretched
+    /// over the window and the UI is drawn at full resolution. Lower is faster on slow machines.
+    /// </summary>
+    public int RenderScale { get; init; } = 100;
 
     /// <summary>Pushing the mouse or stick up looks down.</summary>
     public bool InvertY { get; init; }

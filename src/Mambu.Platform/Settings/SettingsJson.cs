@@ -22,6 +22,7 @@ internal static class SettingsJson
         Number("window_height", s => s.WindowHeight, (s, v) => s with { WindowHeight = v }, 240, 16384),
         Flag("vsync", s => s.VSync, (s, v) => s with { VSync = v }),
         Number("frame_cap", s => s.FrameCap, (s, v) => s with { FrameCap = v }, 0, 1000, v => v == 0 || v >= 15),
+        Number("render_scale", s => s.RenderScale, (s, v) => s with { RenderScale = v }, 25, 100),
         Flag("invert_y", s => s.InvertY, (s, v) => s with { InvertY = v }),
         Flag("camera_shake", s => s.CameraShake, (s, v) => s with { CameraShake = v }),
         Number("text_size", s => s.TextSize, (s, v) => s with { TextSize = v }, 50, 200),

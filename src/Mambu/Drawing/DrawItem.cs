@@ -9,8 +9,8 @@ internal struct DrawItem
     /// <summary>The uploaded mesh.</summary>
     public GpuMesh Mesh;
 
-    /// <summary>The sub-mesh.</summary>
-    public int Slot;
+    /// <summary>The part of the mesh.</summary>
+    public int Part;
 
     /// <summary>The material of that sub-mesh.</summary>
     public Material Material;
@@ -27,6 +27,6 @@ internal struct DrawItem
     /// <summary>The renderer's bounds in the world.</summary>
     public Bounds Bounds;
 
-    /// <summary>Squared distance from the eye to the bounds centre.</summary>
+    /// <summary>Squared distance from the eye to the part's centre (solid) or the renderer's (see-through, so a car's windows stay together).</summary>
     public float Distance;
 }

@@ -7,9 +7,10 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Mambu.Drawing;
 
 /// <summary>
-/// A platform mesh on the GPU: one raylib mesh per sub-mesh, holding only the vertices that
-/// sub-mesh uses, so 16-bit indices serve all but very large parts (those are drawn unindexed),
-/// with the bounds of each sub-mesh: a car's windows are one part of the car, and the lights that
+/// A platform mesh on the GPU: each sub-mesh as one or more parts (a sub-mesh spread far across
+/// the ground is cut into pieces, see <see cref="MeshChunks"/>), each part a raylib mesh holding
+/// only the vertices it uses, so 16-bit indices serve all but very large parts (those are drawn
+/// unindexed), with its own bounds: a car's windows are one part of the car, and the lights that
 /// reach them are not the ones that reach its bumper.
 /// </summary>
 internal sealed unsafe class GpuMesh
@@ -17,97 +18,89 @@ internal sealed unsafe class GpuMesh
     private readonly RaylibMesh[] _parts;
     private readonly bool[] _indexed;
     private readonly Bounds[] _bounds;
+    private readonly int[] _slots;
 
-    private GpuMesh(int version, RaylibMesh[] parts, bool[] indexed, Bounds[] bounds)
+    private GpuMesh(int version, RaylibMesh[] parts, bool[] indexed, Bounds[] bounds, int[] slots)
     {
         Version = version;
         _parts = parts;
         _indexed = indexed;
         _bounds = bounds;
+        _slots = slots;
     }
 
     /// <summary>The mesh version uploaded.</summary>
     public int Version { get; }
 
-    /// <summary>The number of sub-meshes.</summary>
+    /// <summary>The number of parts.</summary>
     public int PartCount => _parts.Length;
 
-    /// <summary>The bounds of sub-mesh <paramref name="slot"/> in the mesh's own space.</summary>
-    public Bounds PartBounds(int slot) => _bounds[slot];
+    /// <summary>The sub-mesh (material slot) part <paramref name="part"/> belongs to.</summary>
+    public int SlotOf(int part) => _slots[part];
 
-    /// <summary>True when sub-mesh <paramref name="slot"/> has no triangles.</summary>
-    public bool IsEmpty(int slot) => _parts[slot].TriangleCount == 0;
+    /// <summary>The bounds of part <paramref name="part"/> in the mesh's own space.</summary>
+    public Bounds PartBounds(int part) => _bounds[part];
 
-    /// <summary>
-    /// Uploads every sub-mesh of <paramref name="mesh"/>; <paramref name="remap"/> is scratch space
-    /// for the vertex renumbering, grown when too small.
-    /// </summary>
-    public static GpuMesh Upload(PlatformMesh mesh, ref int[] remap)
+    /// <summary>Uploads every sub-mesh of <paramref name="mesh"/>.</summary>
+    public static GpuMesh Upload(PlatformMesh mesh)
     {
-        if (remap.Length < mesh.Vertices.Length)
-            remap = new int[Math.Max(mesh.Vertices.Length, remap.Length * 2)];
-        var parts = new RaylibMesh[mesh.SubMeshes.Count];
-        var indexed = new bool[parts.Length];
-        var bounds = new Bounds[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
+        var parts = new List<RaylibMesh>();
+        var indexed = new List<bool>();
+        var bounds = new List<Bounds>();
+        var slots = new List<int>();
+        for (var slot = 0; slot < mesh.SubMeshes.Count; slot++)
         {
-            parts[i] = UploadPart(mesh, mesh.SubMeshes[i], remap, out indexed[i]);
-            bounds[i] = BoundsOf(mesh, mesh.SubMeshes[i]);
+            foreach (var chunk in MeshChunks.Split(mesh, mesh.SubMeshes[slot]))
+            {
+                parts.Add(UploadPart(chunk, out var isIndexed));
+                indexed.Add(isIndexed);
+                bounds.Add(chunk.Bounds);
+                slots.Add(slot);
+            }
         }
-        return new GpuMesh(mesh.Version, parts, indexed, bounds);
+        return new GpuMesh(mesh.Version, [.. parts], [.. indexed], [.. bounds], [.. slots]);
     }
 
-    /// <summary>Draws sub-mesh <paramref name="slot"/> with the shader and state already set.</summary>
-    public void Draw(int slot)
+    /// <summary>Draws part <paramref name="part"/> with the shader and state already set.</summary>
+    public void Draw(int part)
     {
-        ref var part = ref _parts[slot];
-        if (!Rlgl.EnableVertexArray(part.VaoId))
+        ref var p = ref _parts[part];
+        if (!Rlgl.EnableVertexArray(p.VaoId))
             return;
-        if (_indexed[slot])
-            Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        if (_indexed[part])
+            Rlgl.DrawVertexArrayElements(0, p.TriangleCount * 3, null);
         else
-            Rlgl.DrawVertexArray(0, part.VertexCount);
+            Rlgl.DrawVertexArray(0, p.VertexCount);
     }
 
     /// <summary>Frees the GPU buffers.</summary>
     public void Unload()
     {
         foreach (var part in _parts)
-        {
-            if (part.TriangleCount > 0)
-                Raylib.UnloadMesh(part);
-        }
+            Raylib.UnloadMesh(part);
     }
 
-    private static RaylibMesh UploadPart(PlatformMesh mesh, int[] indices, int[] remap, out bool indexed)
+    private static RaylibMesh UploadPart(MeshChunks.Chunk chunk, out bool indexed)
     {
-        var triangles = indices.Length / 3;
+        var triangles = chunk.Indices.Count / 3;
         var part = new RaylibMesh { TriangleCount = triangles };
-        indexed = false;
-        if (triangles == 0)
-            return part;
-
-        var vertexCount = 0;
-        Array.Fill(remap, -1, 0, mesh.Vertices.Length);
-        for (var i = 0; i < triangles * 3; i++)
-        {
-            if (remap[indices[i]] < 0)
-                remap[indices[i]] = vertexCount++;
-        }
-        indexed = vertexCount <= ushort.MaxValue + 1;
-        part.VertexCount = indexed ? vertexCount : triangles * 3;
+        indexed = chunk.Corners.Count <= ushort.MaxValue + 1;
+        part.VertexCount = indexed ? chunk.Corners.Count : triangles * 3;
         part.Vertices = (float*)Raylib.MemAlloc((uint)(part.VertexCount * 3 * sizeof(float)));
         part.Normals = (float*)Raylib.MemAlloc((uint)(part.VertexCount * 3 * sizeof(float)));
         part.TexCoords = (float*)Raylib.MemAlloc((uint)(part.VertexCount * 2 * sizeof(float)));
         if (indexed)
-            part.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles * 3 * sizeof(ushort)));
-        for (var i = 0; i < triangles * 3; i++)
         {
-            var source = indices[i];
-            var target = indexed ? remap[source] : i;
-            if (indexed)
-                part.Indices[i] = (ushort)target;
-            Copy(mesh, source, part, target);
+            part.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles * 3 * sizeof(ushort)));
+            for (var i = 0; i < triangles * 3; i++)
+                part.Indices[i] = (ushort)chunk.Indices[i];
+            for (var i = 0; i < chunk.Corners.Count; i++)
+                Copy(chunk.Corners[i], part, i);
+        }
+        else
+        {
+            for (var i = 0; i < triangles * 3; i++)
+                Copy(chunk.Corners[chunk.Indices[i]], part, i);
         }
 
         Raylib.UploadMesh(ref part, false);
@@ -116,25 +109,11 @@ internal sealed unsafe class GpuMesh
         return part;
     }
 
-    private static Bounds BoundsOf(PlatformMesh mesh, int[] indices)
+    private static void Copy(MeshChunks.Corner corner, RaylibMesh part, int target)
     {
-        if (indices.Length == 0)
-            return default;
-        var min = mesh.Vertices[indices[0]];
-        var max = min;
-        foreach (var i in indices)
-        {
-            min = Vector3.Min(min, mesh.Vertices[i]);
-            max = Vector3.Max(max, mesh.Vertices[i]);
-        }
-        return Bounds.FromMinMax(min, max);
-    }
-
-    private static void Copy(PlatformMesh mesh, int source, RaylibMesh part, int target)
-    {
-        var p = mesh.Vertices[source];
-        var n = mesh.Normals[source];
-        var uv = mesh.Uvs[source];
+        var p = corner.Position;
+        var n = corner.Normal;
+        var uv = corner.Uv;
         part.Vertices[target * 3] = p.X;
         part.Vertices[target * 3 + 1] = p.Y;
         part.Vertices[target * 3 + 2] = p.Z;

@@ -20,8 +20,11 @@ internal sealed class LightSet
     /// <summary>The most places the packed arrays use: every kind's count rounded up.</summary>
     public const int Slots = 18;
 
-    /// <summary>The part of a spot's half angle inside which it is at full strength.</summary>
-    private const float SpotCore = 0.75f;
+    /// <summary>The part of a spot's half angle inside which its edge has faded in.</summary>
+    private const float SpotCore = 0.6f;
+
+    /// <summary>The part of a spot's half angle that is its brighter beam, so its pool on the road reads as a cone.</summary>
+    private const float SpotBeam = 0.3f;
 
     /// <summary>Fog density times distance beyond which less than half a step of 8-bit colour is left.</summary>
     private const float FogOpaque = 2.4f;
@@ -53,7 +56,7 @@ internal sealed class LightSet
     /// <summary>Per packed light: the direction a spot shines.</summary>
     public Vector4[] Axes { get; } = new Vector4[Slots];
 
-    /// <summary>Per packed light: the cosines of a spot's outer and inner edge.</summary>
+    /// <summary>Per packed light: the cosines of a spot's outer edge, its inner edge and its beam.</summary>
     public Vector4[] Cones { get; } = new Vector4[Slots];
 
     /// <summary>Chooses the lights for <paramref name="camera"/> seeing through <paramref name="frustum"/>.</summary>
@@ -185,7 +188,7 @@ internal sealed class LightSet
                 : new Vector4(light.Transform.Position, 1f / (range * range));
             Colors[count] = new Vector4(light.Color.ToLinear() * light.Intensity, 0f);
             Axes[count] = new Vector4(forward, 0f);
-            Cones[count] = new Vector4(MathF.Cos(half), MathF.Cos(half * SpotCore), 0f, 0f);
+            Cones[count] = new Vector4(MathF.Cos(half), MathF.Cos(half * SpotCore), MathF.Cos(half * SpotBeam), 0f);
         }
         Fill(directional, DirectionalCount);
         Fill(point, DirectionalCount + PointCount);
@@ -201,7 +204,7 @@ internal sealed class LightSet
             Positions[i] = _nowhere;
             Colors[i] = Vector4.Zero;
             Axes[i] = new Vector4(0f, 1f, 0f, 0f);
-            Cones[i] = new Vector4(0.5f, 0.6f, 0f, 0f);
+            Cones[i] = new Vector4(0.5f, 0.6f, 0.7f, 0f);
         }
     }
 }

@@ -25,6 +25,8 @@ internal sealed class RenderTargets : IDisposable
             entry.Target = Raylib.LoadRenderTexture(width, height);
             // Effects sample beside each pixel; at the edges they should see the edge, not the far side.
             Raylib.SetTextureWrap(entry.Target.Texture, TextureWrap.Clamp);
+            // A view drawn at a lower render scale is stretched over the window.
+            Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
         }
         _targets[key] = (entry.Target, _frame);
         return entry.Target;

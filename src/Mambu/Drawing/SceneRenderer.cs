@@ -9,21 +9,23 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// The 3D part of a frame, drawn before the UI: every active camera in depth order into its
-/// viewport. A camera without effects draws straight into the window; one with effects draws into
-/// a picture of its own, runs them, and the result is copied in. When a camera draws over the
-/// cameras before it (clearing depth only), the window is first composed off screen so it can
-/// start from what they drew. Scenes without cameras cost nothing.
+/// viewport, each finished by the post pass. A camera with no effect on, at full render scale,
+/// draws straight into the window and has the film blended over it; otherwise it draws into a
+/// picture of its own (smaller by the render scale) that the post pass draws into the window.
+/// When a camera draws over the cameras before it (clearing depth only), the window is first
+/// composed off screen so it can start from what they drew. Scenes without cameras cost nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
 
     private readonly LitShaders _lit;
     private readonly SurfaceShader? _unlit;
+    private readonly SurfaceShader? _glass;
     private readonly SkyPass? _sky;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly WorldPass _world;
-    private readonly EffectChain _effects;
+    private readonly PostPass _post;
     private readonly RenderTargets _targets = new();
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<PlatformMesh> _usedMeshes = [];
@@ -34,10 +36,11 @@ internal sealed class SceneRenderer : IDisposable
         var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
         _lit = new LitShaders(files);
         _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1, lit: false) : null;
+        _glass = files.Load("standard.vs", "glass.fs") is { } glass ? new SurfaceShader(glass, 2, lit: false) : null;
         _sky = SkyPass.Load(files);
         _textures = new GpuTextures(Path.Combine(assets, "textures"), log);
-        _world = new WorldPass(_lit, _unlit, _sky, _meshes, _textures, log);
-        _effects = new EffectChain(files);
+        _world = new WorldPass(_lit, _unlit, _glass, _sky, _meshes, _textures, log);
+        _post = new PostPass(files, log);
     }
 
     /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
@@ -45,10 +48,11 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/> over a
-    /// black window. The window is cleared only where no camera clears all of it itself: a clear
-    /// of the whole window costs a software renderer a good part of a frame.
+    /// black window, the world at <paramref name="scale"/> (0..1] of the window's resolution. The
+    /// window is cleared only where no camera clears all of it itself: a clear of the whole window
+    /// costs a software renderer a good part of a frame.
     /// </summary>
-    public void Draw(Scene? scene, double time)
+    public void Draw(Scene? scene, double time, float scale = 1f)
     {
         _cameras.Clear();
         scene?.Render.ActiveCameras(_cameras);
@@ -77,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var rect = PixelRect.Of(camera.Viewport, width, height);
             if (!rect.IsEmpty)
-                DrawCamera(scene, camera, rect, window, width, height, time);
+                DrawCamera(scene, camera, rect, window, width, height, time, scale);
         }
         if (window is { } picture)
             Copy(picture, new PixelRect(0, 0, width, height));
@@ -85,17 +89,18 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Gets ready for <paramref name="scene"/>, just loaded: frees what it does not use of what
-    /// earlier scenes left, uploads what it uses, and draws each of its cameras that has effects
-    /// once off screen through all of them. That makes the pictures, the effects' shaders and GL's
-    /// own code for drawing them now rather than in the frame an effect is first switched on,
-    /// which would stutter.
+    /// Gets ready for <paramref name="scene"/>, just loaded: uploads what it uses (finding what
+    /// earlier scenes uploaded of the same content), frees what earlier scenes left that it does
+    /// not use, and draws each of its cameras that has effects once off screen, building the post
+    /// pass's programs for the mixes of effects it may switch to. That makes the pictures, the
+    /// programs and GL's own code for drawing them now rather than in the frame an effect is first
+    /// switched on, which would stutter.
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
         foreach (var camera in scene.Render.Cameras)
         {
-            if (EffectChain.Any(camera))
+            if (PostPass.Any(camera))
                 Rehearse(scene, camera);
         }
         _usedMeshes.Clear();
@@ -110,13 +115,14 @@ internal sealed class SceneRenderer : IDisposable
                     _usedTextures.Add(material.Texture);
             }
         }
-        _meshes.KeepOnly(_usedMeshes);
         _textures.KeepOnly(_usedTextures);
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.
         foreach (var mesh in _usedMeshes)
             _meshes.Get(mesh);
+        // After the uploads, so what the last scene had of the same content is found and kept.
+        _meshes.KeepOnly(_usedMeshes);
         foreach (var texture in _usedTextures)
             _textures.IdOf(texture);
     }
@@ -141,42 +147,44 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
-        _effects.Dispose();
+        _post.Dispose();
         _sky?.Dispose();
         _lit.Dispose();
         if (_unlit != null)
             Raylib.UnloadShader(_unlit.Shader);
+        if (_glass != null)
+            Raylib.UnloadShader(_glass.Shader);
     }
 
-    private void DrawCamera(Scene scene, Camera camera, PixelRect rect, RenderTexture2D? window, int width, int height, double time)
+    private void DrawCamera(Scene scene, Camera camera, PixelRect rect, RenderTexture2D? window, int width, int height, double time, float scale)
     {
         var overPrevious = camera.Clear == CameraClear.DepthOnly;
-        if (!overPrevious && !EffectChain.AnyOn(camera))
+        if (!overPrevious && scale >= 1f && !PostPass.AnyOn(camera))
         {
             if (window is { } composed)
                 Raylib.BeginTextureMode(composed);
             _world.Draw(scene, camera, rect, height, time);
+            Rlgl.Viewport(0, 0, width, height);
+            _post.Film(rect, time);
             if (window != null)
                 Raylib.EndTextureMode();
-            else
-                Rlgl.Viewport(0, 0, width, height);
             return;
         }
 
-        var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
-        var spare = _targets.Get(rect.Width, rect.Height, TargetUse.Spare);
+        var picture = new PixelRect(0, 0, Math.Max(1, (int)MathF.Round(rect.Width * scale)), Math.Max(1, (int)MathF.Round(rect.Height * scale)));
+        var view = _targets.Get(picture.Width, picture.Height, TargetUse.View);
         Raylib.BeginTextureMode(view);
         if (overPrevious && window is { } below)
         {
             // Depth starts cleared and the colour is what the cameras before drew here.
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             var source = new Rectangle(rect.Left, rect.GlBottom(height), rect.Width, -rect.Height);
-            Raylib.DrawTexturePro(below.Texture, source, new Rectangle(0, 0, rect.Width, rect.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(below.Texture, source, new Rectangle(0, 0, picture.Width, picture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
-        _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, time);
+        _world.Draw(scene, camera, picture, picture.Height, time);
         Raylib.EndTextureMode();
 
-        _effects.Run(camera, view, spare, rect, window, time);
+        _post.Run(camera, view, rect, window, time);
     }
 
     private void Rehearse(Scene scene, Camera camera)
@@ -185,12 +193,10 @@ internal sealed class SceneRenderer : IDisposable
         if (rect.IsEmpty)
             return;
         var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
-        var spare = _targets.Get(rect.Width, rect.Height, TargetUse.Spare);
         Raylib.BeginTextureMode(view);
         _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0);
         Raylib.EndTextureMode();
-        // Into the window as well, where nothing of it shows.
-        _effects.Run(camera, view, spare, rect with { Width = 0, Height = 0 }, null, 0, all: true);
+        _post.Prepare(camera, view);
     }
 
     /// <summary>Draws <paramref name="picture"/> into the bound target at <paramref name="rect"/>, the right way up.</summary>

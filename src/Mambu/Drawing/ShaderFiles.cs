@@ -15,17 +15,36 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
     /// </summary>
     public Shader? Load(string? vertex, string fragment, string? defines = null)
     {
-        var vertexCode = vertex == null ? null : Read(vertex);
-        var fragmentCode = Read(fragment, defines);
-        if ((vertex != null && vertexCode == null) || fragmentCode == null)
+        var fragmentCode = ReadText(fragment);
+        if (fragmentCode == null)
             return null;
+        if (defines != null)
+        {
+            var versionEnd = fragmentCode.StartsWith("#version", StringComparison.Ordinal) ? fragmentCode.IndexOf('\n') + 1 : 0;
+            fragmentCode = fragmentCode.Insert(versionEnd, defines);
+        }
+        return Build(vertex, fragmentCode, fragment);
+    }
+
+    /// <summary>
+    /// The shader of <paramref name="vertex"/> (a file name, null for raylib's own) and the fragment
+    /// code <paramref name="fragment"/>, made from <paramref name="fragmentName"/> (for the report);
+    /// null (logged) when the vertex file is missing or the program does not build.
+    /// </summary>
+    public Shader? Build(string? vertex, string fragment, string fragmentName)
+    {
+        var vertexCode = vertex == null ? null : ReadText(vertex);
+        if (vertex != null && vertexCode == null)
+            return null;
+        var vertexBytes = vertexCode == null ? null : Terminated(vertexCode);
+        var fragmentCode = Terminated(fragment);
         Shader shader;
-        fixed (byte* vs = vertexCode, fs = fragmentCode)
+        fixed (byte* vs = vertexBytes, fs = fragmentCode)
             shader = Raylib.LoadShaderFromMemory((sbyte*)vs, (sbyte*)fs);
         // A shader that fails to compile or link comes back as raylib's default one, not as an error.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            log.Warning($"shader {vertex ?? "(raylib's vertex shader)"} + {fragment} did not build (raylib's message above says why); it is not used");
+            log.Warning($"shader {vertex ?? "(raylib's vertex shader)"} + {fragmentName} did not build (raylib's message above says why); it is not used");
             return null;
         }
         return shader;
@@ -38,25 +57,25 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
             Raylib.UnloadShader(s);
     }
 
-    private byte[]? Read(string name, string? defines = null)
+    /// <summary>The text of the file <paramref name="name"/> in the folder; null (logged) when it cannot be read.</summary>
+    public string? ReadText(string name)
     {
         var path = Path.Combine(folder, name);
         try
         {
-            var text = File.ReadAllText(path);
-            if (defines != null)
-            {
-                var versionEnd = text.StartsWith("#version", StringComparison.Ordinal) ? text.IndexOf('\n') + 1 : 0;
-                text = text.Insert(versionEnd, defines);
-            }
-            var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, bytes);
-            return bytes;
+            return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"shader {path} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    private static byte[] Terminated(string code)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(code) + 1];
+        Encoding.UTF8.GetBytes(code, bytes);
+        return bytes;
     }
 }

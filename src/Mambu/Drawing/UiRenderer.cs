@@ -44,6 +44,26 @@ internal sealed unsafe class UiRenderer(FontSet fonts)
         }
     }
 
+    /// <summary>
+    /// True when an opaque image of <paramref name="ui"/> covers the whole window (a scene's black
+    /// title panel, a full-screen menu): the world drawn under it would not show.
+    /// </summary>
+    public static bool HidesWorld(UiSystem ui)
+    {
+        var scale = ui.Scale;
+        var items = ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Graphic is not Image { OutlineWidth: <= 0f, Roundness: <= 0f, BottomColor: null } || item.Color.A < 1f)
+                continue;
+            var rect = PixelRect(item.Rect, scale);
+            if (rect.X <= 0f && rect.Y <= 0f && rect.X + rect.Width >= ui.ScreenSize.X && rect.Y + rect.Height >= ui.ScreenSize.Y)
+                return true;
+        }
+        return false;
+    }
+
     private static Rectangle PixelRect(UiRect rect, float scale)
     {
         var x = MathF.Round(rect.Min.X * scale);

@@ -11,7 +11,7 @@ namespace Mambu.Drawing;
 /// sees (by shader, front to back), then the see-through ones (back to front, blended, not writing
 /// depth), lit by up to <see cref="LightSet.Max"/> lights chosen for the camera.
 /// </summary>
-internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
+internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceShader? glass, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
 {
     // rlgl's names for glCullFace's two choices.
     private const int CullFront = 0;
@@ -50,8 +50,9 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
         _settings = scene.RenderSettings;
         var projection = Frustum.Projection(camera, rect.Aspect) * _glDepth;
         var viewProjection = camera.ViewMatrix * projection;
-        _lights.Choose(scene.Render, camera, Frustum.For(camera, rect.Aspect), scene.RenderSettings);
-        Collect(scene.Render, camera, rect.Aspect, _eye);
+        var frustum = Frustum.For(camera, rect.Aspect);
+        _lights.Choose(scene.Render, camera, frustum, scene.RenderSettings);
+        Collect(scene.Render, camera, rect.Aspect, _eye, frustum);
         // The particles draw unlit without choosing their shader through here.
         unlit?.Use(_view, _eye, _settings);
 
@@ -86,7 +87,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
         Rlgl.ClearScreenBuffers();
     }
 
-    private void Collect(RenderWorld world, Camera camera, float aspect, Vector3 eye)
+    private void Collect(RenderWorld world, Camera camera, float aspect, Vector3 eye, in Frustum frustum)
     {
         _solid.Clear();
         _seeThrough.Clear();
@@ -97,28 +98,33 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
             var model = renderer.Transform.LocalToWorld;
             var bounds = renderer.Mesh!.Bounds.Transformed(model);
             var distance = Vector3.DistanceSquared(eye, bounds.Center);
-            for (var slot = 0; slot < mesh.PartCount; slot++)
+            for (var part = 0; part < mesh.PartCount; part++)
             {
-                var material = renderer.MaterialFor(slot);
-                if (material == null || mesh.IsEmpty(slot))
+                var material = renderer.MaterialFor(mesh.SlotOf(part));
+                if (material == null)
+                    continue;
+                var local = mesh.PartBounds(part);
+                var placed = local.Transformed(model);
+                // A road cut into pieces is mostly out of view.
+                if (!frustum.Intersects(placed.Center, placed.Size.Length() * 0.5f))
                     continue;
                 var lightMask = 0;
-                var part = mesh.PartBounds(slot);
-                var shader = ShaderFor(material, part.Transformed(model), part, model, ref lightMask);
+                var shader = ShaderFor(material, placed, local, model, ref lightMask);
                 if (shader == null)
                     continue;
+                var seeThrough = material.Mode == RenderMode.Transparent;
                 var item = new DrawItem
                 {
                     Mesh = mesh,
-                    Slot = slot,
+                    Part = part,
                     Material = material,
                     Shader = shader,
                     LightMask = lightMask,
                     Model = model,
                     Bounds = bounds,
-                    Distance = distance,
+                    Distance = seeThrough ? distance : Vector3.DistanceSquared(eye, placed.Center),
                 };
-                (material.Mode == RenderMode.Transparent ? _seeThrough : _solid).Add(item);
+                (seeThrough ? _seeThrough : _solid).Add(item);
             }
         }
         _solid.Sort(DrawOrder.Solid);
@@ -130,6 +136,8 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
     {
         if (material.Shader == Material.UnlitShader)
             return unlit;
+        if (material.Shader == Material.GlassShader)
+            return glass ?? unlit;
         if (material.Shader != Material.StandardShader && _unknownShaders.Add(material.Shader))
             log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
         lightMask = _lights.Reaching(bounds, local, model);
@@ -169,7 +177,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SkyPass? s
             if (current.IsLit)
                 current.SetLights(_lights, item.LightMask);
             current.SetDraw(item.Model, viewProjection, item.Material);
-            item.Mesh.Draw(item.Slot);
+            item.Mesh.Draw(item.Part);
         }
     }
 

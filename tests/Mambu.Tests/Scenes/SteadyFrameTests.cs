@@ -12,8 +12,8 @@ namespace Mambu.Tests.Scenes;
 
 /// <summary>
 /// Every built scene, played as a person would, allocates nothing per frame once it has settled:
-/// the menu and the test street standing, the accident site walking, the first drive at speed
-/// with traffic and the held-controls readout changing.
+/// the menu and the test street standing, each on-foot scene walking (the ending watching its
+/// ward), the drives at speed with traffic and the held-controls readout changing.
 /// </summary>
 public sealed class SteadyFrameTests
 {
@@ -23,6 +23,10 @@ public sealed class SteadyFrameTests
     [InlineData(SceneNames.MenuUtama)]
     [InlineData(SceneNames.GameUtama)]
     [InlineData(SceneNames.Tkp)]
+    [InlineData(SceneNames.CariMata)]
+    [InlineData(SceneNames.Parkiran)]
+    [InlineData(SceneNames.JemputCewek)]
+    [InlineData(SceneNames.EndingRumahSakit)]
     public void A_scene_standing_or_walking_allocates_nothing_per_frame(string name)
     {
         var baseline = BytesPerFrame(TestEngine.Start(scene => scene.Create("kosong")), null);
@@ -40,11 +44,13 @@ public sealed class SteadyFrameTests
         Assert.Equal(name, engine.ActiveSceneName);
     }
 
-    [Fact]
-    public void The_first_drive_at_speed_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(SceneNames.JalanTeror0)]
+    [InlineData(SceneNames.JalanTeror2)]
+    public void A_drive_at_speed_allocates_nothing_per_frame(string name)
     {
         var baseline = BytesPerFrame(TestEngine.Start(scene => scene.Create("kosong")), null);
-        var engine = Start(SceneNames.JalanTeror0);
+        var engine = Start(name);
         var scene = engine.ActiveScene!;
         var director = scene.FindComponent<sc_ganti_camera>()!;
         for (var i = 0; i < 600 && !director.bs_tekan_P; i++)
@@ -67,7 +73,7 @@ public sealed class SteadyFrameTests
         }
 
         Assert.Equal(baseline, BytesPerFrame(engine, Steer));
-        Assert.Equal(SceneNames.JalanTeror0, engine.ActiveSceneName);
+        Assert.Equal(name, engine.ActiveSceneName);
     }
 
     private static Engine Start(string name)

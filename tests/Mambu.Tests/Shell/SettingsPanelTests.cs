@@ -37,7 +37,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(game.IsShown("panel_pengaturan"));
         Assert.False(game.IsShown("Button_new_game"));
         Assert.Equal("SETTINGS", game.TextOf("Text_judul_pengaturan"));
-        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "Off", "On", "100%"],
+        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "100%", "Off", "On", "100%"],
             SettingRows.All.Select(row => game.TextOf("Text_" + row.Key + "_nilai")));
         game.Tap("Button_kembali_pengaturan");
         Assert.False(game.IsShown("panel_pengaturan"));
@@ -74,6 +74,9 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("vsync", "kurang", 2, "On")]
     [InlineData("frame_cap", "kurang", 1, "30 fps")]
     [InlineData("frame_cap", "tambah", 2, "144 fps")]
+    [InlineData("render_scale", "kurang", 1, "75%")]
+    [InlineData("render_scale", "kurang", 3, "50%")]
+    [InlineData("render_scale", "tambah", 1, "100%")]
     [InlineData("invert_y", "tambah", 1, "On")]
     [InlineData("camera_shake", "kurang", 1, "Off")]
     [InlineData("text_size", "tambah", 5, "150%")]

@@ -19,8 +19,8 @@ uniform float _FogDensity;
 
 // The lights that reach this draw, by kind: the first DIRECTIONAL, then POINTS point lights, then
 // SPOTS spots. Position: the direction toward a directional light, else the light's position with
-// 1 / range² in w; colour times intensity; a spot's axis; the cosines of a spot's outer and inner
-// edge. The host builds one program for each mix of counts it meets and defines the three
+// 1 / range² in w; colour times intensity; a spot's axis; the cosines of a spot's outer edge, inner
+// edge and beam. The host builds one program for each mix of counts it meets and defines the three
 // counts above this text: a loop of fixed length is unrolled and reads its lights at fixed
 // places, where a software renderer runs a loop of uniform length for every pixel with a lookup
 // per light. One loop per kind keeps each loop free of branches.
@@ -34,6 +34,8 @@ out vec4 finalColor;
 
 const float SpecularStrength = 0.12;
 const float Pooling = 4.0;
+const float SpotEdge = 0.7;
+const float SpotBeam = 0.6;
 
 vec3 diffuse;
 vec3 specular;
@@ -88,7 +90,9 @@ void main()
     {
         vec3 offset = _LightPosition[i].xyz - worldPosition;
         vec3 toLight = normalize(offset);
-        float cone = smoothstep(_LightCone[i].x, _LightCone[i].y, dot(-toLight, _LightAxis[i].xyz));
+        float along = dot(-toLight, _LightAxis[i].xyz);
+        // A soft edge, and a brighter beam inside it: a headlight's pool on the road is a cone.
+        float cone = smoothstep(_LightCone[i].x, _LightCone[i].y, along) * (SpotEdge + SpotBeam * smoothstep(_LightCone[i].y, _LightCone[i].z, along));
         shine(normal, view, toLight, _LightColor[i].rgb * (falloff(offset, _LightPosition[i].w) * cone));
     }
 

@@ -14,7 +14,7 @@ namespace Mambu.Game.Scenes.Prefabs;
 /// </summary>
 public static class SettingsPanelPrefab
 {
-    private const float RowHeight = 46;
+    private const float RowHeight = 42;
     private const float RowWidth = 760;
     private const float Top = 100;
 

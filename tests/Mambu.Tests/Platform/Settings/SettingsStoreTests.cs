@@ -33,7 +33,7 @@ public sealed class SettingsStoreTests : IDisposable
         var changed = new PlayerSettings
         {
             MasterVolume = 30, MusicVolume = 0, EffectsVolume = 70, Brightness = 65, Fullscreen = true,
-            WindowWidth = 800, WindowHeight = 600, VSync = false, FrameCap = 0, InvertY = true,
+            WindowWidth = 800, WindowHeight = 600, VSync = false, FrameCap = 0, RenderScale = 75, InvertY = true,
             CameraShake = false, TextSize = 150, ContentNoteAccepted = true,
         };
         var store = SettingsStore.Open(SettingsPath, _log);

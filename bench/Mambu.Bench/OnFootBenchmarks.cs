@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Mambu.Game;
+using Mambu.Game.Shell;
+using Mambu.Platform;
+using Mambu.Platform.Input;
+
+namespace Mambu.Bench;
+
+/// <summary>
+/// The on-foot scenes after the accident site (the eye search, the car park, the pick-up) with
+/// the player walking, W held once the opening has played: one frame of the scene's simulation and
+/// one frame of a single physics tick. Steady walking should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class OnFootBenchmarks
+{
+    private Engine _engine = null!;
+
+    [Params(SceneNames.CariMata, SceneNames.Parkiran, SceneNames.JemputCewek)]
+    public string Scene { get; set; } = SceneNames.CariMata;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        _engine = new Engine(MambuGame.CreateCatalog());
+        MambuGame.Start(_engine, Scene);
+        for (var i = 0; i < 330; i++)
+            _engine.Frame(1f / 60f);
+        _engine.Input.KeyDown(Key.P);
+        _engine.Frame(1f / 60f);
+        _engine.Input.KeyUp(Key.P);
+        _engine.Frame(1f / 60f);
+        _engine.Input.KeyDown(Key.W);
+        for (var i = 0; i < 120; i++)
+            _engine.Frame(1f / 60f);
+    }
+
+    [Benchmark]
+    public void OnFootFrame() => _engine.Frame(1f / 60f);
+
+    [Benchmark]
+    public void OnFootPhysicsTick() => _engine.Frame(GameTime.FixedStep);
+}
