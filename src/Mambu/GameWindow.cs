@@ -92,6 +92,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
     public string? ScreenshotProblem { get; private set; }
 
+    /// <summary>The world's draws and triangles so far, for the frame benchmark.</summary>
+    public DrawCounts DrawCounts => _scene.Counts;
+
     /// <summary>
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
     /// have passed, feeding <paramref name="player"/> as its times come. The last frame is known

@@ -18,7 +18,8 @@ namespace Mambu.Bench.Frames;
 /// and the ratio to bare frames timed just before and after it, the same ratio for the processor
 /// time the process spent per frame (all its threads, the software renderer's included: less
 /// swayed by the machine's other work than the time on the clock), the time from a scene's load to
-/// its first drawn frame, the bytes allocated per frame (the host's drawing included), and
+/// its first drawn frame, the bytes allocated per frame (the host's drawing included), the world's
+/// mesh draws and triangles per frame, and
 /// the resident memory over fifteen reloads of the first drive.
 /// </summary>
 internal static class FrameBenchmark
@@ -76,7 +77,7 @@ internal static class FrameBenchmark
 
         var table = new Table();
         var bare = Bare(seconds);
-        table.Add("bare raylib frame", bare.Stats, null, bare.Stats.Mean, bare.CpuMs, bare.CpuMs, null);
+        table.Add("bare raylib frame", bare.Stats, null, bare.Stats.Mean, bare.CpuMs, bare.CpuMs, null, null);
         foreach (var scene in Scenes().Where(name => only == null || only.Contains(name)))
             MeasureScene(window, log, scene, seconds, screenshots, table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
@@ -130,13 +131,17 @@ internal static class FrameBenchmark
         window.Run(engine, null, SettleSeconds, null, hands);
         var before = Bare(BareSeconds(seconds));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var counts = window.DrawCounts;
+        var (frames0, draws0, triangles0) = (counts.Frames, counts.Draws, counts.Triangles);
         var cpu = CpuMs();
         var stats = window.Run(engine, null, seconds, screenshot, hands);
         cpu = CpuMs() - cpu;
+        var drawn = Math.Max(counts.Frames - frames0, 1);
+        var work = ((counts.Draws - draws0) / (double)drawn, (counts.Triangles - triangles0) / (double)drawn);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var after = Bare(BareSeconds(seconds));
         var frames = Math.Max(stats.Count, 1);
-        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, allocated / frames);
+        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, allocated / frames, work);
     }
 
     /// <summary>Bare frames for <paramref name="seconds"/>, with the processor time each took.</summary>
@@ -208,18 +213,20 @@ internal static class FrameBenchmark
     {
         private readonly List<string> _rows = [];
 
-        public void Add(string label, FrameStats stats, double? load, double bare, double cpu, double bareCpu, long? bytesPerFrame)
+        public void Add(string label, FrameStats stats, double? load, double bare, double cpu, double bareCpu, long? bytesPerFrame, (double Draws, double Triangles)? work)
         {
             var loadText = load is { } ms ? ms.ToString("0", CultureInfo.InvariantCulture) : "";
+            var drawsText = work is { } w ? w.Draws.ToString("0", CultureInfo.InvariantCulture) : "";
+            var trianglesText = work is { } t ? t.Triangles.ToString("0", CultureInfo.InvariantCulture) : "";
             var bytesText = bytesPerFrame is { } b ? b.ToString(CultureInfo.InvariantCulture) : "";
             _rows.Add(string.Create(CultureInfo.InvariantCulture,
-                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {cpu,7:0.00} | {cpu / bareCpu,5:0.00}x | {loadText,7} | {bytesText,7} |"));
+                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {cpu,7:0.00} | {cpu / bareCpu,5:0.00}x | {loadText,7} | {bytesText,7} | {drawsText,6} | {trianglesText,9} |"));
         }
 
         public void Print()
         {
-            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"load ms",7} | {"B/frame",7} |");
-            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|");
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"load ms",7} | {"B/frame",7} | {"draws",6} | {"triangles",9} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 11)}|");
             foreach (var row in _rows)
                 Console.WriteLine(row);
         }

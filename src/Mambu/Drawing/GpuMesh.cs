@@ -38,6 +38,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>The sub-mesh (material slot) part <paramref name="part"/> belongs to.</summary>
     public int SlotOf(int part) => _slots[part];
 
+    /// <summary>The triangles of part <paramref name="part"/>.</summary>
+    public int TrianglesOf(int part) => _parts[part].TriangleCount;
+
     /// <summary>The bounds of part <paramref name="part"/> in the mesh's own space.</summary>
     public Bounds PartBounds(int part) => _bounds[part];
 

@@ -9,7 +9,7 @@ namespace Mambu.Drawing;
 /// Draws the live particles of a scene as small unlit squares turned to face the camera, blended
 /// over what is drawn already; each particle's colour goes through one reused material.
 /// </summary>
-internal sealed class ParticlePass(SurfaceShader? unlit, GpuMeshes meshes)
+internal sealed class ParticlePass(SurfaceShader? unlit, GpuMeshes meshes, DrawCounts counts)
 {
     private readonly Material _material = new("particle", Mambu.Platform.Color.White, Material.UnlitShader) { Mode = RenderMode.Transparent, DoubleSided = true };
 
@@ -42,6 +42,7 @@ internal sealed class ParticlePass(SurfaceShader? unlit, GpuMeshes meshes)
                 var model = Matrix4x4.CreateScale(p.Size) * facing * Matrix4x4.CreateTranslation(p.Position);
                 unlit.SetDraw(model, viewProjection, _material);
                 square.Draw(0);
+                counts.Draw(square.TrianglesOf(0));
             }
         }
     }

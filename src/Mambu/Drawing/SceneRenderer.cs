@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PostPass _post;
     private readonly RenderTargets _targets = new();
     private readonly List<Camera> _cameras = [];
+    private readonly DrawCounts _counts = new();
     private readonly HashSet<PlatformMesh> _usedMeshes = [];
     private readonly HashSet<PlatformTexture> _usedTextures = [];
 
@@ -39,9 +40,12 @@ internal sealed class SceneRenderer : IDisposable
         _glass = files.Load("standard.vs", "glass.fs") is { } glass ? new SurfaceShader(glass, 2, lit: false) : null;
         _sky = SkyPass.Load(files);
         _textures = new GpuTextures(Path.Combine(assets, "textures"), log);
-        _world = new WorldPass(_lit, _unlit, _glass, _sky, _meshes, _textures, log);
+        _world = new WorldPass(_lit, _unlit, _glass, _sky, _meshes, _textures, _counts, log);
         _post = new PostPass(files, log);
     }
+
+    /// <summary>The world's draws and triangles so far.</summary>
+    public DrawCounts Counts => _counts;
 
     /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
     public static SceneRenderer Create(string assets, Log log) => new(assets, log);
@@ -54,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Draw(Scene? scene, double time, float scale = 1f)
     {
+        _counts.Frame();
         _cameras.Clear();
         scene?.Render.ActiveCameras(_cameras);
         var width = Raylib.GetRenderWidth();

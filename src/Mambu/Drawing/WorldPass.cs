@@ -11,7 +11,7 @@ namespace Mambu.Drawing;
 /// sees (by shader, front to back), then the see-through ones (back to front, blended, not writing
 /// depth), lit by up to <see cref="LightSet.Max"/> lights chosen for the camera.
 /// </summary>
-internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceShader? glass, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, Log log)
+internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceShader? glass, SkyPass? sky, GpuMeshes meshes, GpuTextures textures, DrawCounts counts, Log log)
 {
     // rlgl's names for glCullFace's two choices.
     private const int CullFront = 0;
@@ -21,7 +21,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
     private static readonly Matrix4x4 _glDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
     private readonly LightSet _lights = new();
-    private readonly ParticlePass _particles = new(unlit, meshes);
+    private readonly ParticlePass _particles = new(unlit, meshes, counts);
     private readonly List<MeshRenderer> _visible = [];
     private readonly List<DrawItem> _solid = [];
     private readonly List<DrawItem> _seeThrough = [];
@@ -178,6 +178,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
                 current.SetLights(_lights, item.LightMask);
             current.SetDraw(item.Model, viewProjection, item.Material);
             item.Mesh.Draw(item.Part);
+            counts.Draw(item.Mesh.TrianglesOf(item.Part));
         }
     }
 
