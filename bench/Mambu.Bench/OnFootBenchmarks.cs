@@ -7,17 +7,17 @@ using Mambu.Platform.Input;
 namespace Mambu.Bench;
 
 /// <summary>
-/// The on-foot scenes after the accident site (the eye search, the car park, the pick-up) with
-/// the player walking, W held once the opening has played: one frame of the scene's simulation and
-/// one frame of a single physics tick. Steady walking should allocate nothing.
+/// The on-foot scenes (the accident site, the eye search, the car park, the pick-up) with the
+/// player walking, W held once the opening has played: one frame of the scene's simulation, one
+/// frame of a single physics tick, and loading the scene. Steady walking should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class OnFootBenchmarks
 {
     private Engine _engine = null!;
 
-    [Params(SceneNames.CariMata, SceneNames.Parkiran, SceneNames.JemputCewek)]
-    public string Scene { get; set; } = SceneNames.CariMata;
+    [Params(SceneNames.Tkp, SceneNames.CariMata, SceneNames.Parkiran, SceneNames.JemputCewek)]
+    public string Scene { get; set; } = SceneNames.Tkp;
 
     [GlobalSetup]
     public void SetUp()
@@ -40,4 +40,7 @@ public class OnFootBenchmarks
 
     [Benchmark]
     public void OnFootPhysicsTick() => _engine.Frame(GameTime.FixedStep);
+
+    [Benchmark]
+    public void OnFootSceneLoad() => _engine.LoadSceneNow(Scene);
 }
