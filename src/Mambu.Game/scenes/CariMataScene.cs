@@ -64,13 +64,6 @@ public static partial class CariMataScene
         kamera.Sphere_titik_kena_raycast = scene.Create("Sphere_titik_kena_raycast");
         kamera.lok_titik_interak = kamera.Sphere_titik_kena_raycast;
 
-        ray.maxDistance = 3f;
-        hud.Wire(ray);
-        player.Wire(ray);
-        ray.Camera_cutscene = cutscene;
-        ray.setting_Player = setting;
-        ray.sc_Script_Utama = presenter;
-        ray.sc_Isi_Dialognya = presenter.sc_Isi_Dialognya!;
         ray.sc_Gerakan_Korban = korban;
         ray.sc_Gerakan_Kamera = kamera;
         ray.korban_kecelakaan = korban.GameObject;

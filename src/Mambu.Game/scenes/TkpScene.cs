@@ -50,7 +50,7 @@ public static partial class TkpScene
         var (hud, player, setting, presenter, ray, cutscene) = BuildOnFoot(scene, ("lokasi_player_awal", PlayerStart), ("lokasi_player_pintu_belakang", PlayerAtRearDoor));
         var site = BuildSite(scene, player.CameraFor(scene.Engine.Device));
 
-        WireRay(scene, ray, player, hud, setting, presenter, cutscene, site);
+        WireRay(scene, ray, presenter, cutscene, site);
         WireScript(presenter.sc_Isi_Dialognya!, presenter, ray, cutscene, site);
         var kamera = cutscene.GetComponent<sc_gerakan_kamera>()!;
         kamera.polisi = site.Polisi.GameObject;
@@ -74,7 +74,7 @@ public static partial class TkpScene
     /// <summary>What every walking scene starts from: the HUD, the player, the set-up, the presenter, the look ray and the cutscene camera.</summary>
     internal sealed record OnFoot(HudPrefab.Hud Hud, PlayerPrefab.Player Player, setting_player Setting, sc_script_utama Presenter, sc_raycast Ray, GameObject Cutscene);
 
-    /// <summary>Builds the walking rig, with the set-up's placement points <paramref name="places"/> in order.</summary>
+    /// <summary>Builds the walking rig, with the set-up's placement points <paramref name="places"/> in order, and wires the look ray to it.</summary>
     internal static OnFoot BuildOnFoot(Scene scene, params (string Name, Pose Pose)[] places)
     {
         var hud = HudPrefab.Build(scene);
@@ -83,6 +83,13 @@ public static partial class TkpScene
         var presenter = BuildPresenter(scene, setting);
         var ray = player.raycastnya.AddComponent<sc_raycast>();
         var cutscene = BuildCutsceneCamera(scene, setting, ray);
+        ray.maxDistance = 3f;
+        hud.Wire(ray);
+        player.Wire(ray);
+        ray.Camera_cutscene = cutscene;
+        ray.setting_Player = setting;
+        ray.sc_Script_Utama = presenter;
+        ray.sc_Isi_Dialognya = presenter.sc_Isi_Dialognya!;
         return new OnFoot(hud, player, setting, presenter, ray, cutscene);
     }
 
@@ -146,16 +153,8 @@ public static partial class TkpScene
         return o;
     }
 
-    private static void WireRay(Scene scene, sc_raycast ray, PlayerPrefab.Player player, HudPrefab.Hud hud, setting_player setting,
-        sc_script_utama presenter, GameObject cutscene, Site site)
+    private static void WireRay(Scene scene, sc_raycast ray, sc_script_utama presenter, GameObject cutscene, Site site)
     {
-        ray.maxDistance = 3f;
-        hud.Wire(ray);
-        player.Wire(ray);
-        ray.Camera_cutscene = cutscene;
-        ray.setting_Player = setting;
-        ray.sc_Script_Utama = presenter;
-        ray.sc_Isi_Dialognya = presenter.sc_Isi_Dialognya!;
         ray.sc_Gerakan_Polisi = site.Polisi;
         ray.sc_Gerakan_Korban = site.Korban;
         ray.sc_Gerakan_Kamera = cutscene.GetComponent<sc_gerakan_kamera>();
