@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Characters;
 using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.World;
@@ -45,14 +46,8 @@ public static class Bentuk
     /// <summary>An ellipsoid with the given half-axes, turned by <paramref name="putar"/>.</summary>
     public static MeshBuilder Elipsoid(this MeshBuilder b, Vector3 pusat, Vector3 jari, Quaternion? putar = null, int segmen = 12, int cincin = 8)
     {
-        var q = putar ?? Quaternion.Identity;
-        return b.Permukaan((u, v) =>
-        {
-            var phi = MathF.PI * u;
-            var theta = -MathF.Tau * v;
-            var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-            return pusat + Vector3.Transform(n * jari, q);
-        }, cincin, segmen);
+        BodyShapes.Ellipsoid(b, pusat, jari, segmen, cincin, rotation: putar);
+        return b;
     }
 
     /// <summary>A ring (torus) lying in the plane of its local X and Y, of radius <paramref name="jari"/> and tube radius <paramref name="tebal"/>.</summary>
