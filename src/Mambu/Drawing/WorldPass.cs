@@ -17,6 +17,19 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// Fog density times distance beyond which the fog leaves nothing of a surface on screen, not
+    /// even of a lamp's own glow: in the near black of the fog one step of 8-bit colour is a very
+    /// small amount of light, so this lies further out than the lights' own limit.
+    /// </summary>
+    private const float FogHides = 3f;
+
+    /// <summary>The share of the solid draws, nearest first, handed to GL before the rest are made.</summary>
+    private const float EarlyShare = 0.2f;
+
+    /// <summary>The fewest solid draws worth an early flush.</summary>
+    private const int EarlyFlushMin = 20;
+
     /// <summary>System.Numerics projections put depth in 0..1; GL clips it to -1..1.</summary>
     private static readonly Matrix4x4 _glDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
@@ -60,7 +73,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.ActiveTextureSlot(0);
-        DrawAll(_solid, viewProjection);
+        DrawAll(_solid, viewProjection, _solid.Count >= EarlyFlushMin ? (int)MathF.Ceiling(_solid.Count * EarlyShare) : -1);
         Rlgl.DisableDepthMask();
         if (camera.Clear == CameraClear.Sky)
         {
@@ -72,7 +85,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         // Colour blends by alpha; the picture's own alpha stays opaque for the passes after.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        DrawAll(_seeThrough, viewProjection);
+        DrawAll(_seeThrough, viewProjection, -1);
         _particles.Draw(scene.Render, camera, viewProjection);
         Restore();
     }
@@ -92,8 +105,14 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         _solid.Clear();
         _seeThrough.Clear();
         world.CollectVisible(camera, aspect, _visible);
+        // Beyond where the fog hides everything, only the fog colour would be drawn, over a sky of
+        // nearly the same colour: drawing it costs a software renderer as much as anything near.
+        var hidden = _settings.Fog && _settings.FogDensity > 0f ? FogHides / _settings.FogDensity : float.PositiveInfinity;
         foreach (var renderer in _visible)
         {
+            var whole = renderer.WorldBounds;
+            if (Vector3.Distance(eye, whole.Center) - whole.Extents.Length() > hidden)
+                continue;
             var mesh = meshes.Get(renderer.Mesh!);
             var model = renderer.Transform.LocalToWorld;
             var bounds = renderer.Mesh!.Bounds.Transformed(model);
@@ -105,8 +124,9 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
                     continue;
                 var local = mesh.PartBounds(part);
                 var placed = local.Transformed(model);
-                // A road cut into pieces is mostly out of view.
-                if (!frustum.Intersects(placed.Center, placed.Size.Length() * 0.5f))
+                // A road cut into pieces is mostly out of view, or far in the fog.
+                var radius = placed.Size.Length() * 0.5f;
+                if (!frustum.Intersects(placed.Center, radius) || Vector3.Distance(eye, placed.Center) - radius > hidden)
                     continue;
                 var lightMask = 0;
                 var shader = ShaderFor(material, placed, local, model, ref lightMask);
@@ -145,7 +165,12 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         return lit.For(directional, point, spot);
     }
 
-    private void DrawAll(List<DrawItem> items, in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Makes <paramref name="items"/>' draws in order, handing GL the first <paramref name="flushAfter"/>
+    /// of them (none when negative) before making the rest: the nearest draws cover most of the
+    /// picture, and a software renderer then draws them while the far ones are still being given.
+    /// </summary>
+    private void DrawAll(List<DrawItem> items, in Matrix4x4 viewProjection, int flushAfter)
     {
         SurfaceShader? current = null;
         uint texture = 0;
@@ -179,6 +204,8 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
             current.SetDraw(item.Model, viewProjection, item.Material);
             item.Mesh.Draw(item.Part);
             counts.Draw(item.Mesh.TrianglesOf(item.Part));
+            if (--flushAfter == 0)
+                GlFlush.Now();
         }
     }
 
