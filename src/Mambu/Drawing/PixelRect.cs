@@ -23,4 +23,7 @@ internal readonly record struct PixelRect(int Left, int Top, int Width, int Heig
 
     /// <summary>The bottom edge counted from the bottom of a picture <paramref name="pictureHeight"/> tall, as GL counts.</summary>
     public int GlBottom(int pictureHeight) => pictureHeight - Top - Height;
+
+    /// <summary>Left, bottom, width and height in GL's pixels of a picture <paramref name="pictureHeight"/> tall.</summary>
+    public Vector4 GlViewport(int pictureHeight) => new(Left, GlBottom(pictureHeight), Width, Height);
 }

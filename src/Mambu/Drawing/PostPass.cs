@@ -19,12 +19,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
 {
     private const string FrameFile = "post.fs";
 
-    // GL's blend factors, for the film over the window: colour = film colour + window colour times film alpha.
-    private const int GlZero = 0;
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlFuncAdd = 0x8006;
-
     /// <summary>The most effects one program holds; each takes 6 bits of a mix's key.</summary>
     private const int MaxStages = 10;
 
@@ -37,8 +31,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
     private readonly List<string> _mix = [];
     private string? _frame;
     private bool _frameRead;
-    private PostShader? _film;
-    private bool _filmBuilt;
 
     /// <summary>True when an effect on <paramref name="camera"/>'s object is on.</summary>
     public static bool AnyOn(Camera camera)
@@ -94,7 +86,7 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
         if (composed is { } target)
             Raylib.BeginTextureMode(target);
         Raylib.BeginShaderMode(program.Shader);
-        program.Push((float)time, width, height, Viewport(output, composed));
+        program.Push((float)time, width, height, output.GlViewport(composed is { } into ? into.Texture.Height : Raylib.GetRenderHeight()));
         for (var stage = 1; stage <= count; stage++)
             program.Push(stage, _stages[stage - 1]);
         var source = new Rectangle(0, 0, width, -height);
@@ -102,20 +94,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
         Raylib.EndShaderMode();
         if (composed != null)
             Raylib.EndTextureMode();
-    }
-
-    /// <summary>Lays the film over <paramref name="output"/> of the bound target, a picture drawn there straight by a camera with no effect on.</summary>
-    public void Film(PixelRect output, double time)
-    {
-        if (Film() is not { } film)
-            return;
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.BeginShaderMode(film.Shader);
-        film.Push((float)time, output.Width, output.Height, Viewport(output, null));
-        Raylib.DrawRectangle(output.Left, output.Top, output.Width, output.Height, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
     }
 
     /// <summary>
@@ -150,8 +128,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
             if (ProgramFor(key, count) is { } program)
                 Touch(program, picture);
         }
-        if (Film() is { } film)
-            Touch(film, picture);
     }
 
     /// <inheritdoc/>
@@ -160,8 +136,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
         foreach (var program in _programs.Values)
             program?.Unload();
         _programs.Clear();
-        _film?.Unload();
-        _film = null;
     }
 
     private static bool IsOn(ImageEffect effect) => effect.Enabled && effect.IsOn && effect.EffectMaterial != null;
@@ -175,13 +149,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
         Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 0, 0), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
-    }
-
-    /// <summary>GL's pixels (from the bottom) of <paramref name="output"/> in the window, or in <paramref name="composed"/>.</summary>
-    private static Vector4 Viewport(PixelRect output, RenderTexture2D? composed)
-    {
-        var height = composed is { } target ? target.Texture.Height : Raylib.GetRenderHeight();
-        return new Vector4(output.Left, output.GlBottom(height), output.Width, output.Height);
     }
 
     private static void Blit(RenderTexture2D picture, PixelRect output, RenderTexture2D? composed)
@@ -239,17 +206,6 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
         if (Frame() is not { } frame)
             return null;
         return files.Build(null, PostSource.Compose(frame, effects), FrameFile) is { } shader ? new PostShader(shader) : null;
-    }
-
-    private PostShader? Film()
-    {
-        if (!_filmBuilt)
-        {
-            _filmBuilt = true;
-            if (Frame() is { } frame && files.Build(null, PostSource.FilmOnly(frame), FrameFile) is { } shader)
-                _film = new PostShader(shader);
-        }
-        return _film;
     }
 
     private string? Frame()

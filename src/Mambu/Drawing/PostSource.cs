@@ -26,9 +26,6 @@ internal static partial class PostSource
         return WithDefines(frame, defines).Replace(EffectsLine, code.ToString(), StringComparison.Ordinal);
     }
 
-    /// <summary>Code for the program that gives only the film, for a blend over the window.</summary>
-    public static string FilmOnly(string frame) => WithDefines(frame, "#define FILM_ONLY\n").Replace(EffectsLine, "", StringComparison.Ordinal);
-
     /// <summary>The name uniform <paramref name="name"/> of effect number <paramref name="stage"/> (from 1) has in the program.</summary>
     public static string UniformName(string name, int stage) => string.Create(CultureInfo.InvariantCulture, $"{name}_{stage}");
 

@@ -9,9 +9,9 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// The 3D part of a frame, drawn before the UI: every active camera in depth order into its
-/// viewport, each finished by the post pass. A camera with no effect on, at full render scale,
-/// draws straight into the window and has the film blended over it; otherwise it draws into a
-/// picture of its own (smaller by the render scale) that the post pass draws into the window.
+/// viewport. A camera with no effect on, at full render scale, draws straight into the window,
+/// its surfaces laying the film over their own colours; otherwise it draws into a picture of its
+/// own (smaller by the render scale) that the post pass draws into the window with the film.
 /// When a camera draws over the cameras before it (clearing depth only), the window is first
 /// composed off screen so it can start from what they drew. Scenes without cameras cost nothing.
 /// </summary>
@@ -168,9 +168,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (window is { } composed)
                 Raylib.BeginTextureMode(composed);
-            _world.Draw(scene, camera, rect, height, time);
+            _world.Draw(scene, camera, rect, height, time, new Film(true, rect.GlViewport(height), (float)time));
+            // What follows (the UI, a camera after this one) draws over the whole window.
             Rlgl.Viewport(0, 0, width, height);
-            _post.Film(rect, time);
             if (window != null)
                 Raylib.EndTextureMode();
             return;
@@ -186,7 +186,7 @@ internal sealed class SceneRenderer : IDisposable
             var source = new Rectangle(rect.Left, rect.GlBottom(height), rect.Width, -rect.Height);
             Raylib.DrawTexturePro(below.Texture, source, new Rectangle(0, 0, picture.Width, picture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
-        _world.Draw(scene, camera, picture, picture.Height, time);
+        _world.Draw(scene, camera, picture, picture.Height, time, default);
         Raylib.EndTextureMode();
 
         _post.Run(camera, view, rect, window, time);
@@ -199,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
         Raylib.BeginTextureMode(view);
-        _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0);
+        _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0, default);
         Raylib.EndTextureMode();
         _post.Prepare(camera, view);
     }

@@ -4,9 +4,14 @@ using Raylib_cs;
 
 namespace Mambu.Drawing;
 
-/// <summary>Builds shaders from the game's shader folder, reporting every one that cannot be used.</summary>
+/// <summary>
+/// Builds shaders from the game's shader folder, a fragment shader's <c>#include "name"</c> lines
+/// taking in that file of the folder, and reports every one that cannot be used.
+/// </summary>
 internal sealed unsafe class ShaderFiles(string folder, Log log)
 {
+    private const string IncludeStart = "#include ";
+
     /// <summary>
     /// The shader of <paramref name="vertex"/> (null for raylib's own) and <paramref name="fragment"/>,
     /// file names in the folder, with <paramref name="defines"/> (lines of "#define") put in the
@@ -33,6 +38,9 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
     /// </summary>
     public Shader? Build(string? vertex, string fragment, string fragmentName)
     {
+        if (WithIncludes(fragment, fragmentName) is not { } complete)
+            return null;
+        fragment = complete;
         var vertexCode = vertex == null ? null : ReadText(vertex);
         if (vertex != null && vertexCode == null)
             return null;
@@ -70,6 +78,33 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
             log.Warning($"shader {path} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// <paramref name="code"/> with each line <c>#include "name"</c> replaced by the text of that
+    /// file in the folder (GLSL has no includes of its own); null (logged) when one cannot be read.
+    /// </summary>
+    private string? WithIncludes(string code, string name)
+    {
+        if (!code.Contains(IncludeStart, StringComparison.Ordinal))
+            return code;
+        var complete = new StringBuilder(code.Length);
+        foreach (var line in code.Split('\n'))
+        {
+            if (!line.StartsWith(IncludeStart, StringComparison.Ordinal))
+            {
+                complete.Append(line).Append('\n');
+                continue;
+            }
+            var included = line[IncludeStart.Length..].Trim().Trim('"');
+            if (ReadText(included) is not { } text)
+            {
+                log.Warning($"shader {name} includes {included}, which could not be read; it is not used");
+                return null;
+            }
+            complete.Append(text).Append('\n');
+        }
+        return complete.ToString();
     }
 
     private static byte[] Terminated(string code)

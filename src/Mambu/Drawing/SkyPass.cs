@@ -26,6 +26,9 @@ internal sealed unsafe class SkyPass : IDisposable
     private readonly int _time;
     private readonly int _moonViewProjection;
     private readonly int _moonDirection;
+    private readonly FilmUniforms _domeFilm;
+    private readonly FilmUniforms _starsFilm;
+    private readonly FilmUniforms _moonFilm;
     private RaylibMesh _starField;
     private int _starCount = -1;
 
@@ -42,6 +45,9 @@ internal sealed unsafe class SkyPass : IDisposable
         _time = Raylib.GetShaderLocation(stars, "_Time");
         _moonViewProjection = Raylib.GetShaderLocation(moon, "_ViewProjection");
         _moonDirection = Raylib.GetShaderLocation(moon, "_MoonDirection");
+        _domeFilm = new FilmUniforms(dome);
+        _starsFilm = new FilmUniforms(stars);
+        _moonFilm = new FilmUniforms(moon);
         _domeMesh = SkyMeshes.Dome();
         _square = SkyMeshes.Square();
     }
@@ -63,9 +69,10 @@ internal sealed unsafe class SkyPass : IDisposable
     /// <summary>
     /// Draws the sky behind what the depth buffer holds, over the current viewport
     /// (<paramref name="widthPixels"/> by <paramref name="heightPixels"/>) for
-    /// <paramref name="camera"/>; depth writes and back-face culling must be off.
+    /// <paramref name="camera"/>, laying <paramref name="film"/> when it is on; depth writes and
+    /// back-face culling must be off.
     /// </summary>
-    public void Draw(Camera camera, RenderSettings settings, Matrix4x4 projection, int widthPixels, int heightPixels, double time)
+    public void Draw(Camera camera, RenderSettings settings, Matrix4x4 projection, int widthPixels, int heightPixels, double time, in Film film)
     {
         // The sky turns with the view but never comes nearer.
         var view = camera.ViewMatrix;
@@ -75,6 +82,7 @@ internal sealed unsafe class SkyPass : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.EnableShader(_dome.Id);
         Rlgl.SetUniformMatrix(_domeViewProjection, viewProjection);
+        _domeFilm.Set(film);
         SetVector3(_skyTop, settings.SkyTop.ToVector3());
         SetVector3(_skyHorizon, settings.SkyHorizon.ToVector3());
         SkyMeshes.Draw(_domeMesh);
@@ -91,6 +99,7 @@ internal sealed unsafe class SkyPass : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.EnableShader(_stars.Id);
         Rlgl.SetUniformMatrix(_starsViewProjection, viewProjection);
+        _starsFilm.Set(film);
         var pixel = new Vector2(2f / Math.Max(widthPixels, 1), 2f / Math.Max(heightPixels, 1));
         Rlgl.SetUniform(_pixelSize, &pixel, (int)ShaderUniformDataType.Vec2, 1);
         var seconds = (float)time;
@@ -104,6 +113,7 @@ internal sealed unsafe class SkyPass : IDisposable
             Rlgl.SetBlendMode(BlendMode.CustomSeparate);
             Rlgl.EnableShader(_moon.Id);
             Rlgl.SetUniformMatrix(_moonViewProjection, viewProjection);
+            _moonFilm.Set(film);
             SetVector3(_moonDirection, Vector3.Normalize(moon));
             SkyMeshes.Draw(_square);
         }

@@ -27,6 +27,7 @@ internal sealed unsafe class SurfaceShader
     private readonly int _lightColor;
     private readonly int _lightAxis;
     private readonly int _lightCone;
+    private readonly FilmUniforms _film;
     private int _lightMask;
     private int _view = -1;
 
@@ -51,6 +52,7 @@ internal sealed unsafe class SurfaceShader
         _lightColor = Raylib.GetShaderLocation(shader, "_LightColor");
         _lightAxis = Raylib.GetShaderLocation(shader, "_LightAxis");
         _lightCone = Raylib.GetShaderLocation(shader, "_LightCone");
+        _film = new FilmUniforms(shader);
     }
 
     /// <summary>The shader.</summary>
@@ -67,9 +69,10 @@ internal sealed unsafe class SurfaceShader
 
     /// <summary>
     /// Makes this the shader GL draws with, for the camera view numbered <paramref name="view"/>:
-    /// what is the same for every draw of the view is set the first time in that view.
+    /// what is the same for every draw of the view, <paramref name="film"/> included, is set the
+    /// first time in that view.
     /// </summary>
-    public void Use(int view, Vector3 eye, RenderSettings settings)
+    public void Use(int view, Vector3 eye, RenderSettings settings, in Film film)
     {
         Use();
         if (view == _view)
@@ -81,6 +84,7 @@ internal sealed unsafe class SurfaceShader
         SetVector3(_ambient, settings.Ambient.ToVector3());
         SetVector3(_fogColor, settings.FogColor.ToLinear());
         SetFloat(_fogDensity, settings.Fog ? settings.FogDensity : 0f);
+        _film.Set(film);
         _lightMask = -1;
     }
 

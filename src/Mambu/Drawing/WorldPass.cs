@@ -42,13 +42,15 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
     private int _view;
     private Vector3 _eye;
     private RenderSettings _settings = null!;
+    private Film _film;
 
     /// <summary>
     /// Draws <paramref name="camera"/>'s view of <paramref name="scene"/> into <paramref name="rect"/>
-    /// of the bound picture, <paramref name="pictureHeight"/> pixels tall; a camera that clears to
-    /// depth only must find its picture prepared.
+    /// of the bound picture, <paramref name="pictureHeight"/> pixels tall, with the surfaces laying
+    /// the film over their colours when <paramref name="film"/> is on; a camera that clears to depth
+    /// only must find its picture prepared.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, PixelRect rect, int pictureHeight, double time)
+    public void Draw(Scene scene, Camera camera, PixelRect rect, int pictureHeight, double time, in Film film)
     {
         // Whatever raylib has batched belongs under this view.
         Rlgl.DrawRenderBatchActive();
@@ -61,13 +63,14 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         _view++;
         _eye = camera.Transform.Position;
         _settings = scene.RenderSettings;
+        _film = film;
         var projection = Frustum.Projection(camera, rect.Aspect) * _glDepth;
         var viewProjection = camera.ViewMatrix * projection;
         var frustum = Frustum.For(camera, rect.Aspect);
         _lights.Choose(scene.Render, camera, frustum, scene.RenderSettings);
         Collect(scene.Render, camera, rect.Aspect, _eye, frustum);
         // The particles draw unlit without choosing their shader through here.
-        unlit?.Use(_view, _eye, _settings);
+        unlit?.Use(_view, _eye, _settings, _film);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -79,7 +82,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         {
             // After the solid surfaces, so the depth test leaves the sky unshaded wherever they cover it.
             Rlgl.DisableBackfaceCulling();
-            sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time);
+            sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time, film);
         }
         Rlgl.EnableColorBlend();
         // Colour blends by alpha; the picture's own alpha stays opaque for the passes after.
@@ -183,7 +186,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
             if (item.Shader != current)
             {
                 current = item.Shader;
-                current.Use(_view, _eye, _settings);
+                current.Use(_view, _eye, _settings, _film);
             }
             var id = textures.IdOf(item.Material.Texture);
             if (id != texture)

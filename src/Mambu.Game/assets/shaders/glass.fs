@@ -19,9 +19,11 @@ uniform float _FogDensity;
 
 out vec4 finalColor;
 
+#include "film.glsl"
+
 void main()
 {
     float fog = _FogDensity * length(_CameraPosition - worldPosition);
     vec3 color = mix(_FogColor, _Color.rgb * _Ambient + _Emission, exp(-fog * fog));
-    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), _Color.a);
+    finalColor = vec4(filmed(pow(color, vec3(1.0 / 2.2))), _Color.a);
 }

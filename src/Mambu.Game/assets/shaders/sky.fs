@@ -6,6 +6,8 @@ in vec3 skyColor;
 
 out vec4 finalColor;
 
+#include "film.glsl"
+
 void main()
 {
     // A little noise breaks the banding of a dark gradient in eight bits.
@@ -14,5 +16,5 @@ void main()
     x *= 0x2c1b3c6du;
     x ^= x >> 12;
     float noise = float(x & 255u) * (1.0 / 255.0) - 0.5;
-    finalColor = vec4(skyColor + noise / 255.0, 1.0);
+    finalColor = vec4(filmed(skyColor + noise / 255.0), 1.0);
 }

@@ -32,6 +32,8 @@ uniform vec4 _LightCone[LIGHTS + 1];
 
 out vec4 finalColor;
 
+#include "film.glsl"
+
 const float SpecularStrength = 0.12;
 const float Pooling = 4.0;
 const float SpotEdge = 0.7;
@@ -99,5 +101,5 @@ void main()
     vec3 color = albedo * diffuse + specular * SpecularStrength + _Emission;
     float fog = _FogDensity * distance;
     color = mix(_FogColor, color, exp(-fog * fog));
-    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), _Color.a * texel.a);
+    finalColor = vec4(filmed(pow(color, vec3(1.0 / 2.2))), _Color.a * texel.a);
 }

@@ -17,11 +17,13 @@ uniform float _FogDensity;
 
 out vec4 finalColor;
 
+#include "film.glsl"
+
 void main()
 {
     vec4 texel = texture(texture0, texCoord);
     vec3 color = _Color.rgb * pow(texel.rgb, vec3(2.2)) + _Emission;
     float fog = _FogDensity * length(_CameraPosition - worldPosition);
     color = mix(_FogColor, color, exp(-fog * fog));
-    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), _Color.a * texel.a);
+    finalColor = vec4(filmed(pow(color, vec3(1.0 / 2.2))), _Color.a * texel.a);
 }
