@@ -18,7 +18,8 @@ namespace Mambu.Bench.Frames;
 /// and the ratio to bare frames timed just before and after it, the same ratio for the processor
 /// time the process spent per frame (all its threads, the software renderer's included: less
 /// swayed by the machine's other work than the time on the clock), the time from a scene's load to
-/// its first drawn frame, the bytes allocated per frame (the host's drawing included), the world's
+/// its first drawn frame, the bytes the main thread allocated per measured frame (the host's
+/// drawing included, the window's set-up for a run and the benchmark's own readings not), the world's
 /// mesh draws and triangles per frame, and
 /// the resident memory over fifteen reloads of the first drive.
 /// </summary>
@@ -130,7 +131,6 @@ internal static class FrameBenchmark
         // measured frames are the steady ones after.
         window.Run(engine, null, SettleSeconds, null, hands);
         var before = Bare(BareSeconds(seconds));
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var counts = window.DrawCounts;
         var (frames0, draws0, triangles0) = (counts.Frames, counts.Draws, counts.Triangles);
         var cpu = CpuMs();
@@ -138,10 +138,8 @@ internal static class FrameBenchmark
         cpu = CpuMs() - cpu;
         var drawn = Math.Max(counts.Frames - frames0, 1);
         var work = ((counts.Draws - draws0) / (double)drawn, (counts.Triangles - triangles0) / (double)drawn);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var after = Bare(BareSeconds(seconds));
-        var frames = Math.Max(stats.Count, 1);
-        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, allocated / frames, work);
+        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, stats.AllocatedPerFrame, work);
     }
 
     /// <summary>Bare frames for <paramref name="seconds"/>, with the processor time each took.</summary>
