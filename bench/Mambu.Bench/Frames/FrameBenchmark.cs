@@ -2,6 +2,7 @@ using Mambu.Platform.Settings;
 using System.Diagnostics;
 using System.Globalization;
 using Mambu.Game;
+using Mambu.Game.Autoplay;
 using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
@@ -14,7 +15,8 @@ namespace Mambu.Bench.Frames;
 /// <summary>
 /// Opens the game's window once and measures, in turn, the bare reference frame and every built
 /// scene as a player sees it (the menu, the test street, each on-foot scene walking, each drive at
-/// speed), over the same span as the game's frames line; prints a table of mean, 99th percentile
+/// speed, the haunted first drive played by the game's autoplay, which answers its scares, and the
+/// pick-up watched), over the same span as the game's frames line; prints a table of mean, 99th percentile
 /// and the ratio to bare frames timed just before and after it, the same ratio for the processor
 /// time the process spent per frame (all its threads, the software renderer's included: less
 /// swayed by the machine's other work than the time on the clock), the time from a scene's load to
@@ -107,7 +109,17 @@ internal static class FrameBenchmark
         var label = name;
         try
         {
-            if (scene.FindComponent<sc_ganti_camera>() != null)
+            if (scene.FindComponent<sc_ganti_camera>() is { vEH_Drivetrain: null })
+            {
+                label += " (watching)";
+            }
+            else if (name == SceneNames.JalanTeror1)
+            {
+                // Its scares stop the ambulance: the game's autoplay answers them and drives on.
+                hands = Autoplayed(engine);
+                label += " (driving)";
+            }
+            else if (scene.FindComponent<sc_ganti_camera>() != null)
             {
                 var driver = KeyDriver.GetUpToSpeed(engine);
                 hands = _ => driver.Steer();
@@ -162,6 +174,27 @@ internal static class FrameBenchmark
     /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
     /// <summary>Long enough for the bare frame to be measured past its first second, which is left out.</summary>
     private static double BareSeconds(double seconds) => Math.Max(seconds / 2, 2.5);
+
+    /// <summary>Plays the drive with the game's autoplay until it runs at speed; returns the hands to keep playing with.</summary>
+    private static Action<Engine> Autoplayed(Engine engine)
+    {
+        var hands = new AutoplayHands(engine);
+        var drive = new DriveAutoplay(engine, hands);
+        void Play(Engine _)
+        {
+            drive.Step();
+            hands.Report();
+        }
+        var dashboard = engine.ActiveScene!.FindComponent<VEH_Dashboard>()!;
+        for (var i = 0; i < 3600 && dashboard.speednya < 45; i++)
+        {
+            Play(engine);
+            engine.Frame(1f / 60f);
+        }
+        if (dashboard.speednya < 45)
+            throw new InvalidOperationException($"the drive did not get going: {dashboard.speednya} km/hr");
+        return Play;
+    }
 
     private static void StartWalking(Engine engine)
     {

@@ -130,8 +130,16 @@ internal sealed class ColliderSync(PhysicsWorld world)
 
     private void AttachOwnBody(Collider c, ColliderState state, MotionType motion, ColliderPlacement placement)
     {
-        var body = motion == MotionType.Static && state.SpareBody is { } spare ? spare : world.Jitter.CreateRigidBody();
-        state.SpareBody = null;
+        RigidBody body;
+        if (motion == MotionType.Static && state.SpareBody is { } spare)
+        {
+            body = spare;
+            state.SpareBody = null;
+        }
+        else
+        {
+            body = world.Jitter.CreateRigidBody();
+        }
         body.Tag = c;
         body.MotionType = motion;
         body.AffectedByGravity = false;
