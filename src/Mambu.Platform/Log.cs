@@ -44,6 +44,10 @@ public sealed class Log
 
     private void Write(Entry entry)
     {
+        // Room for every line kept is made with the first: a list growing as the game logs would
+        // make garbage now and then for as long as it plays.
+        if (_entries.Capacity == 0)
+            _entries.Capacity = MaxKeptLines;
         // Dropping a quarter at a time keeps the cost of forgetting small per line.
         if (_entries.Count == MaxKeptLines)
             _entries.RemoveRange(0, MaxKeptLines / 4);
