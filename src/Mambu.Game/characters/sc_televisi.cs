@@ -9,6 +9,9 @@ public sealed class sc_televisi : Component
     public const int SlotLayar = 2;
     public const float DetikPerGambar = 3f;
 
+    /// <summary>The slack the scheduler allows a wait.</summary>
+    private const double Kelonggaran = 1e-6;
+
     public List<Material> mat_tv = [];
     public MeshRenderer? mesh_tv;
     public int randoom;
@@ -20,9 +23,6 @@ public sealed class sc_televisi : Component
     /// <summary>When the picture shown may change again (scaled game time), and the frame it was changed in.</summary>
     private double gambar_berikutnya;
     private long frame_ganti;
-
-    /// <summary>The slack the scheduler allows a wait.</summary>
-    private const double Kelonggaran = 1e-6;
 
     /// <summary>Switched off mid-wait, the set keeps its picture for good, as a stopped sequence would leave it.</summary>
     private bool terhenti;
