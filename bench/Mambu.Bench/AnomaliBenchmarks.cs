@@ -10,7 +10,8 @@ namespace Mambu.Bench;
 /// <summary>
 /// The drive to the hospital during its first scare: the bier shaking and rattling in the back, the
 /// tense music up, the director waiting for the look back. Measures one frame of the scene's
-/// simulation, which should allocate nothing while the scare waits.
+/// simulation and one frame of a single physics tick, which should allocate nothing while the
+/// scare waits.
 /// </summary>
 [MemoryDiagnoser]
 public class AnomaliBenchmarks
@@ -40,6 +41,9 @@ public class AnomaliBenchmarks
 
     [Benchmark]
     public void AnomaliFrame() => _engine.Frame(1f / 60f);
+
+    [Benchmark]
+    public void AnomaliPhysicsTick() => _engine.Frame(GameTime.FixedStep);
 
     private void Press(Key key)
     {

@@ -5,7 +5,7 @@ using Mambu.Platform;
 
 namespace Mambu.Bench;
 
-/// <summary>The cost of one frame of the last drive and of the hospital ward in steady state, and of loading each.</summary>
+/// <summary>The cost of one frame and of one frame of a single physics tick of the last drive and of the hospital ward in steady state, and of loading each.</summary>
 [MemoryDiagnoser]
 public class EndingBenchmarks
 {
@@ -24,6 +24,12 @@ public class EndingBenchmarks
 
     [Benchmark]
     public void RumahSakitFrame() => _ward.Frame(1f / 60f);
+
+    [Benchmark]
+    public void JemputCewekPhysicsTick() => _drive.Frame(GameTime.FixedStep);
+
+    [Benchmark]
+    public void RumahSakitPhysicsTick() => _ward.Frame(GameTime.FixedStep);
 
     [Benchmark]
     public void JemputCewekSceneLoad() => _drive.LoadSceneNow(SceneNames.JemputCewek);

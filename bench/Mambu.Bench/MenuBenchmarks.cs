@@ -5,7 +5,7 @@ using Mambu.Platform;
 
 namespace Mambu.Bench;
 
-/// <summary>The cost of one main-menu frame in steady state, and of loading the menu.</summary>
+/// <summary>The cost of one main-menu frame and of one frame of a single physics tick in steady state, and of loading the menu.</summary>
 [MemoryDiagnoser]
 public class MenuBenchmarks
 {
@@ -26,6 +26,9 @@ public class MenuBenchmarks
         _engine.Frame(1f / 60f);
         _ = _engine.Ui.DrawList.Count;
     }
+
+    [Benchmark]
+    public void MenuPhysicsTick() => _engine.Frame(GameTime.FixedStep);
 
     [Benchmark]
     public void MenuSceneLoad() => _engine.LoadSceneNow(SceneNames.MenuUtama);

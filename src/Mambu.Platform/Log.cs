@@ -1,22 +1,30 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Mambu.Platform;
 
 /// <summary>
 /// The platform log for diagnostic lines. Each line is stamped with the seconds since the start of
 /// the run (unscaled), written with two decimals. The newest lines are kept in memory for tests
-/// and, when a writer is attached, every line is also written out as it comes.
+/// and, when a writer is attached, every line is also written out as it comes. A line is kept as
+/// its message and time and only put together when read or written out, so a game that logs a
+/// fixed text as it plays (a road tile entered) makes no garbage doing it.
 /// </summary>
 public sealed class Log
 {
     /// <summary>How many of the newest lines are kept in memory; a long run keeps no more.</summary>
     public const int MaxKeptLines = 20_000;
 
-    private readonly List<string> _lines = [];
+    private const string WarningPrefix = "warning: ";
+
+    private readonly List<Entry> _entries = [];
 
     /// <summary>Creates a log stamped by <paramref name="clock"/> (seconds since the start).</summary>
     public Log(Func<double>? clock = null, TextWriter? writer = null)
     {
         Clock = clock ?? (() => 0);
         Writer = writer;
+        Lines = new LineList(_entries);
     }
 
     /// <summary>The seconds since the start that stamp each line; an engine sets it to its own clock.</summary>
@@ -26,25 +34,49 @@ public sealed class Log
     public TextWriter? Writer { get; set; }
 
     /// <summary>The newest lines written so far (at most <see cref="MaxKeptLines"/>), with their time stamps.</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    public IReadOnlyList<string> Lines { get; }
 
     /// <summary>Writes one diagnostic line.</summary>
-    public void Info(string message) => Write(message);
+    public void Info(string message) => Write(new Entry(Clock(), message, Warning: false));
 
     /// <summary>Writes one warning line (prefixed "warning: ").</summary>
-    public void Warning(string message) => Write("warning: " + message);
+    public void Warning(string message) => Write(new Entry(Clock(), message, Warning: true));
 
-    private void Write(string message)
+    private void Write(Entry entry)
     {
-        var line = Clock().ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + message;
+        // Room for every line kept is made with the first: a list growing as the game logs would
+        // make garbage now and then for as long as it plays.
+        if (_entries.Capacity == 0)
+            _entries.Capacity = MaxKeptLines;
         // Dropping a quarter at a time keeps the cost of forgetting small per line.
-        if (_lines.Count == MaxKeptLines)
-            _lines.RemoveRange(0, MaxKeptLines / 4);
-        _lines.Add(line);
+        if (_entries.Count == MaxKeptLines)
+            _entries.RemoveRange(0, MaxKeptLines / 4);
+        _entries.Add(entry);
         if (Writer != null)
         {
-            Writer.WriteLine(line);
+            Writer.WriteLine(entry.Text());
             Writer.Flush();
         }
+    }
+
+    private readonly record struct Entry(double Time, string Message, bool Warning)
+    {
+        public string Text() => Time.ToString("0.00", CultureInfo.InvariantCulture) + " " + (Warning ? WarningPrefix : "") + Message;
+    }
+
+    /// <summary>The kept entries read as lines.</summary>
+    private sealed class LineList(List<Entry> entries) : IReadOnlyList<string>
+    {
+        public string this[int index] => entries[index].Text();
+
+        public int Count => entries.Count;
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (var i = 0; i < entries.Count; i++)
+                yield return entries[i].Text();
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -6,7 +6,9 @@ namespace Mambu;
 /// <summary>
 /// How long the window's frames take to make, for the log at quit: count, mean and 99th percentile
 /// in milliseconds. The first second is left out (start-up, the first uploads). Times are kept as a
-/// histogram of 0.01 ms steps, so a run of any length costs no memory per frame.
+/// histogram of 0.01 ms steps, so a run of any length costs no memory per frame. The bytes the
+/// main thread allocates are counted over the same frames, from the start of the first to the end
+/// of the last, so what a run costs once (its set-up, the summary) is not put on its frames.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -17,6 +19,9 @@ internal sealed class FrameStats
     private readonly int[] _histogram = new int[Bins + 1];
     private long _start = Stopwatch.GetTimestamp();
     private long _frameStart;
+    private long _frameStartBytes;
+    private long _firstBytes;
+    private long _lastBytes;
     private long _count;
     private double _total;
 
@@ -26,11 +31,17 @@ internal sealed class FrameStats
         Array.Clear(_histogram);
         _count = 0;
         _total = 0;
+        _firstBytes = 0;
+        _lastBytes = 0;
         _start = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Marks the start of a frame's work.</summary>
-    public void Begin() => _frameStart = Stopwatch.GetTimestamp();
+    public void Begin()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <summary>Marks the end of the work begun with <see cref="Begin"/>.</summary>
     public void End()
@@ -39,6 +50,9 @@ internal sealed class FrameStats
         if (Stopwatch.GetElapsedTime(_start, now).TotalSeconds < WarmUpSeconds)
             return;
         var milliseconds = Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+        if (_count == 0)
+            _firstBytes = _frameStartBytes;
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
         _count++;
         _total += milliseconds;
         _histogram[Math.Min((int)(milliseconds / BinMilliseconds), Bins)]++;
@@ -46,6 +60,9 @@ internal sealed class FrameStats
 
     /// <summary>The frames measured.</summary>
     public long Count => _count;
+
+    /// <summary>The bytes the main thread allocated per frame measured (0 with none).</summary>
+    public long AllocatedPerFrame => _count > 0 ? (_lastBytes - _firstBytes) / _count : 0;
 
     /// <summary>The mean frame in milliseconds.</summary>
     public double Mean => _count > 0 ? _total / _count : 0;

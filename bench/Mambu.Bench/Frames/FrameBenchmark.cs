@@ -2,6 +2,7 @@ using Mambu.Platform.Settings;
 using System.Diagnostics;
 using System.Globalization;
 using Mambu.Game;
+using Mambu.Game.Autoplay;
 using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
@@ -14,11 +15,13 @@ namespace Mambu.Bench.Frames;
 /// <summary>
 /// Opens the game's window once and measures, in turn, the bare reference frame and every built
 /// scene as a player sees it (the menu, the test street, each on-foot scene walking, each drive at
-/// speed), over the same span as the game's frames line; prints a table of mean, 99th percentile
+/// speed, the haunted first drive played by the game's autoplay, which answers its scares, and the
+/// pick-up watched), over the same span as the game's frames line; prints a table of mean, 99th percentile
 /// and the ratio to bare frames timed just before and after it, the same ratio for the processor
 /// time the process spent per frame (all its threads, the software renderer's included: less
 /// swayed by the machine's other work than the time on the clock), the time from a scene's load to
-/// its first drawn frame, the bytes allocated per frame (the host's drawing included), the world's
+/// its first drawn frame, the bytes the main thread allocated per measured frame (the host's
+/// drawing included, the window's set-up for a run and the benchmark's own readings not), the world's
 /// mesh draws and triangles per frame, and
 /// the resident memory over fifteen reloads of the first drive.
 /// </summary>
@@ -106,7 +109,17 @@ internal static class FrameBenchmark
         var label = name;
         try
         {
-            if (scene.FindComponent<sc_ganti_camera>() != null)
+            if (scene.FindComponent<sc_ganti_camera>() is { vEH_Drivetrain: null })
+            {
+                label += " (watching)";
+            }
+            else if (name == SceneNames.JalanTeror1)
+            {
+                // Its scares stop the ambulance: the game's autoplay answers them and drives on.
+                hands = Autoplayed(engine);
+                label += " (driving)";
+            }
+            else if (scene.FindComponent<sc_ganti_camera>() != null)
             {
                 var driver = KeyDriver.GetUpToSpeed(engine);
                 hands = _ => driver.Steer();
@@ -130,7 +143,6 @@ internal static class FrameBenchmark
         // measured frames are the steady ones after.
         window.Run(engine, null, SettleSeconds, null, hands);
         var before = Bare(BareSeconds(seconds));
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var counts = window.DrawCounts;
         var (frames0, draws0, triangles0) = (counts.Frames, counts.Draws, counts.Triangles);
         var cpu = CpuMs();
@@ -138,10 +150,8 @@ internal static class FrameBenchmark
         cpu = CpuMs() - cpu;
         var drawn = Math.Max(counts.Frames - frames0, 1);
         var work = ((counts.Draws - draws0) / (double)drawn, (counts.Triangles - triangles0) / (double)drawn);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var after = Bare(BareSeconds(seconds));
-        var frames = Math.Max(stats.Count, 1);
-        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, allocated / frames, work);
+        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, stats.AllocatedPerFrame, work);
     }
 
     /// <summary>Bare frames for <paramref name="seconds"/>, with the processor time each took.</summary>
@@ -164,6 +174,27 @@ internal static class FrameBenchmark
     /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
     /// <summary>Long enough for the bare frame to be measured past its first second, which is left out.</summary>
     private static double BareSeconds(double seconds) => Math.Max(seconds / 2, 2.5);
+
+    /// <summary>Plays the drive with the game's autoplay until it runs at speed; returns the hands to keep playing with.</summary>
+    private static Action<Engine> Autoplayed(Engine engine)
+    {
+        var hands = new AutoplayHands(engine);
+        var drive = new DriveAutoplay(engine, hands);
+        void Play(Engine _)
+        {
+            drive.Step();
+            hands.Report();
+        }
+        var dashboard = engine.ActiveScene!.FindComponent<VEH_Dashboard>()!;
+        for (var i = 0; i < 3600 && dashboard.speednya < 45; i++)
+        {
+            Play(engine);
+            engine.Frame(1f / 60f);
+        }
+        if (dashboard.speednya < 45)
+            throw new InvalidOperationException($"the drive did not get going: {dashboard.speednya} km/hr");
+        return Play;
+    }
 
     private static void StartWalking(Engine engine)
     {

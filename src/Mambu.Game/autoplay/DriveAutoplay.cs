@@ -28,6 +28,8 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
 
     private static readonly Key[] _viewKeys = [Key.Up, Key.Left, Key.Right, Key.Down];
 
+    private static readonly string[] _drivingControls = ["gas", "brake", "left", "right"];
+
     private double _nextLook;
 
     /// <summary>The shown speed it keeps to; the first drive has no scares to meet and goes a little faster.</summary>
@@ -122,7 +124,7 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
     /// <summary>Lets go of the driving controls and lets the ambulance roll.</summary>
     public void ReleaseDriving()
     {
-        foreach (var control in new[] { "gas", "brake", "left", "right" })
+        foreach (var control in _drivingControls)
             Hold(control, false);
         Hands.Key(Key.Space, false);
     }

@@ -7,6 +7,11 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
 {
     public const int JumlahJalan = 21;
 
+    // The lines logged on entering each tile, made once: the drive enters a tile every few seconds.
+    private static readonly string[] teks_id_jalan = TeksPerJalan("id jalan:");
+    private static readonly string[] teks_b2 = TeksPerJalan("B2 :");
+    private static readonly string[] teks_b4 = TeksPerJalan("B4 :");
+
     /// <summary>
     /// Waypoints (from, to inclusive) where the next traffic car starts when the ambulance enters
     /// tile t driving "kanan": a little more than one tile ahead, in the oncoming lane.
@@ -23,6 +28,10 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
         (11, 13), (8, 8), (110, 111), (105, 106), (97, 98), (92, 93), (80, 84), (75, 76), (70, 71), (64, 65), (58, 58),
         (56, 56), (51, 53), (46, 48), (33, 33), (28, 28), (27, 27), (26, 26), (22, 23), (17, 18), (13, 14),
     ];
+
+    private Action? invoke_sekali_nanti;
+
+    private static string[] TeksPerJalan(string awalan) => Enumerable.Range(0, JumlahJalan).Select(t => awalan + t).ToArray();
 
     /// <summary>The tile number read from a tile's name; numbers off the loop wrap to its ends, an unreadable name gives null.</summary>
     public static int? NomorJalan(string nama)
@@ -49,7 +58,7 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
         }
         else
         {
-            Log.Info("B2 :" + (t - 1));
+            Log.Info(teks_b2[t - 1]);
             Tampilkan(t - 1);
         }
         if (t == JumlahJalan - 1)
@@ -58,7 +67,7 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
         }
         else
         {
-            Log.Info("B4 :" + (t + 1));
+            Log.Info(teks_b4[t + 1]);
             Tampilkan(t + 1);
         }
     }
@@ -76,7 +85,8 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
         gerakan.id = id_penempatan;
         gerakan.respawn_mobilnyaxx();
         gerakan.gerak = true;
-        Invoke(invoke_sekali, 3f);
+        // One delegate for every tile: a method group would make a new one each time.
+        Invoke(invoke_sekali_nanti ??= invoke_sekali, 3f);
     }
 
     public void switch_id_penempatan_kanan() => id_penempatan = Pilih(penempatan_kanan[id_jalan_skr]);
@@ -96,7 +106,7 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya
             else
                 jalan.SetActive(false);
         }
-        Log.Info("id jalan:" + t);
+        Log.Info(teks_id_jalan[t]);
         Tampilkan(t);
         if (Kanan)
             munculkan_jalan_kanan(nama);

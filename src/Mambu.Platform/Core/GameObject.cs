@@ -170,7 +170,10 @@ public sealed class GameObject
             Scene.OnActiveChanged(this);
             ActiveChanged?.Invoke(this);
         }
-        foreach (var child in Transform.Children)
-            child.GameObject.RefreshActive();
+        // By index: a road tile switching on refreshes hundreds of objects, and a foreach over the
+        // read-only list would box an enumerator for each.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.RefreshActive();
     }
 }

@@ -134,18 +134,21 @@ public sealed class Scene
 
     internal void OnActiveChanged(GameObject o)
     {
+        // By index, with no copy: objects switch on and off mid-drive, and that must leave no garbage.
+        // A component added by another's OnLoad is loaded as it joins, and loading twice does nothing.
+        var components = o.Components;
         if (o.ActiveInHierarchy)
         {
             if (!_building)
             {
-                foreach (var c in o.Components.ToArray())
-                    Load(c);
+                for (var i = 0; i < components.Count; i++)
+                    Load(components[i]);
             }
         }
         else
         {
-            foreach (var c in o.Components)
-                Engine.Sequences.OnOwnerGone(c, destroyed: false);
+            for (var i = 0; i < components.Count; i++)
+                Engine.Sequences.OnOwnerGone(components[i], destroyed: false);
         }
         ObjectActiveChanged?.Invoke(o);
     }

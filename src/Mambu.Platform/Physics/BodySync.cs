@@ -44,12 +44,16 @@ internal sealed class BodySync(PhysicsWorld world)
             }
             else if (!live && state.Body != null)
             {
-                world.Jitter.Remove(state.Body);
-                state.Body = null;
+                Retire(state);
                 changed = true;
             }
             if (!rb.Destroyed)
                 _bodies[write++] = rb;
+            else if (state.SpareBody is { } spare)
+            {
+                world.Jitter.Remove(spare);
+                state.SpareBody = null;
+            }
         }
         _bodies.RemoveRange(write, _bodies.Count - write);
         return changed;
@@ -116,25 +120,48 @@ internal sealed class BodySync(PhysicsWorld world)
 
     private void Create(Rigidbody rb, RigidbodyState state)
     {
-        var body = world.Jitter.CreateRigidBody();
+        var reused = state.SpareBody;
+        var body = reused ?? world.Jitter.CreateRigidBody();
+        state.SpareBody = null;
         body.Friction = DefaultFriction;
         state.Body = body;
         state.CompoundDirty = true;
         rb.ApplySettings();
         rb.ApplyStoredVelocity();
+        // A body that slept as a spare wakes as a new one would.
+        if (reused != null)
+            body.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// Takes a body that is switched off out of the simulation but keeps it, emptied and static,
+    /// for when it is switched on again: traffic cars come and go with the road tiles, and making
+    /// them afresh each time is garbage on every tile.
+    /// </summary>
+    private static void Retire(RigidbodyState state)
+    {
+        var body = state.Body!;
+        RemoveShapes(body);
+        body.MotionType = MotionType.Static;
+        state.SpareBody = body;
+        state.Body = null;
     }
 
     private static void Rebuild(Rigidbody rb, RigidbodyState state, RigidBody body)
     {
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveShapes(body);
         var weighted = Vector3.Zero;
         var volume = 0f;
         foreach (var c in state.Solids)
         {
             var cs = c.State!;
-            cs.BuiltScale = c.Scale;
-            cs.BaseShapes.Clear();
-            c.CreateShapes(cs.BuiltScale, cs.BaseShapes);
+            if (cs.BaseShapes.Count == 0 || cs.BuiltScale != c.Scale)
+            {
+                cs.BuiltScale = c.Scale;
+                cs.BaseShapes.Clear();
+                cs.PlacedShapes.Clear();
+                c.CreateShapes(cs.BuiltScale, cs.BaseShapes);
+            }
             RelativePose(c, rb.Transform, out var origin, out var rotation);
             cs.RelativeOrigin = origin;
             cs.RelativeRotation = rotation;
@@ -151,12 +178,45 @@ internal sealed class BodySync(PhysicsWorld world)
         {
             var cs = c.State!;
             var offset = cs.RelativeOrigin - state.CenterOfMass;
-            var turn = JMatrix.CreateFromQuaternion(cs.RelativeRotation);
-            foreach (var shape in cs.BaseShapes)
-                body.AddShape(new ColliderShape(shape, offset, turn, c), MassInertiaUpdateMode.Preserve);
+            if (!CanReusePlaced(cs, offset))
+            {
+                cs.PlacedShapes.Clear();
+                var turn = JMatrix.CreateFromQuaternion(cs.RelativeRotation);
+                foreach (var shape in cs.BaseShapes)
+                    cs.PlacedShapes.Add(new ColliderShape(shape, offset, turn, c));
+                cs.PlacedOffset = offset;
+                cs.PlacedRotation = cs.RelativeRotation;
+            }
+            foreach (var shape in cs.PlacedShapes)
+                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         body.SetMassInertia(rb.Mass);
         state.CompoundDirty = false;
+    }
+
+    /// <summary>Takes every shape off <paramref name="body"/>; one by one, as Jitter's own clear copies the list first.</summary>
+    private static void RemoveShapes(RigidBody body)
+    {
+        var shapes = body.Shapes;
+        for (var i = shapes.Count - 1; i >= 0; i--)
+            body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>
+    /// True when the compound shapes <paramref name="cs"/> last placed still fit (same base shapes,
+    /// offset and turn) and belong to no body, having been cleared from the one they were on.
+    /// </summary>
+    private static bool CanReusePlaced(ColliderState cs, Vector3 offset)
+    {
+        if (cs.PlacedShapes.Count != cs.BaseShapes.Count || cs.PlacedShapes.Count == 0
+            || offset != cs.PlacedOffset || cs.RelativeRotation != cs.PlacedRotation)
+            return false;
+        foreach (var shape in cs.PlacedShapes)
+        {
+            if (shape.RigidBody != null)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -26,14 +26,29 @@ internal sealed class ColliderState(PhysicsWorld world, int id)
 
     public TriggerProxy? Proxy { get; set; }
 
+    /// <summary>Its own static body, emptied, while it is switched off.</summary>
+    public RigidBody? SpareBody { get; set; }
+
     /// <summary>
     /// The shapes of its own static body, kept while it is switched off so switching it on again
     /// reuses them (made again when its geometry or scale changed).
     /// </summary>
     public List<RigidBodyShape> OwnShapes { get; } = [];
 
-    /// <summary>A compound member's base shapes, in the shape's own frame.</summary>
+    /// <summary>A compound member's base shapes, in the shape's own frame; kept while it is switched off.</summary>
     public List<RigidBodyShape> BaseShapes { get; } = [];
+
+    /// <summary>A compound member's base shapes as last placed in its body, kept for when they fit again.</summary>
+    public List<ColliderShape> PlacedShapes { get; } = [];
+
+    /// <summary>The offset from the centre of mass <see cref="PlacedShapes"/> were placed at.</summary>
+    public Vector3 PlacedOffset { get; set; }
+
+    /// <summary>The turn <see cref="PlacedShapes"/> were placed with.</summary>
+    public Quaternion PlacedRotation { get; set; }
+
+    /// <summary>A trigger's proxy, kept while it is switched off so switching it on again reuses it.</summary>
+    public TriggerProxy? KeptProxy { get; set; }
 
     /// <summary>The scale the shapes were made at.</summary>
     public Vector3 BuiltScale { get; set; }

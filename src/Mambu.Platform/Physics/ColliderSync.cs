@@ -7,15 +7,15 @@ namespace Mambu.Platform.Physics;
 /// Keeps the registered colliders placed in the world: a static body of their own, a proxy in the
 /// trigger tree, a member of their rigid body's compound, or a character's kinematic capsule. Every
 /// sync polls each collider, since a component's enabled flag raises no event. The road switches
-/// its objects on and off as the car goes: a static collider switched off keeps its shapes, and its
-/// body, emptied, waits for the next one switched on, so driving makes no garbage.
+/// its objects on and off as the car goes: a static collider switched off keeps its shapes and its
+/// body, emptied, for when it is switched on again; a trigger keeps its proxy and a compound
+/// member its shapes, so driving makes no garbage.
 /// </summary>
 internal sealed class ColliderSync(PhysicsWorld world)
 {
     private readonly List<Collider> _colliders = [];
     private readonly List<CharacterController> _characters = [];
     private readonly List<RigidBodyShape> _shapes = [];
-    private readonly Stack<RigidBody> _spareStatics = [];
     private int _lastId;
 
     /// <summary>The character controllers in the world.</summary>
@@ -40,6 +40,11 @@ internal sealed class ColliderSync(PhysicsWorld world)
             if (c.Destroyed)
             {
                 Detach(c, state);
+                if (state.SpareBody is { } spare)
+                {
+                    world.Jitter.Remove(spare);
+                    state.SpareBody = null;
+                }
                 continue;
             }
             _colliders[write++] = c;
@@ -77,7 +82,12 @@ internal sealed class ColliderSync(PhysicsWorld world)
     private void Attach(Collider c, ColliderState state, Rigidbody? body)
     {
         if (state.GeometryDirty || c.Scale != state.BuiltScale)
+        {
             state.OwnShapes.Clear();
+            state.BaseShapes.Clear();
+            state.PlacedShapes.Clear();
+            state.KeptProxy = null;
+        }
         state.Body = body;
         state.GeometryDirty = false;
         state.PoseDirty = false;
@@ -120,7 +130,16 @@ internal sealed class ColliderSync(PhysicsWorld world)
 
     private void AttachOwnBody(Collider c, ColliderState state, MotionType motion, ColliderPlacement placement)
     {
-        var body = motion == MotionType.Static && _spareStatics.TryPop(out var spare) ? spare : world.Jitter.CreateRigidBody();
+        RigidBody body;
+        if (motion == MotionType.Static && state.SpareBody is { } spare)
+        {
+            body = spare;
+            state.SpareBody = null;
+        }
+        else
+        {
+            body = world.Jitter.CreateRigidBody();
+        }
         body.Tag = c;
         body.MotionType = motion;
         body.AffectedByGravity = false;
@@ -147,9 +166,14 @@ internal sealed class ColliderSync(PhysicsWorld world)
 
     private void AttachTrigger(Collider c, ColliderState state, ColliderPlacement placement)
     {
-        _shapes.Clear();
-        c.CreateShapes(state.BuiltScale, _shapes);
-        var proxy = new TriggerProxy(c, _shapes[0]);
+        var proxy = state.KeptProxy;
+        if (proxy == null)
+        {
+            _shapes.Clear();
+            c.CreateShapes(state.BuiltScale, _shapes);
+            proxy = new TriggerProxy(c, _shapes[0]);
+            state.KeptProxy = proxy;
+        }
         proxy.SetPose(c.ShapeOrigin, c.ShapeRotation);
         world.TriggerTree.AddProxy(proxy, false);
         state.Proxy = proxy;
@@ -160,6 +184,9 @@ internal sealed class ColliderSync(PhysicsWorld world)
     {
         switch (state.Placement)
         {
+            case ColliderPlacement.Static when c.Destroyed:
+                world.Jitter.Remove(state.OwnBody!);
+                break;
             case ColliderPlacement.Static:
                 Spare(state.OwnBody!, state);
                 break;
@@ -183,16 +210,18 @@ internal sealed class ColliderSync(PhysicsWorld world)
         state.Body = null;
         state.OwnBody = null;
         state.Proxy = null;
-        state.BaseShapes.Clear();
     }
 
-    /// <summary>Empties the static <paramref name="body"/> of its collider's shapes, kept in <paramref name="state"/>, and keeps it for the next static collider.</summary>
-    private void Spare(RigidBody body, ColliderState state)
+    /// <summary>
+    /// Empties the static <paramref name="body"/> of its collider's shapes and keeps both in
+    /// <paramref name="state"/> for when it is switched on again. Each collider keeps its own: a
+    /// body handed to a collider of more shapes (a road tile's mesh) would grow its list of them.
+    /// </summary>
+    private static void Spare(RigidBody body, ColliderState state)
     {
         foreach (var shape in state.OwnShapes)
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        body.Tag = null;
-        _spareStatics.Push(body);
+        state.SpareBody = body;
     }
 
     private void UpdatePose(Collider c, ColliderState state)

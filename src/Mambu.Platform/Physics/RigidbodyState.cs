@@ -11,6 +11,9 @@ internal sealed class RigidbodyState(PhysicsWorld world)
     /// <summary>The Jitter body while the component is in the world.</summary>
     public RigidBody? Body { get; set; }
 
+    /// <summary>The Jitter body kept, emptied and static, while the component is switched off.</summary>
+    public RigidBody? SpareBody { get; set; }
+
     /// <summary>The colliders whose shapes make up the body.</summary>
     public List<Collider> Solids { get; } = [];
 

@@ -8,6 +8,7 @@ namespace Mambu.Platform.Rendering;
 public sealed class MeshRenderer : Component
 {
     private Material[] _materials = [];
+    private Material[]? _single;
 
     /// <summary>The mesh drawn.</summary>
     public Mesh? Mesh { get; set; }
@@ -23,7 +24,19 @@ public sealed class MeshRenderer : Component
     public Material? Material
     {
         get => _materials.Length > 0 ? _materials[0] : null;
-        set => _materials = value == null ? [] : [value];
+        set
+        {
+            if (value == null)
+            {
+                _materials = [];
+                return;
+            }
+            // A marker that lights and dims as the player comes and goes swaps its material often:
+            // its own one-slot list is reused rather than made again each time.
+            _single ??= new Material[1];
+            _single[0] = value;
+            _materials = _single;
+        }
     }
 
     /// <summary>Puts <paramref name="material"/> into slot <paramref name="slot"/>, growing the list if needed.</summary>

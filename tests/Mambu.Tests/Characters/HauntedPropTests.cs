@@ -41,6 +41,24 @@ public sealed class HauntedPropTests
         Assert.DoesNotContain(pictures[^1], seen);
     }
 
+    [Fact]
+    public void The_television_goes_on_changing_without_garbage_and_stops_for_good_when_switched_off_mid_wait()
+    {
+        _host.RunFrames(2);
+        Watch(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20 * 60; i++)
+            _host.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var set = Tv.GameObject;
+        set.SetActive(false);
+        _host.RunFrames(2);
+        set.SetActive(true);
+        var shown = Screen;
+        Assert.All(Watch(4), m => Assert.Same(shown, m));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -19,4 +19,26 @@ public sealed class LogTests
         Assert.Equal("0.00 line " + (total - log.Lines.Count), log.Lines[0]);
         Assert.Equal(total, writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
+
+    [Fact]
+    public void Lines_of_fixed_texts_are_kept_without_garbage_and_read_back_stamped()
+    {
+        var now = 0.0;
+        var log = new Log(() => now);
+        log.Info("scene scene_jalan_teror_0");
+
+        // A drive logs a fixed text at every road tile for as long as it goes on.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 0; n < Log.MaxKeptLines * 2; n++)
+        {
+            now = n * 0.5;
+            log.Info("id jalan:3");
+        }
+        log.Warning("no surface shader");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal("19999.50 id jalan:3", log.Lines[^2]);
+        Assert.Equal("19999.50 warning: no surface shader", log.Lines[^1]);
+        Assert.Equal(log.Lines.Count, log.Lines.Count(l => l.Contains(" id jalan:3", StringComparison.Ordinal)) + 1);
+    }
 }

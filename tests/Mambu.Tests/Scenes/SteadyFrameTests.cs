@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game;
+using Mambu.Game.Autoplay;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
@@ -13,7 +14,8 @@ namespace Mambu.Tests.Scenes;
 /// <summary>
 /// Every built scene, played as a person would, allocates nothing per frame once it has settled:
 /// the menu and the test street standing, each on-foot scene walking (the ending watching its
-/// ward), the drives at speed with traffic and the held-controls readout changing.
+/// ward), the drives at speed with traffic and the held-controls readout changing, and the haunted
+/// first drive played by the game's autoplay between its scares, which stop the ambulance.
 /// </summary>
 public sealed class SteadyFrameTests
 {
@@ -76,6 +78,30 @@ public sealed class SteadyFrameTests
         Assert.Equal(name, engine.ActiveSceneName);
     }
 
+    [Fact]
+    public void The_haunted_first_drive_between_its_scares_allocates_nothing_per_frame()
+    {
+        var baseline = BytesPerFrame(TestEngine.Start(scene => scene.Create("kosong")), null);
+        var engine = Start(SceneNames.JalanTeror1);
+        var hands = new AutoplayHands(engine);
+        var drive = new DriveAutoplay(engine, hands);
+        void Play(Engine e)
+        {
+            drive.Step();
+            hands.Report();
+        }
+        // Through the opening and up to speed, past a few road tiles and their traffic.
+        for (var i = 0; i < 1500; i++)
+        {
+            Play(engine);
+            engine.Frame(Step);
+        }
+        Assert.True(engine.ActiveScene!.FindComponent<VEH_Dashboard>()!.speednya > 30, "the ambulance is not on its way");
+
+        Assert.Equal(baseline, BytesPerFrame(engine, Play, windows: 8));
+        Assert.Equal(SceneNames.JalanTeror1, engine.ActiveSceneName);
+    }
+
     private static Engine Start(string name)
     {
         var engine = new Engine(MambuGame.CreateCatalog());
@@ -113,10 +139,11 @@ public sealed class SteadyFrameTests
     }
 
     /// <summary>
-    /// The least a frame allocated over five windows of 120: a one-off in the runtime (a method
-    /// compiled again while the suite runs in parallel) lands in one window, a per-frame cost in all.
+    /// The least the engine's frames allocated, per frame, over <paramref name="windows"/> windows
+    /// of 120 (what the hands allocate is not counted): a one-off in the runtime (a method compiled
+    /// again while the suite runs in parallel) or a scare lands in one window, a per-frame cost in all.
     /// </summary>
-    private static long BytesPerFrame(Engine engine, Action<Engine>? hands)
+    private static long BytesPerFrame(Engine engine, Action<Engine>? hands, int windows = 5)
     {
         for (var i = 0; i < 30; i++)
         {
@@ -124,15 +151,17 @@ public sealed class SteadyFrameTests
             engine.Frame(Step);
         }
         var least = long.MaxValue;
-        for (var window = 0; window < 5; window++)
+        for (var window = 0; window < windows; window++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var made = 0L;
             for (var frame = 0; frame < 120; frame++)
             {
                 hands?.Invoke(engine);
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 engine.Frame(Step);
+                made += GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 120);
+            least = Math.Min(least, made / 120);
         }
         return least;
     }
