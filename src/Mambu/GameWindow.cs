@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly FontSet _fonts;
     private readonly SceneRenderer _scene;
+    private Scene? _prepared;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
@@ -109,8 +110,10 @@ internal sealed class GameWindow : IDisposable
         _clock = new FrameClock(_fixedStep);
         _stats.Reset();
         engine.SceneLoaded += OnSceneLoaded;
-        if (engine.ActiveScene is { } first)
-            _scene.SceneLoaded(first);
+        // A run after another on the same scene finds it ready; getting ready again would count as
+        // a load and age what earlier scenes uploaded toward being freed.
+        if (engine.ActiveScene is { } first && first != _prepared)
+            Prepare(first);
         try
         {
             ScreenshotProblem = RunFrames(engine, player, quitAfter, screenshotPath, beforeUpdate);
@@ -245,7 +248,13 @@ internal sealed class GameWindow : IDisposable
     private void OnSceneLoaded(Scene scene)
     {
         _clock.SkipNextMeasurement();
+        Prepare(scene);
+    }
+
+    private void Prepare(Scene scene)
+    {
         _scene.SceneLoaded(scene);
+        _prepared = scene;
     }
 
     private void DrawFrame(Engine engine)
