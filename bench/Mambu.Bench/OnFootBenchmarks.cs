@@ -24,15 +24,21 @@ public class OnFootBenchmarks
     {
         _engine = new Engine(MambuGame.CreateCatalog());
         MambuGame.Start(_engine, Scene);
+        StartWalking(_engine);
+    }
+
+    /// <summary>Starts the scene with P once its opening has played, then holds W for two seconds of walking.</summary>
+    internal static void StartWalking(Engine engine)
+    {
         for (var i = 0; i < 330; i++)
-            _engine.Frame(1f / 60f);
-        _engine.Input.KeyDown(Key.P);
-        _engine.Frame(1f / 60f);
-        _engine.Input.KeyUp(Key.P);
-        _engine.Frame(1f / 60f);
-        _engine.Input.KeyDown(Key.W);
+            engine.Frame(1f / 60f);
+        engine.Input.KeyDown(Key.P);
+        engine.Frame(1f / 60f);
+        engine.Input.KeyUp(Key.P);
+        engine.Frame(1f / 60f);
+        engine.Input.KeyDown(Key.W);
         for (var i = 0; i < 120; i++)
-            _engine.Frame(1f / 60f);
+            engine.Frame(1f / 60f);
     }
 
     [Benchmark]

@@ -8,7 +8,6 @@ using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Hosting;
-using Mambu.Platform.Input;
 
 namespace Mambu.Bench.Frames;
 
@@ -127,7 +126,7 @@ internal static class FrameBenchmark
             }
             else if (scene.FindComponent<sc_raycast>() != null)
             {
-                StartWalking(engine);
+                OnFootBenchmarks.StartWalking(engine);
                 label += " (walking)";
             }
         }
@@ -171,7 +170,6 @@ internal static class FrameBenchmark
         return process.TotalProcessorTime.TotalMilliseconds;
     }
 
-    /// <summary>Starts the scene with P once its opening has played, then holds W.</summary>
     /// <summary>Long enough for the bare frame to be measured past its first second, which is left out.</summary>
     private static double BareSeconds(double seconds) => Math.Max(seconds / 2, 2.5);
 
@@ -194,18 +192,6 @@ internal static class FrameBenchmark
         if (dashboard.speednya < 45)
             throw new InvalidOperationException($"the drive did not get going: {dashboard.speednya} km/hr");
         return Play;
-    }
-
-    private static void StartWalking(Engine engine)
-    {
-        for (var i = 0; i < 330; i++)
-            engine.Frame(1f / 60f);
-        engine.Input.KeyDown(Key.P);
-        engine.Frame(1f / 60f);
-        engine.Input.KeyUp(Key.P);
-        for (var i = 0; i < 120; i++)
-            engine.Frame(1f / 60f);
-        engine.Input.KeyDown(Key.W);
     }
 
     private static void MeasureReloads(GameWindow window, Log log)
