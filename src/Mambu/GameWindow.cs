@@ -27,13 +27,13 @@ internal sealed class GameWindow : IDisposable
 
     private readonly FontSet _fonts;
     private readonly SceneRenderer _scene;
-    private Scene? _prepared;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
     private readonly bool _timeGpu;
     private readonly bool _fixedStep;
     private readonly SettingsStore _settings;
+    private Scene? _prepared;
     private FrameClock _clock;
     private readonly FrameStats _stats = new();
     private Vector2 _screenSize;

@@ -82,7 +82,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         {
             // After the solid surfaces, so the depth test leaves the sky unshaded wherever they cover it.
             Rlgl.DisableBackfaceCulling();
-            sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time, film);
+            sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time, _film);
         }
         Rlgl.EnableColorBlend();
         // Colour blends by alpha; the picture's own alpha stays opaque for the passes after.
@@ -114,7 +114,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         foreach (var renderer in _visible)
         {
             var whole = renderer.WorldBounds;
-            if (Vector3.Distance(eye, whole.Center) - whole.Extents.Length() > hidden)
+            if (Beyond(eye, whole.Center, whole.Extents.Length(), hidden))
                 continue;
             var mesh = meshes.Get(renderer.Mesh!);
             var model = renderer.Transform.LocalToWorld;
@@ -129,7 +129,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
                 var placed = local.Transformed(model);
                 // A road cut into pieces is mostly out of view, or far in the fog.
                 var radius = placed.Size.Length() * 0.5f;
-                if (!frustum.Intersects(placed.Center, radius) || Vector3.Distance(eye, placed.Center) - radius > hidden)
+                if (!frustum.Intersects(placed.Center, radius) || Beyond(eye, placed.Center, radius, hidden))
                     continue;
                 var lightMask = 0;
                 var shader = ShaderFor(material, placed, local, model, ref lightMask);
@@ -153,6 +153,10 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         _solid.Sort(DrawOrder.Solid);
         _seeThrough.Sort(DrawOrder.SeeThrough);
     }
+
+    /// <summary>True when no point within <paramref name="radius"/> of <paramref name="center"/> is as near to <paramref name="eye"/> as <paramref name="distance"/>.</summary>
+    private static bool Beyond(Vector3 eye, Vector3 center, float radius, float distance) =>
+        Vector3.Distance(eye, center) - radius > distance;
 
     /// <summary>The shader for <paramref name="material"/> on a mesh with <paramref name="local"/> bounds at <paramref name="model"/> (<paramref name="bounds"/> in the world), and the lights that reach it when it is lit.</summary>
     private SurfaceShader? ShaderFor(Material material, Bounds bounds, Bounds local, in Matrix4x4 model, ref int lightMask)
