@@ -195,6 +195,23 @@ internal sealed class LightSet
         Fill(spot, DirectionalCount + PointCount + SpotCount);
     }
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> every mix of counts <see cref="CountsFor"/> can give for a
+    /// scene with <paramref name="directional"/>, <paramref name="point"/> and
+    /// <paramref name="spot"/> lights of each kind, at most <see cref="Max"/> of them kept at once.
+    /// </summary>
+    public static void MixesFor(int directional, int point, int spot, HashSet<(int, int, int)> into)
+    {
+        for (var d = 0; d <= Math.Min(directional, Max); d++)
+        {
+            for (var p = 0; p <= Math.Min(point, Max - d); p++)
+            {
+                for (var s = 0; s <= Math.Min(spot, Max - d - p); s++)
+                    into.Add((RoundUp(d), RoundUp(p), RoundUp(s)));
+            }
+        }
+    }
+
     private static int RoundUp(int count) => count <= 2 ? count : count <= 4 ? 4 : 8;
 
     private void Fill(int from, int to)

@@ -25,6 +25,17 @@ internal sealed class LitShaders(ShaderFiles files) : IDisposable
         return program;
     }
 
+    /// <summary>
+    /// Builds now the program of every mix in <paramref name="mixes"/> not built yet: a program
+    /// built mid-scene, when a car's headlights first reach a lamp's pool, would cost that frame
+    /// its build and leave its garbage there.
+    /// </summary>
+    public void Prepare(IEnumerable<(int Directional, int Point, int Spot)> mixes)
+    {
+        foreach (var (directional, point, spot) in mixes)
+            For(directional, point, spot);
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {

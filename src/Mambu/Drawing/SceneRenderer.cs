@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawCounts _counts = new();
     private readonly HashSet<PlatformMesh> _usedMeshes = [];
     private readonly HashSet<PlatformTexture> _usedTextures = [];
+    private readonly HashSet<(int, int, int)> _mixes = [];
 
     private SceneRenderer(string assets, Log log)
     {
@@ -96,10 +97,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Gets ready for <paramref name="scene"/>, just loaded: uploads what it uses (finding what
     /// earlier scenes uploaded of the same content), frees what earlier scenes left that it does
-    /// not use, and draws each of its cameras that has effects once off screen, building the post
-    /// pass's programs for the mixes of effects it may switch to. That makes the pictures, the
-    /// programs and GL's own code for drawing them now rather than in the frame an effect is first
-    /// switched on, which would stutter.
+    /// not use, builds the lit programs for every mix of its lights, and draws each of its cameras
+    /// that has effects once off screen, building the post pass's programs for the mixes of effects
+    /// it may switch to. That makes the pictures, the programs and GL's own code for drawing them
+    /// now rather than in the frame an effect is first switched on, which would stutter.
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
@@ -121,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _textures.KeepOnly(_usedTextures);
+        PrepareLighting(scene);
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.
@@ -190,6 +192,30 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
 
         _post.Run(camera, view, rect, window, time);
+    }
+
+    /// <summary>Builds the lit programs for every mix of lights <paramref name="scene"/> can light a surface with.</summary>
+    private void PrepareLighting(Scene scene)
+    {
+        int directional = 0, point = 0, spot = 0;
+        foreach (var light in scene.FindComponents<Light>(includeInactive: true))
+        {
+            switch (light.Type)
+            {
+                case LightType.Directional:
+                    directional++;
+                    break;
+                case LightType.Point:
+                    point++;
+                    break;
+                case LightType.Spot:
+                    spot++;
+                    break;
+            }
+        }
+        _mixes.Clear();
+        LightSet.MixesFor(directional, point, spot, _mixes);
+        _lit.Prepare(_mixes);
     }
 
     private void Rehearse(Scene scene, Camera camera)
