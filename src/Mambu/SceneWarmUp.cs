@@ -8,7 +8,7 @@ namespace Mambu;
 
 /// <summary>
 /// Plays every scene of the game for two frames at start-up, each in a throwaway engine of its
-/// own, and draws it once off screen. The first build of a scene runs its code for the first time
+/// own, and draws it once, unseen. The first build of a scene runs its code for the first time
 /// and the first drawing of it builds its shaders, which together made the first drive's load
 /// several times slower than a reload; done here, before the window shows its first frame, every
 /// scene change after it is as quick as a reload.

@@ -135,17 +135,17 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Gets ready for <paramref name="scene"/> as for a load and draws one frame of it off
-    /// screen, where nothing of it shows: GL then builds the shaders that scene's first frame
-    /// needs now, at start-up, instead of in the first frame after a scene change.
+    /// Gets ready for <paramref name="scene"/> as for a load and draws one frame of it into the
+    /// window before the window's first frame, which then draws over all of it: GL then builds the
+    /// shaders that scene's first frame needs now, at start-up, instead of in the first frame after
+    /// a scene change. Drawn into a picture of its own instead, GL would build them for the
+    /// picture's pixel format and build them again for the window's.
     /// </summary>
     public void WarmUp(Scene scene)
     {
         SceneLoaded(scene);
-        var picture = _targets.Get(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), TargetUse.WarmUp);
-        Raylib.BeginTextureMode(picture);
         Draw(scene, 0);
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <inheritdoc/>

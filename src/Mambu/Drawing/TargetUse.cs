@@ -8,7 +8,4 @@ internal enum TargetUse
 
     /// <summary>The whole window, for cameras that draw over the ones before them.</summary>
     Window,
-
-    /// <summary>Where a scene is drawn once at start-up, unseen (see <see cref="SceneRenderer.WarmUp"/>).</summary>
-    WarmUp,
 }
