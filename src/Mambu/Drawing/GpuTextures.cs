@@ -7,7 +7,9 @@ namespace Mambu.Drawing;
 /// <summary>
 /// The textures materials draw with: pictures made in code are uploaded once per instance and again
 /// when their version changes; files under the textures folder are loaded once per file. A texture
-/// that cannot be had draws white (logged once).
+/// that cannot be had draws white (logged once). White is a small texture sampled the way smooth
+/// textures are rather than raylib's own white pixel: GL builds its code for drawing once per way of
+/// sampling, and under a software renderer each build costs a frame a tenth of a second or more.
 /// </summary>
 internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
 {
@@ -16,13 +18,17 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     private readonly List<PlatformTexture> _unusedMade = [];
     private readonly List<string> _unusedFiles = [];
 
-    /// <summary>The GL texture to bind for <paramref name="texture"/>; raylib's white one for none.</summary>
+    private const int WhiteSize = 4;
+
+    private Texture2D _white;
+
+    /// <summary>The GL texture to bind for <paramref name="texture"/>; a white one for none.</summary>
     public uint IdOf(PlatformTexture? texture)
     {
         if (texture == null)
-            return Rlgl.GetTextureIdDefault();
+            return White();
         var id = texture.File != null ? FromFile(texture) : Made(texture);
-        return id != 0 ? id : Rlgl.GetTextureIdDefault();
+        return id != 0 ? id : White();
     }
 
     /// <summary>Frees every texture not in <paramref name="used"/>.</summary>
@@ -61,6 +67,9 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        if (_white.Id != 0)
+            Raylib.UnloadTexture(_white);
+        _white = default;
         foreach (var (texture, _) in _made.Values)
             Raylib.UnloadTexture(texture);
         _made.Clear();
@@ -98,6 +107,29 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
         Sample(ref entry.Texture, texture.Smooth);
         _made[texture] = (entry.Texture, texture.Version);
         return entry.Texture.Id;
+    }
+
+    private uint White()
+    {
+        if (_white.Id == 0)
+        {
+            var pixels = new byte[WhiteSize * WhiteSize * 4];
+            Array.Fill(pixels, (byte)255);
+            fixed (byte* data = pixels)
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = WhiteSize,
+                    Height = WhiteSize,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                _white = Raylib.LoadTextureFromImage(image);
+            }
+            Sample(ref _white, smooth: true);
+        }
+        return _white.Id != 0 ? _white.Id : Rlgl.GetTextureIdDefault();
     }
 
     private uint FromFile(PlatformTexture texture)
