@@ -10,14 +10,15 @@ namespace Mambu.Drawing;
 /// <summary>
 /// The 3D part of a frame, drawn before the UI: every active camera in depth order into its
 /// viewport. A camera with no effect on, at full render scale, draws straight into the window,
-/// its surfaces laying the film over their own colours; otherwise it draws into a picture of its
-/// own (smaller by the render scale) that the post pass draws into the window with the film.
+/// its surfaces laying the film over their own colours. With an effect on it also draws into the
+/// window, which is then copied into a picture that the post pass draws back with the effects and
+/// the film. At a lower render scale it draws into a smaller picture of its own, which the post
+/// pass draws into the window with the film.
 /// When a camera draws over the cameras before it (clearing depth only), the window is first
 /// composed off screen so it can start from what they drew. Scenes without cameras cost nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-
     private readonly LitShaders _lit;
     private readonly SurfaceShader? _unlit;
     private readonly SurfaceShader? _glass;
@@ -97,10 +98,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Gets ready for <paramref name="scene"/>, just loaded: uploads what it uses (finding what
     /// earlier scenes uploaded of the same content), frees what earlier scenes left that it does
-    /// not use, builds the lit programs for every mix of its lights, and draws each of its cameras
-    /// that has effects once off screen, building the post pass's programs for the mixes of effects
-    /// it may switch to. That makes the pictures, the programs and GL's own code for drawing them
-    /// now rather than in the frame an effect is first switched on, which would stutter.
+    /// not use, builds the lit programs for every mix of its lights, and for each of its cameras
+    /// that has effects makes its picture and the post pass's programs for the mixes of effects it
+    /// may switch to, and has GL build its code for drawing them. That is done now rather than in
+    /// the frame an effect is first switched on, which would stutter.
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
@@ -180,6 +181,17 @@ internal sealed class SceneRenderer : IDisposable
 
         var picture = new PixelRect(0, 0, Math.Max(1, (int)MathF.Round(rect.Width * scale)), Math.Max(1, (int)MathF.Round(rect.Height * scale)));
         var view = _targets.Get(picture.Width, picture.Height, TargetUse.View);
+        if (!overPrevious && scale >= 1f && window == null && SystemGl.CanCopy)
+        {
+            // Drawn into the window and copied out for the effects: GL builds its code for drawing
+            // once per pixel format, so a world drawn into a picture of its own when an effect
+            // comes on would have every surface in view build it again, in that frame.
+            _world.Draw(scene, camera, rect, height, time, default);
+            Rlgl.Viewport(0, 0, width, height);
+            CopyOut(rect, height, view);
+            _post.Run(camera, view, rect, null, time);
+            return;
+        }
         Raylib.BeginTextureMode(view);
         if (overPrevious && window is { } below)
         {
@@ -224,10 +236,24 @@ internal sealed class SceneRenderer : IDisposable
         if (rect.IsEmpty)
             return;
         var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
-        Raylib.BeginTextureMode(view);
-        _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0, default);
-        Raylib.EndTextureMode();
+        // Where the world with effects on is drawn into the window and copied out, what GL built
+        // for the window serves it.
+        if (!SystemGl.CanCopy)
+        {
+            Raylib.BeginTextureMode(view);
+            _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0, default);
+            Raylib.EndTextureMode();
+        }
         _post.Prepare(camera, view);
+    }
+
+    /// <summary>Copies <paramref name="rect"/> of the window, <paramref name="height"/> pixels tall, into <paramref name="picture"/> of its size.</summary>
+    private static void CopyOut(PixelRect rect, int height, RenderTexture2D picture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableTexture(picture.Texture.Id);
+        SystemGl.CopyToTexture(rect.Left, rect.GlBottom(height), rect.Width, rect.Height);
+        Rlgl.DisableTexture();
     }
 
     /// <summary>Draws <paramref name="picture"/> into the bound target at <paramref name="rect"/>, the right way up.</summary>

@@ -212,7 +212,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
             item.Mesh.Draw(item.Part);
             counts.Draw(item.Mesh.TrianglesOf(item.Part));
             if (--flushAfter == 0)
-                GlFlush.Now();
+                SystemGl.Flush();
         }
     }
 
