@@ -263,6 +263,9 @@ internal sealed class GameWindow : IDisposable
         // (a title over black) it is not drawn at all.
         if (!UiRenderer.HidesWorld(engine.Ui))
             _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
+        // The splash screen waits and takes no input: a slower frame there costs nothing.
+        if (engine.ActiveSceneName == SceneNames.Splash)
+            _scene.RehearseAhead();
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
         Brightness.Apply(_settings.Current);

@@ -20,7 +20,27 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
 
     private const int WhiteSize = 4;
 
+    // GL builds its code for drawing per way of sampling: smooth or not, and each side a power of
+    // two or not. Odd stand-ins are three pixels wide.
+    private readonly Dictionary<Sampling, Texture2D> _standIns = [];
     private Texture2D _white;
+
+    /// <summary>How <paramref name="texture"/> is sampled; a missing texture is sampled as the white one.</summary>
+    public static Sampling SamplingOf(PlatformTexture? texture) =>
+        texture == null ? new Sampling(true, true, true) : new Sampling(texture.Smooth, IsPowerOfTwo(texture.Width), IsPowerOfTwo(texture.Height));
+
+    /// <summary>A small white texture sampled as <paramref name="sampling"/> says.</summary>
+    public uint StandIn(Sampling sampling)
+    {
+        if (sampling == new Sampling(true, true, true))
+            return White();
+        if (!_standIns.TryGetValue(sampling, out var texture))
+        {
+            texture = Plain(sampling.PowerOfTwoWide ? WhiteSize : WhiteSize - 1, sampling.PowerOfTwoHigh ? WhiteSize : WhiteSize - 1, sampling.Smooth);
+            _standIns.Add(sampling, texture);
+        }
+        return texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault();
+    }
 
     /// <summary>The GL texture to bind for <paramref name="texture"/>; a white one for none.</summary>
     public uint IdOf(PlatformTexture? texture)
@@ -70,6 +90,12 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
         if (_white.Id != 0)
             Raylib.UnloadTexture(_white);
         _white = default;
+        foreach (var texture in _standIns.Values)
+        {
+            if (texture.Id != 0)
+                Raylib.UnloadTexture(texture);
+        }
+        _standIns.Clear();
         foreach (var (texture, _) in _made.Values)
             Raylib.UnloadTexture(texture);
         _made.Clear();
@@ -112,25 +138,33 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     private uint White()
     {
         if (_white.Id == 0)
-        {
-            var pixels = new byte[WhiteSize * WhiteSize * 4];
-            Array.Fill(pixels, (byte)255);
-            fixed (byte* data = pixels)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = WhiteSize,
-                    Height = WhiteSize,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                _white = Raylib.LoadTextureFromImage(image);
-            }
-            Sample(ref _white, smooth: true);
-        }
+            _white = Plain(WhiteSize, WhiteSize, smooth: true);
         return _white.Id != 0 ? _white.Id : Rlgl.GetTextureIdDefault();
     }
+
+    private static Texture2D Plain(int width, int height, bool smooth)
+    {
+        var pixels = new byte[width * height * 4];
+        Array.Fill(pixels, (byte)255);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id != 0)
+            Sample(ref texture, smooth);
+        return texture;
+    }
+
+    private static bool IsPowerOfTwo(int size) => size > 0 && (size & (size - 1)) == 0;
 
     private uint FromFile(PlatformTexture texture)
     {

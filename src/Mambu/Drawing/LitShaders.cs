@@ -11,6 +11,7 @@ namespace Mambu.Drawing;
 internal sealed class LitShaders(ShaderFiles files) : IDisposable
 {
     private readonly Dictionary<(int, int, int), SurfaceShader?> _programs = [];
+    private readonly List<SurfaceShader> _built = [];
 
     /// <summary>The program for <paramref name="directional"/>, <paramref name="point"/> and <paramref name="spot"/> lights.</summary>
     public SurfaceShader? For(int directional, int point, int spot)
@@ -21,9 +22,14 @@ internal sealed class LitShaders(ShaderFiles files) : IDisposable
             var defines = string.Create(CultureInfo.InvariantCulture, $"#define DIRECTIONAL {directional}\n#define POINTS {point}\n#define SPOTS {spot}\n");
             program = files.Load("standard.vs", "standard.fs", defines) is { } shader ? new SurfaceShader(shader, 0, lit: true) : null;
             _programs.Add(key, program);
+            if (program != null)
+                _built.Add(program);
         }
         return program;
     }
+
+    /// <summary>The programs built so far, in the order they were built; a program that did not build is left out.</summary>
+    public IReadOnlyList<SurfaceShader> Built => _built;
 
     /// <summary>
     /// Builds now the program of every mix in <paramref name="mixes"/> not built yet: a program
@@ -45,5 +51,6 @@ internal sealed class LitShaders(ShaderFiles files) : IDisposable
                 Raylib.UnloadShader(program.Shader);
         }
         _programs.Clear();
+        _built.Clear();
     }
 }

@@ -85,9 +85,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
             sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time, _film);
         }
         Rlgl.EnableColorBlend();
-        // Colour blends by alpha; the picture's own alpha stays opaque for the passes after.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        BlendSeeThrough();
         DrawAll(_seeThrough, viewProjection, -1);
         _particles.Draw(scene.Render, camera, viewProjection);
         Restore();
@@ -214,6 +212,43 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
             if (--flushAfter == 0)
                 SystemGl.Flush();
         }
+    }
+
+    /// <summary>
+    /// Has GL build its code for drawing surfaces with <paramref name="shader"/> and
+    /// <paramref name="texture"/>, solid or <paramref name="seeThrough"/>, into the bound target,
+    /// by drawing <paramref name="nothing"/>, a mesh with no area: GL builds that code for each
+    /// program, way of sampling and blend the first time it draws with them.
+    /// </summary>
+    public static void Rehearse(SurfaceShader shader, uint texture, bool seeThrough, GpuMesh nothing)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        if (seeThrough)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.EnableColorBlend();
+            BlendSeeThrough();
+        }
+        else
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+        }
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        shader.Use();
+        nothing.Draw(0);
+        Restore();
+    }
+
+    /// <summary>Colour blends by alpha; the picture's own alpha stays opaque for the passes after.</summary>
+    private static void BlendSeeThrough()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     private static void Restore()
