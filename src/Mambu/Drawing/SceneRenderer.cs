@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 using Raylib_cs;
-using Material = Mambu.Platform.Rendering.Material;
 using PlatformMesh = Mambu.Platform.Rendering.Mesh;
 using PlatformTexture = Mambu.Platform.Rendering.Texture;
 
@@ -21,9 +19,6 @@ namespace Mambu.Drawing;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>The most a frame without a world spends having GL build code ahead.</summary>
-    private const double RehearsalMilliseconds = 4;
-
     private readonly LitShaders _lit;
     private readonly SurfaceShader? _unlit;
     private readonly SurfaceShader? _glass;
@@ -37,23 +32,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawCounts _counts = new();
     private readonly HashSet<PlatformMesh> _usedMeshes = [];
     private readonly HashSet<PlatformTexture> _usedTextures = [];
-    private readonly HashSet<(int, int, int)> _mixes = [];
-    private readonly List<(Sampling Sampling, bool SeeThrough)> _litWays = [];
-    private readonly Log _log;
-    private GpuMesh? _nothing;
-    private int _rehearsedPrograms;
-    private int _rehearsed;
-    private TimeSpan _rehearsing;
+    private readonly LitRehearsal _rehearsal;
 
     private SceneRenderer(string assets, Log log)
     {
-        _log = log;
         var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
         _lit = new LitShaders(files);
         _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1, lit: false) : null;
         _glass = files.Load("standard.vs", "glass.fs") is { } glass ? new SurfaceShader(glass, 2, lit: false) : null;
         _sky = SkyPass.Load(files);
         _textures = new GpuTextures(Path.Combine(assets, "textures"), log);
+        _rehearsal = new LitRehearsal(_lit, _textures, log);
         _world = new WorldPass(_lit, _unlit, _glass, _sky, _meshes, _textures, _counts, log);
         _post = new PostPass(files, log);
     }
@@ -132,12 +121,10 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (material?.Texture != null)
                     _usedTextures.Add(material.Texture);
-                if (material?.Shader == Material.StandardShader)
-                    AddLitWay(GpuTextures.SamplingOf(material.Texture), material.Mode == RenderMode.Transparent);
             }
         }
         _textures.KeepOnly(_usedTextures);
-        PrepareLighting(scene);
+        _rehearsal.SceneLoaded(scene);
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.
@@ -166,7 +153,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        _nothing?.Unload();
+        _rehearsal.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
@@ -222,76 +209,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Has GL build, for at most <see cref="RehearsalMilliseconds"/> and into the window, its code
-    /// for drawing with every lit program in every way a lit surface was met so far (so sampled,
-    /// solid or see-through), what it has not built yet; for frames that wait anyway and take no
-    /// input. A program first drawn with mid-drive, when a car's headlights first reach a lamp's
-    /// pool, would cost that frame a tenth of a second or more under a software renderer the
-    /// first time the game runs. GL keeps what it built on disk, so later runs get through all of
-    /// it in a few frames.
+    /// Has GL build ahead its code for drawing lit surfaces, for a few milliseconds (see
+    /// <see cref="LitRehearsal"/>); for frames that wait anyway and take no input.
     /// </summary>
-    public void RehearseAhead()
-    {
-        var programs = _lit.Built;
-        if (programs.Count != _rehearsedPrograms)
-        {
-            _rehearsedPrograms = programs.Count;
-            _rehearsed = 0;
-        }
-        var total = programs.Count * _litWays.Count;
-        if (_rehearsed >= total)
-            return;
-        var started = Stopwatch.GetTimestamp();
-        while (_rehearsed < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < RehearsalMilliseconds)
-        {
-            // Way by way, solid ones first: they are met far more often.
-            var (sampling, seeThrough) = _litWays[_rehearsed / programs.Count];
-            _nothing ??= GpuMesh.Upload(new PlatformMesh("nothing", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]));
-            WorldPass.Rehearse(programs[_rehearsed % programs.Count], _textures.StandIn(sampling), seeThrough, _nothing);
-            _rehearsed++;
-        }
-        _rehearsing += Stopwatch.GetElapsedTime(started);
-        if (_rehearsed == total)
-            _log.Info($"drawing with {programs.Count} lit programs in {_litWays.Count} ways rehearsed in {_rehearsing.TotalMilliseconds:0} ms");
-    }
-
-    /// <summary>Builds the lit programs for every mix of lights <paramref name="scene"/> can light a surface with.</summary>
-    private void PrepareLighting(Scene scene)
-    {
-        int directional = 0, point = 0, spot = 0;
-        foreach (var light in scene.FindComponents<Light>(includeInactive: true))
-        {
-            switch (light.Type)
-            {
-                case LightType.Directional:
-                    directional++;
-                    break;
-                case LightType.Point:
-                    point++;
-                    break;
-                case LightType.Spot:
-                    spot++;
-                    break;
-            }
-        }
-        _mixes.Clear();
-        LightSet.MixesFor(directional, point, spot, _mixes);
-        _lit.Prepare(_mixes);
-    }
-
-    /// <summary>
-    /// Adds a way lit surfaces are drawn, sampled and solid or see-through, when it is new. The
-    /// ways by programs are walked in order and a new one starts the walk again; what was
-    /// rehearsed is found built and costs next to nothing.
-    /// </summary>
-    private void AddLitWay(Sampling sampling, bool seeThrough)
-    {
-        if (_litWays.Contains((sampling, seeThrough)))
-            return;
-        var at = seeThrough ? _litWays.Count : _litWays.FindIndex(way => way.SeeThrough);
-        _litWays.Insert(at < 0 ? _litWays.Count : at, (sampling, seeThrough));
-        _rehearsed = 0;
-    }
+    public void RehearseAhead() => _rehearsal.Ahead();
 
     private void Rehearse(Scene scene, Camera camera)
     {

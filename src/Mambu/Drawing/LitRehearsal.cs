@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Numerics;
+using Mambu.Platform;
+using Mambu.Platform.Rendering;
+using PlatformMesh = Mambu.Platform.Rendering.Mesh;
+
+namespace Mambu.Drawing;
+
+/// <summary>
+/// Builds ahead what drawing lit surfaces needs: with a scene's load, the lit programs for every mix
+/// of counts its lights can give; in frames that wait anyway, GL's code for drawing with each of
+/// those programs in every way lit surfaces were met so far (so sampled, solid or see-through).
+/// Either, met for the first time mid-drive when a car's headlights first reach a lamp's pool,
+/// would cost that frame its build: under a software renderer a tenth of a second or more the
+/// first time the game runs. GL keeps the code it built on disk, so later runs get through all of
+/// it in a few frames.
+/// </summary>
+internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log) : IDisposable
+{
+    /// <summary>The most a waiting frame spends having GL build code ahead.</summary>
+    private const double FrameMilliseconds = 4;
+
+    private readonly HashSet<(int, int, int)> _mixes = [];
+    private readonly List<(Sampling Sampling, bool SeeThrough)> _ways = [];
+    private GpuMesh? _nothing;
+    private int _programs;
+    private int _done;
+    private TimeSpan _spent;
+
+    /// <summary>Builds the lit programs <paramref name="scene"/>, just loaded, may draw with, and notes the ways its lit surfaces are drawn.</summary>
+    public void SceneLoaded(Scene scene)
+    {
+        foreach (var renderer in scene.FindComponents<MeshRenderer>(includeInactive: true))
+        {
+            foreach (var material in renderer.Materials)
+            {
+                if (material?.Shader == Material.StandardShader)
+                    AddWay(GpuTextures.SamplingOf(material.Texture), material.Mode == RenderMode.Transparent);
+            }
+        }
+        int directional = 0, point = 0, spot = 0;
+        foreach (var light in scene.FindComponents<Light>(includeInactive: true))
+        {
+            switch (light.Type)
+            {
+                case LightType.Directional:
+                    directional++;
+                    break;
+                case LightType.Point:
+                    point++;
+                    break;
+                case LightType.Spot:
+                    spot++;
+                    break;
+            }
+        }
+        _mixes.Clear();
+        LightSet.MixesFor(directional, point, spot, _mixes);
+        lit.Prepare(_mixes);
+    }
+
+    /// <summary>
+    /// Has GL build, into the window and for at most <see cref="FrameMilliseconds"/>, its code for
+    /// drawing with the lit programs in the ways noted that it has not built yet; for frames that
+    /// wait anyway and take no input.
+    /// </summary>
+    public void Ahead()
+    {
+        var programs = lit.Built;
+        if (programs.Count != _programs)
+        {
+            _programs = programs.Count;
+            _done = 0;
+        }
+        var total = programs.Count * _ways.Count;
+        if (_done >= total)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        while (_done < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < FrameMilliseconds)
+        {
+            // Way by way, solid ones first: they are met far more often.
+            var (sampling, seeThrough) = _ways[_done / programs.Count];
+            _nothing ??= GpuMesh.Upload(new PlatformMesh("nothing", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]));
+            WorldPass.Rehearse(programs[_done % programs.Count], textures.StandIn(sampling), seeThrough, _nothing);
+            _done++;
+        }
+        _spent += Stopwatch.GetElapsedTime(started);
+        if (_done == total)
+            log.Info($"drawing with {programs.Count} lit programs in {_ways.Count} ways rehearsed in {_spent.TotalMilliseconds:0} ms");
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => _nothing?.Unload();
+
+    /// <summary>
+    /// Notes a way lit surfaces are drawn when it is new. The ways by programs are walked in order
+    /// and a new one starts the walk again; what was built already is found and costs next to nothing.
+    /// </summary>
+    private void AddWay(Sampling sampling, bool seeThrough)
+    {
+        if (_ways.Contains((sampling, seeThrough)))
+            return;
+        var at = seeThrough ? _ways.Count : _ways.FindIndex(way => way.SeeThrough);
+        _ways.Insert(at < 0 ? _ways.Count : at, (sampling, seeThrough));
+        _done = 0;
+    }
+}
