@@ -141,20 +141,8 @@ internal sealed class LightSet
         int directional = 0, point = 0, spot = 0;
         for (var i = 0; i < _keptCount; i++)
         {
-            if ((mask & (1 << i)) == 0)
-                continue;
-            switch (_kept[i].Type)
-            {
-                case LightType.Directional:
-                    directional++;
-                    break;
-                case LightType.Point:
-                    point++;
-                    break;
-                default:
-                    spot++;
-                    break;
-            }
+            if ((mask & (1 << i)) != 0)
+                Tally(_kept[i].Type, ref directional, ref point, ref spot);
         }
         return (RoundUp(directional), RoundUp(point), RoundUp(spot));
     }
@@ -197,11 +185,13 @@ internal sealed class LightSet
 
     /// <summary>
     /// Adds to <paramref name="into"/> every mix of counts <see cref="CountsFor"/> can give for a
-    /// scene with <paramref name="directional"/>, <paramref name="point"/> and
-    /// <paramref name="spot"/> lights of each kind, at most <see cref="Max"/> of them kept at once.
+    /// scene with <paramref name="lights"/>, at most <see cref="Max"/> of them kept at once.
     /// </summary>
-    public static void MixesFor(int directional, int point, int spot, HashSet<(int, int, int)> into)
+    public static void MixesFor(IEnumerable<Light> lights, HashSet<(int, int, int)> into)
     {
+        int directional = 0, point = 0, spot = 0;
+        foreach (var light in lights)
+            Tally(light.Type, ref directional, ref point, ref spot);
         for (var d = 0; d <= Math.Min(directional, Max); d++)
         {
             for (var p = 0; p <= Math.Min(point, Max - d); p++)
@@ -210,6 +200,16 @@ internal sealed class LightSet
                     into.Add((RoundUp(d), RoundUp(p), RoundUp(s)));
             }
         }
+    }
+
+    private static void Tally(LightType type, ref int directional, ref int point, ref int spot)
+    {
+        if (type == LightType.Directional)
+            directional++;
+        else if (type == LightType.Point)
+            point++;
+        else
+            spot++;
     }
 
     private static int RoundUp(int count) => count <= 2 ? count : count <= 4 ? 4 : 8;

@@ -38,24 +38,8 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
                     AddWay(GpuTextures.SamplingOf(material.Texture), material.Mode == RenderMode.Transparent);
             }
         }
-        int directional = 0, point = 0, spot = 0;
-        foreach (var light in scene.FindComponents<Light>(includeInactive: true))
-        {
-            switch (light.Type)
-            {
-                case LightType.Directional:
-                    directional++;
-                    break;
-                case LightType.Point:
-                    point++;
-                    break;
-                case LightType.Spot:
-                    spot++;
-                    break;
-            }
-        }
         _mixes.Clear();
-        LightSet.MixesFor(directional, point, spot, _mixes);
+        LightSet.MixesFor(scene.FindComponents<Light>(includeInactive: true), _mixes);
         lit.Prepare(_mixes);
     }
 
