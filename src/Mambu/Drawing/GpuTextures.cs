@@ -13,12 +13,12 @@ namespace Mambu.Drawing;
 /// </summary>
 internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
 {
+    private const int WhiteSize = 4;
+
     private readonly Dictionary<PlatformTexture, (Texture2D Texture, int Version)> _made = [];
     private readonly Dictionary<string, Texture2D> _files = [];
     private readonly List<PlatformTexture> _unusedMade = [];
     private readonly List<string> _unusedFiles = [];
-
-    private const int WhiteSize = 4;
 
     // GL builds its code for drawing per way of sampling: smooth or not, and each side a power of
     // two or not. Odd stand-ins are three pixels wide.

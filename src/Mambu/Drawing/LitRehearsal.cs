@@ -27,10 +27,13 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     private int _done;
     private TimeSpan _spent;
 
-    /// <summary>Builds the lit programs <paramref name="scene"/>, just loaded, may draw with, and notes the ways its lit surfaces are drawn.</summary>
-    public void SceneLoaded(Scene scene)
+    /// <summary>
+    /// Builds the lit programs <paramref name="scene"/>, just loaded, may draw with, and notes the
+    /// ways its lit surfaces, on <paramref name="renderers"/>, are drawn.
+    /// </summary>
+    public void SceneLoaded(Scene scene, List<MeshRenderer> renderers)
     {
-        foreach (var renderer in scene.FindComponents<MeshRenderer>(includeInactive: true))
+        foreach (var renderer in renderers)
         {
             foreach (var material in renderer.Materials)
             {
@@ -60,11 +63,11 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
         if (_done >= total)
             return;
         var started = Stopwatch.GetTimestamp();
+        _nothing ??= GpuMesh.Upload(new PlatformMesh("nothing", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]));
         while (_done < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < FrameMilliseconds)
         {
             // Way by way, solid ones first: they are met far more often.
             var (sampling, seeThrough) = _ways[_done / programs.Count];
-            _nothing ??= GpuMesh.Upload(new PlatformMesh("nothing", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]));
             WorldPass.Rehearse(programs[_done % programs.Count], textures.StandIn(sampling), seeThrough, _nothing);
             _done++;
         }

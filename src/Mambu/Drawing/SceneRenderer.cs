@@ -113,7 +113,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         _usedMeshes.Clear();
         _usedTextures.Clear();
-        foreach (var renderer in scene.FindComponents<MeshRenderer>(includeInactive: true))
+        var renderers = scene.FindComponents<MeshRenderer>(includeInactive: true);
+        foreach (var renderer in renderers)
         {
             if (renderer.Mesh != null)
                 _usedMeshes.Add(renderer.Mesh);
@@ -124,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _textures.KeepOnly(_usedTextures);
-        _rehearsal.SceneLoaded(scene);
+        _rehearsal.SceneLoaded(scene, renderers);
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.

@@ -72,10 +72,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         // The particles draw unlit without choosing their shader through here.
         unlit?.Use(_view, _eye, _settings, _film);
 
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        Rlgl.ActiveTextureSlot(0);
+        SolidState();
         DrawAll(_solid, viewProjection, _solid.Count >= EarlyFlushMin ? (int)MathF.Ceiling(_solid.Count * EarlyShare) : -1);
         Rlgl.DisableDepthMask();
         if (camera.Clear == CameraClear.Sky)
@@ -84,8 +81,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
             Rlgl.DisableBackfaceCulling();
             sky?.Draw(camera, scene.RenderSettings, projection, rect.Width, rect.Height, time, _film);
         }
-        Rlgl.EnableColorBlend();
-        BlendSeeThrough();
+        SeeThroughState();
         DrawAll(_seeThrough, viewProjection, -1);
         _particles.Draw(scene.Render, camera, viewProjection);
         Restore();
@@ -223,30 +219,34 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
     public static void Rehearse(SurfaceShader shader, uint texture, bool seeThrough, GpuMesh nothing)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
+        SolidState();
         if (seeThrough)
-        {
-            Rlgl.DisableDepthMask();
-            Rlgl.EnableColorBlend();
-            BlendSeeThrough();
-        }
-        else
-        {
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableColorBlend();
-        }
+            SeeThroughState();
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
         shader.Use();
         nothing.Draw(0);
         Restore();
     }
 
-    /// <summary>Colour blends by alpha; the picture's own alpha stays opaque for the passes after.</summary>
-    private static void BlendSeeThrough()
+    /// <summary>The state solid surfaces are drawn in: depth tested and written, colour not blended.</summary>
+    private static void SolidState()
     {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>
+    /// The state see-through surfaces are drawn in after the solid ones: depth tested, not
+    /// written; colour blends by alpha, and the picture's own alpha stays opaque for the passes after.
+    /// </summary>
+    private static void SeeThroughState()
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
