@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Mambu.Game;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 
@@ -37,16 +36,8 @@ public sealed partial class StringTableTests
         Assert.True(differ.Count == 0, "different {n} places in " + string.Join(", ", differ));
     }
 
-    public static TheoryData<string> Scenes()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in MambuGame.CreateCatalog().Names)
-            data.Add(name);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(GameHost.EveryScene), MemberType = typeof(GameHost))]
     public void Every_translated_text_of_a_scene_names_a_key_of_the_tables(string scene)
     {
         var game = new GameHost(DeviceType.Handheld, scene: scene);
