@@ -208,7 +208,7 @@ public sealed partial class sc_isi_dialognya : Component
             yield break;
         var kamera_luar = Scene.Find("Camera_luar")!.GetComponent<Animator>()!;
         yield return Wait.Seconds(2f);
-        Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(5);
+        Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(InCarView.Outside);
         kamera_luar.SetInteger("aksi", 1);
         yield return Wait.Seconds(7f);
         kamera_luar.SetInteger("aksi", 2);
