@@ -7,6 +7,7 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Settings;
+using Mambu.Platform.UI;
 using Mambu.Sound;
 using Raylib_cs;
 
@@ -86,6 +87,7 @@ internal sealed class GameWindow : IDisposable
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         SceneWarmUp.Run(scene, log);
+        log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings);
     }
@@ -125,6 +127,10 @@ internal sealed class GameWindow : IDisposable
         }
         return _stats;
     }
+
+    /// <summary>Shows the crash message (see <see cref="CrashScreen"/>) in this window.</summary>
+    public void ShowCrash(string? reportPath, double? seconds, string? screenshotPath, Log log) =>
+        CrashScreen.Show(_fonts[FontFace.Plain], reportPath, seconds, screenshotPath, log);
 
     /// <inheritdoc/>
     public void Dispose()
