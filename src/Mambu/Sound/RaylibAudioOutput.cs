@@ -57,7 +57,8 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
     public void Update(Scene? scene)
     {
         Mixer.Listen(scene);
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // The stream holds two blocks: more than that a frame means a device that does not keep time.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             Mixer.Render(_block);
             fixed (short* data = _block)
