@@ -7,6 +7,8 @@ using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
+using Mambu.Sound;
+using Mambu.Game.Audio;
 
 namespace Mambu;
 
@@ -38,6 +40,9 @@ internal static class Program
             Console.Out.WriteLine(GameVersion.Line);
             return Success;
         }
+
+        if (options.AudioClipsPath != null)
+            return WriteClips(options.AudioClipsPath);
 
         var catalog = MambuGame.CreateCatalog();
         if (options.Scene != null && !catalog.Contains(options.Scene))
@@ -81,7 +86,8 @@ internal static class Program
 
     private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
-        var engine = CreateEngine(catalog, options, log, store, settings, audio: null);
+        using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(MambuGame.AudioPath, log)) : null;
+        var engine = CreateEngine(catalog, options, log, store, settings, recording?.Mixer);
         crash.Engine = engine;
         if (options.ScreenshotPath != null)
             log.Info("screenshot not saved: a screenshot needs a window, and --headless has none");
@@ -89,7 +95,7 @@ internal static class Program
         try
         {
             MambuGame.Start(engine, options.Scene);
-            HeadlessRunner.Run(engine, options.QuitAfter, player, BeforeFrame(options, autoplay));
+            HeadlessRunner.Run(engine, options.QuitAfter, player, BeforeFrame(options, autoplay), recording == null ? null : recording.Record);
         }
         catch (Exception fault)
         {
@@ -99,6 +105,8 @@ internal static class Program
             return Crashed;
         }
         Finish(engine, options);
+        if (recording != null)
+            log.Info($"audio: {recording.Seconds:0.0} s mixed into {options.AudioOutPath}");
         return autoplay?.Stuck == true ? AutoplayStuck : Success;
     }
 
@@ -143,6 +151,23 @@ internal static class Program
             if (engine.Time.UnscaledTime >= options.CrashTestAfter)
                 throw new InvalidOperationException("crash test: a fault the game cannot go on from, asked for with --crash-test");
         };
+    }
+
+    private static int WriteClips(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var clip in GameClips.All)
+                WavWriter.WriteClip(Path.Combine(folder, clip.Name + ".wav"), clip);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"audio clips {folder}: {e.Message}");
+            return BadCommandLine;
+        }
+        Console.Out.WriteLine($"{GameClips.All.Count} clips written to {folder}");
+        return Success;
     }
 
     private static Engine CreateEngine(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, IAudioOutput? audio) =>

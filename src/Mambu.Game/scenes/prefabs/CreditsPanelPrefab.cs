@@ -10,22 +10,10 @@ namespace Mambu.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The credits page: the game's own lines, then one row per part of the notices file (its name,
-/// licence and copyright), and Back. The texts are kept together here, Indonesian first.
+/// licence and copyright), and Back.
 /// </summary>
 public static class CreditsPanelPrefab
 {
-    private static readonly (string Indonesian, string English) _title = ("KREDIT", "CREDITS");
-    private static readonly (string Indonesian, string English) _madeBy =
-        ("Kisah horor satu malam sif ambulans, dibuat oleh para pengembang Mambu.", "A horror story of one night shift on an ambulance, made by the Mambu developers.");
-    private static readonly (string Indonesian, string English) _licence =
-        ("Mambu dirilis dengan lisensi MIT (berkas LICENSE di samping game).", "Mambu is released under the MIT licence (the file LICENSE beside the game).");
-    private static readonly (string Indonesian, string English) _madeWith = ("Dibuat dengan", "Made with");
-    private static readonly (string Indonesian, string English) _fullTexts =
-        ("Teks lengkap setiap lisensi ada di " + Notices.FileName + " di samping game.", "The full text of every licence is in " + Notices.FileName + " beside the game.");
-    private static readonly (string Indonesian, string English) _missing =
-        (Notices.FileName + " tidak ditemukan di samping game.", Notices.FileName + " was not found beside the game.");
-    private static readonly (string Indonesian, string English) _back = ("Kembali", "Back");
-
     private const float RowHeight = 46;
     private const float RowsTop = 262;
     private const float Left = 150;
@@ -44,21 +32,21 @@ public static class CreditsPanelPrefab
 
         var panel = UiKit.Panel(parent, "panel_kredit", Palette.Night);
         credits.Panel = panel;
-        Bilingual(UiKit.Label(panel, "Text_judul_kredit", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title), _title);
+        UiKit.Translated(UiKit.Label(panel, "Text_judul_kredit", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title), StringKeys.CreditsTitle);
         UiKit.Label(panel, "Text_kredit_versi", GameVersion.Line, 28, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1000, 38));
-        Bilingual(UiKit.Label(panel, "Text_kredit_pembuat", "", 21, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1100, 30), color: Palette.TextDim), _madeBy);
-        Bilingual(UiKit.Label(panel, "Text_kredit_lisensi", "", 21, new Vector2(0.5f, 0), new Vector2(0, 172), new Vector2(1100, 30), color: Palette.TextDim), _licence);
-        Bilingual(UiKit.Label(panel, "Text_kredit_dibuat_dengan", "", 32, new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(700, 40), FontFace.Ghost, Palette.Title), _madeWith);
+        UiKit.Translated(UiKit.Label(panel, "Text_kredit_pembuat", "", 21, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1100, 30), color: Palette.TextDim), StringKeys.CreditsMadeBy);
+        UiKit.Translated(UiKit.Label(panel, "Text_kredit_lisensi", "", 21, new Vector2(0.5f, 0), new Vector2(0, 172), new Vector2(1100, 30), color: Palette.TextDim), StringKeys.CreditsLicence);
+        UiKit.Translated(UiKit.Label(panel, "Text_kredit_dibuat_dengan", "", 32, new Vector2(0.5f, 0), new Vector2(0, 214), new Vector2(700, 40), FontFace.Ghost, Palette.Title), StringKeys.CreditsMadeWith);
 
         for (var i = 0; i < notices.Count; i++)
             Row(panel, i, notices[i]);
         if (notices.Count == 0)
-            Bilingual(UiKit.Label(panel, "Text_kredit_tidak_ada", "", 22, new Vector2(0.5f, 0), new Vector2(0, RowsTop), new Vector2(1000, 40), color: Palette.Accent), _missing);
-        Bilingual(UiKit.Label(panel, "Text_kredit_teks_lengkap", "", 18, new Vector2(0.5f, 0), new Vector2(0, RowsTop + 7 * RowHeight + 12), new Vector2(1100, 28), color: Palette.TextDim), _fullTexts);
+            UiKit.Translated(UiKit.Label(panel, "Text_kredit_tidak_ada", "", 22, new Vector2(0.5f, 0), new Vector2(0, RowsTop), new Vector2(1000, 40), color: Palette.Accent), StringKeys.CreditsMissing);
+        UiKit.Translated(UiKit.Label(panel, "Text_kredit_teks_lengkap", "", 18, new Vector2(0.5f, 0), new Vector2(0, RowsTop + 7 * RowHeight + 12), new Vector2(1100, 28), color: Palette.TextDim), StringKeys.CreditsFullTexts);
 
         var back = UiKit.Button(panel, "Button_kembali_kredit", "Text_tombol_kembali_kredit", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
         back.Click += credits.Back;
-        Bilingual(UiKit.CaptionOf(back), _back);
+        UiKit.Translated(UiKit.CaptionOf(back), StringKeys.Back);
         fokus.lapisan.Add(new FocusLayer(panel, [new FocusItem(back.GetComponent<Image>()!, back)], credits.Back));
         return credits;
     }
@@ -75,6 +63,4 @@ public static class CreditsPanelPrefab
         copyright.Align = TextAlign.Left;
         copyright.Wrap = false;
     }
-
-    private static void Bilingual(Text text, (string Indonesian, string English) value) => UiKit.Bilingual(text, value.Indonesian, value.English);
 }
