@@ -128,7 +128,7 @@ internal static class Program
         {
             var report = crash.Report(fault);
             store.Dispose();
-            window.ShowCrash(report, options.QuitAfter == null ? null : CrashScreen.TestSeconds, options.ScreenshotPath, log);
+            window.ShowCrash(report, options.QuitAfter == null ? null : CrashScreen.TestSeconds, options.ScreenshotPath);
             return Crashed;
         }
         var screenshotProblem = window.ScreenshotProblem;
