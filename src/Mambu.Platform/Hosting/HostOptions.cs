@@ -21,6 +21,7 @@ public sealed record HostOptions
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
           --autoplay                 the game plays its story by itself (any key or touch takes over)
+          --dev                      the developer keys and scene jumps answer (always so in a Debug build)
           --help                     show this text and exit
         """;
 
@@ -74,6 +75,9 @@ public sealed record HostOptions
 
     /// <summary>True to let the game play its story by itself.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>True to make the developer keys and scene jumps answer in any build.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>
     /// Reads the command line; on a mistake returns null and the message to show: one line, or
@@ -143,6 +147,9 @@ public sealed record HostOptions
                         break;
                     case "--autoplay":
                         o = o with { Autoplay = true };
+                        break;
+                    case "--dev":
+                        o = o with { Developer = true };
                         break;
                     default:
                         // A mistyped name is the one mistake the list of names helps with.
