@@ -56,7 +56,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The sound output, or null when there is no sound device.</summary>
-    public IAudioOutput? Audio => _audio;
+    public IAudioOutput? Audio => _audio?.Mixer;
 
     /// <summary>
     /// Opens the window as the saved <paramref name="settings"/> ask, or as <paramref name="options"/>
@@ -82,7 +82,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
+        var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         SceneWarmUp.Run(scene, log);
@@ -166,7 +166,7 @@ internal sealed class GameWindow : IDisposable
             beforeUpdate?.Invoke(engine);
             engine.Update(missed > 0 ? FrameClock.Step : dt);
             _input.ApplyCursor(engine.Input);
-            _audio?.Update(engine.ActiveScene?.Render.MainCamera?.Transform);
+            _audio?.Update(engine.ActiveScene);
 
             Raylib.BeginDrawing();
             DrawFrame(engine);
