@@ -180,7 +180,15 @@ internal static class Program
             Seed = 1,
             Audio = audio,
             OpenLink = LinkOpener.Open,
+            Developer = options.Developer || DebugBuild,
         });
+
+    /// <summary>A Debug build is a developer's: its test hooks answer without --dev.</summary>
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
 
     private static void Finish(Engine engine, HostOptions options)
     {

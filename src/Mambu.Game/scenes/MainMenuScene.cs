@@ -55,7 +55,10 @@ public static class MainMenuScene
         menu.catatan = ContentNotePrefab.Build(canvas, fokus);
         menu.tautan = BuildLinkFeedback(canvas, menu);
 
-        BuildTestJump(Overlays.Add(scene), menu);
+        var overlay = Overlays.Add(scene);
+        // A player's menu has no jump to the scenes by their raw names.
+        if (scene.Engine.Developer)
+            BuildTestJump(overlay, menu);
     }
 
     /// <summary>A full-screen panel holding a centred column of buttons.</summary>

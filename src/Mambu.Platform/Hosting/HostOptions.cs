@@ -21,6 +21,7 @@ public sealed record HostOptions
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
           --autoplay                 the game plays its story by itself (any key or touch takes over)
+          --dev                      the developer keys and scene jumps answer (always so in a Debug build)
           --audio-out FILE.wav       with --headless, mix what the player would hear into a WAV file
           --audio-clips DIR          write every sound clip to a WAV file in DIR and exit
           --version                  show the version and build date and exit
@@ -92,6 +93,9 @@ public sealed record HostOptions
 
     /// <summary>True to let the game play its story by itself.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>True to make the developer keys and scene jumps answer in any build.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>
     /// Reads the command line; on a mistake returns null and the message to show: one line, or
@@ -167,6 +171,9 @@ public sealed record HostOptions
                         break;
                     case "--autoplay":
                         o = o with { Autoplay = true };
+                        break;
+                    case "--dev":
+                        o = o with { Developer = true };
                         break;
                     case "--audio-out":
                         o = o with { AudioOutPath = Value() };
