@@ -106,12 +106,15 @@ public sealed partial class sc_ganti_camera
     /// <summary>The first look back finds the rear empty; the last one finds the dead man right behind the driver.</summary>
     private IEnumerator tahap_2_korban_di_belakang()
     {
-        if (hitung_tekan() == 1)
+        // Each look is checked with the count it made: checked with the count as it is
+        // after the first look's wait, two quick looks would both find it reached.
+        var jumlah = hitung_tekan();
+        if (jumlah == 1)
         {
             yield return Wait.Seconds(0.5f);
             tampilkan_dialog(Conversations.NoOneInTheBack, tanpa_next: true);
         }
-        if (jml_tekan_player_pemuncul_anomali != target_tekan_player_pemuncul_anomali)
+        if (jumlah != target_tekan_player_pemuncul_anomali)
             yield break;
         id_tekan_anomali = InCarView.None;
         kamera_bisa_diganti(false);
