@@ -33,6 +33,9 @@ public sealed record EngineOptions
 
     /// <summary>Opens an https address in the browser; returns false when it could not.</summary>
     public Func<Uri, bool>? OpenLink { get; init; }
+
+    /// <summary>True when a developer runs the game: its test hooks (debug keys, scene jumps) answer.</summary>
+    public bool Developer { get; init; }
 }
 
 /// <summary>
@@ -59,6 +62,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         _catalog = catalog;
         Device = options.Device;
+        Developer = options.Developer;
         Time = new GameTime();
         Log = options.Log ?? new Log(writer: options.LogWriter);
         Log.Clock = () => Time.UnscaledTime;
@@ -74,6 +78,9 @@ public sealed class Engine
 
     /// <summary>The device type.</summary>
     public DeviceType Device { get; }
+
+    /// <summary>True when a developer runs the game, so its test hooks answer; a player's game ignores them.</summary>
+    public bool Developer { get; }
 
     /// <summary>Frame time and time scale.</summary>
     public GameTime Time { get; }
