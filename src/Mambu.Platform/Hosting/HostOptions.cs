@@ -23,6 +23,8 @@ public sealed record HostOptions
           --autoplay                 the game plays its story by itself (any key or touch takes over)
           --audio-out FILE.wav       with --headless, mix what the player would hear into a WAV file
           --audio-clips DIR          write every sound clip to a WAV file in DIR and exit
+          --warm-shaders             fill the GL driver's shader cache in a hidden window and exit
+                                     (the game starts this itself behind its splash screen)
           --help                     show this text and exit
         """;
 
@@ -76,6 +78,12 @@ public sealed record HostOptions
 
     /// <summary>A WAV file a headless run mixes its sound into, or null.</summary>
     public string? AudioOutPath { get; init; }
+
+    /// <summary>
+    /// Instead of running, fill the GL driver's shader cache on disk with what every scene needs,
+    /// in a hidden window, and exit: the game's window starts a run of this beside its splash screen.
+    /// </summary>
+    public bool WarmShaders { get; init; }
 
     /// <summary>A folder to write every clip into as a WAV file, instead of running, or null.</summary>
     public string? AudioClipsPath { get; init; }
@@ -157,6 +165,9 @@ public sealed record HostOptions
                         break;
                     case "--audio-clips":
                         o = o with { AudioClipsPath = Value() };
+                        break;
+                    case "--warm-shaders":
+                        o = o with { WarmShaders = true };
                         break;
                     default:
                         // A mistyped name is the one mistake the list of names helps with.
