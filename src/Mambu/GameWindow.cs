@@ -93,6 +93,8 @@ internal sealed class GameWindow : IDisposable
         var wanted = settings.Current;
         var fullscreen = options.WindowGiven ? options.Fullscreen : wanted.Fullscreen;
         var (width, height) = options.WindowGiven ? (options.Width, options.Height) : (wanted.WindowWidth, wanted.WindowHeight);
+        var fontFolder = Path.Combine(MambuGame.AssetsPath, "fonts");
+        var rasterising = FontSet.Prepare(fontFolder);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
@@ -103,7 +105,7 @@ internal sealed class GameWindow : IDisposable
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
         var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
-        var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
+        var fonts = FontSet.Load(rasterising, fontFolder, log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log, warmCacheAside);
@@ -325,7 +327,8 @@ internal sealed class GameWindow : IDisposable
         if (CanSpare(engine))
         {
             _warmUp.Step(WarmUpMilliseconds);
-            if (_warmUp.Done && _helper?.Finished != false)
+            // The helper has gone on to the same rehearsal, ahead of it.
+            if (_warmUp.Done)
                 _scene.RehearseAhead();
         }
         // The UI lies over everything else the frame shows, so it is drawn last.

@@ -36,9 +36,6 @@ internal sealed class ShaderCacheHelper : IDisposable
     /// <summary>True once the helper has warmed up the scene at <paramref name="position"/>, or has ended.</summary>
     public bool HasWarmed(int position) => _finished || Volatile.Read(ref _warmed) > position;
 
-    /// <summary>True once the helper has ended: the driver has written what it built to the cache as it closed.</summary>
-    public bool Finished => _finished;
-
     /// <summary>
     /// Starts the helper for a window of <paramref name="width"/> by <paramref name="height"/>;
     /// null when the driver keeps no shader cache or the helper cannot start (logged).
