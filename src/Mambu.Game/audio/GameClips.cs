@@ -18,6 +18,8 @@ public static class GameClips
         .. Enumerable.Range(0, 27).Select(StoryClips.ForTable),
         StoryClips.Footsteps,
         StoryClips.TenseMusic,
+        StoryClips.TenseMusic2,
+        StoryClips.TenseMusic3,
         StoryClips.EngineIdle,
         StoryClips.EngineRev,
         StoryClips.PhoneRing,
