@@ -70,7 +70,8 @@ public static class MenuClips
         Synth.LowPass(horn, EffectRate, 2500f);
         Synth.LowPass(horn, EffectRate, 2500f);
         Synth.Adsr(horn, EffectRate, 0.025f, 0.1f, 0.85f, 0.15f);
-        Synth.Normalize(horn, 0.8f);
+        // Dense as it is, a lower peak keeps it under the stings.
+        Synth.Normalize(horn, 0.6f);
         return new AudioClip("suara_klakson", horn, EffectRate);
     }
 
