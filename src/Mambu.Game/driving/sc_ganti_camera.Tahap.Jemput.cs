@@ -54,7 +54,7 @@ public sealed partial class sc_ganti_camera
                 break;
             case 18:
                 // Asked only once the car is under way: the question needs the family settled in.
-                if (GetComponent<sc_gerakan_mobil_ending>() is not { jalan: true })
+                if (sc_Gerakan_Mobil_Ending is not { jalan: true })
                     yield break;
                 id_tekan_anomali = TanpaViewDitunggu;
                 kamera_bisa_diganti(false);

@@ -48,6 +48,7 @@ public static partial class JemputCewekScene
         story.sc_Gerakan_Mobil_Ending = mobil;
 
         var director = ambulance.Director;
+        director.sc_Gerakan_Mobil_Ending = mobil;
         var script = story.GetComponent<Story.sc_isi_dialognya>()!;
         director.sc_Isi_Dialognya = script;
         story.sc_Isi_Dialognya = script;
