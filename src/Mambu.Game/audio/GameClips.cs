@@ -20,6 +20,7 @@ public static class GameClips
         StoryClips.TenseMusic,
         StoryClips.EngineIdle,
         StoryClips.EngineRev,
+        StoryClips.Siren,
         StoryClips.PhoneRing,
         StoryClips.TvHiss,
     ]);
