@@ -17,8 +17,6 @@ public static class MambuGame
             .Add(SceneNames.Splash, SplashScene.Build)
             .Add(SceneNames.MenuUtama, MainMenuScene.Build)
             .Add(SceneNames.GameUtama, GameUtamaScene.Build);
-        foreach (var name in SceneNames.Story.Append(SceneNames.JalanTest))
-            catalog.Add(name, scene => StandInScene.Build(scene));
         catalog.Add(SceneNames.Tkp, TkpScene.Build);
         catalog.Add(SceneNames.CariMata, CariMataScene.Build);
         catalog.Add(SceneNames.Parkiran, ParkiranScene.Build);

@@ -17,6 +17,9 @@ public sealed class GameHost
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Every scene of the game's catalogue, for a test that runs in each.</summary>
+    public static TheoryData<string> EveryScene() => new(MambuGame.CreateCatalog().Names);
+
     private bool _firstFrame = true;
 
     /// <summary>

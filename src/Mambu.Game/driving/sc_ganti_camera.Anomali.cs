@@ -38,7 +38,7 @@ public sealed partial class sc_ganti_camera
             bisa_memunculkan_anomali = false;
             jml_tekan_player_pemuncul_anomali = 0;
             id_anomali += 1;
-            Store.SetInt("id_anomali", id_anomali);
+            Store.SetInt(ProgressKeys.Anomaly, id_anomali);
             sekali_penambah_anomali = true;
             status_muncul_anomali = "sudah";
             id_tekan_anomali = TanpaViewDitunggu;

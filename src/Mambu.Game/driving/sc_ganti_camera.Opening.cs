@@ -95,15 +95,15 @@ public sealed partial class sc_ganti_camera
         switch (Scene.Name)
         {
             case SceneNames.JalanTeror0 or SceneNames.JalanTest:
-                tulis_task(Teks("Pergi menuju ke TKP", "Drive to the destination"));
+                tulis_task(Teks(StringKeys.TaskDriveToSite));
                 break;
             case SceneNames.JalanTeror1:
-                tulis_task(Teks("Antar jenazah ke rumah sakit", "Take the body to the hospital"));
+                tulis_task(Teks(StringKeys.TaskTakeBodyToHospital));
                 id_anomali = anomali_tersimpan(0, 10, pertama: 0);
                 rubah_material_spion_dalam(0);
                 break;
             case SceneNames.JalanTeror2:
-                tulis_task(Teks("Kembali ke TKP", "Return to location of the accident"));
+                tulis_task(Teks(StringKeys.TaskReturnToSite));
                 id_anomali = anomali_tersimpan(0, 15, pertama: 11);
                 break;
             case SceneNames.JemputCewek:
@@ -124,11 +124,11 @@ public sealed partial class sc_ganti_camera
     /// </summary>
     private int anomali_tersimpan(int terendah, int tertinggi, int pertama)
     {
-        var tersimpan = Store.GetInt("id_anomali");
+        var tersimpan = Store.GetInt(ProgressKeys.Anomaly);
         if (tersimpan >= terendah && tersimpan <= tertinggi)
             return tersimpan;
         Log.Warning($"stored anomaly {tersimpan} is not one this drive can play ({terendah} to {tertinggi}); the drive starts from anomaly {pertama}");
-        Store.SetInt("id_anomali", pertama);
+        Store.SetInt(ProgressKeys.Anomaly, pertama);
         return pertama;
     }
 
@@ -136,13 +136,13 @@ public sealed partial class sc_ganti_camera
     private (string? Judul, string? Task) teks_pembukaan() => Scene.Name switch
     {
         SceneNames.JalanTeror0 or SceneNames.JalanTest =>
-            (Teks("Panggilan darurat di malam hari", "Emergency call at night"), Teks("Pergi ke TKP dengan selamat", "Drive to the destination")),
-        SceneNames.Tkp => (Teks("Evakuasi", "Evacuation"), null),
+            (Teks(StringKeys.TitleFirstDrive), Teks(StringKeys.TaskDriveToSiteSafely)),
+        SceneNames.Tkp => (Teks(StringKeys.TitleEvacuation), null),
         SceneNames.JalanTeror1 =>
-            (Teks("Mengantar jenazah ke rumah sakit", "Taking the body to the hospital"), Teks("Pergi menuju rumah sakit", "Go to the hospital")),
+            (Teks(StringKeys.TitleToHospital), Teks(StringKeys.TaskGoToHospital)),
         SceneNames.JalanTeror2 =>
-            (Teks("Kembali ke TKP", "Return to location of the accident"), Teks("Kembali ke TKP", "Return to location of the accident")),
-        SceneNames.JemputCewek => (Teks("Menjemput pasien yang sedang hamil besar", "Picking up pregnant patient"), null),
+            (Teks(StringKeys.TitleBackToSite), Teks(StringKeys.TaskReturnToSite)),
+        SceneNames.JemputCewek => (Teks(StringKeys.TitlePickUp), null),
         _ => (null, null),
     };
 
@@ -152,7 +152,7 @@ public sealed partial class sc_ganti_camera
             test_task.Value = task;
     }
 
-    private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
+    private string Teks(string kunci) => Strings.Get(Store, kunci);
 
     private void skala_panel_hitam(float skala)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Mambu.Game.Characters;
 using Mambu.Game.Effects;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -232,7 +233,7 @@ public sealed partial class sc_ganti_camera : Component
             Engine.LoadScene(Scene.Name);
         if (Input.GetKeyDown(Key.L))
         {
-            Store.SetInt("id_anomali", 11);
+            Store.SetInt(ProgressKeys.Anomaly, 11);
             Engine.LoadScene(Scene.Name);
         }
         if (Input.GetKeyDown(Key.B))

@@ -134,7 +134,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     public void ketik_per_kata(string textnya, float durasi_perkatanya)
     {
         var kunci = Skrip.nama_orang;
-        var bahasa = Store.GetInt("id_bahasa");
+        var bahasa = Strings.LanguageOf(Store);
         var hantu = SpeakerStyle.SuaraHantuDiMobil(kunci);
         var nama = Text_nama_orang!;
         var dialog = Text_dialognya!;

@@ -3,6 +3,7 @@ using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -37,8 +38,7 @@ public static partial class JemputCewekScene
         var jalan = BuildStreet(scene);
 
         var hud = DrivingHudPrefab.Build(scene);
-        UiKit.Bilingual(hud.Panel_ket_keyboard.GetComponent<Text>()!, "W: jalan   panah: ganti pandangan   Spasi: lanjut   Esc: jeda",
-            "W: drive   arrows: change view   Space: next   Esc: pause");
+        UiKit.Translated(hud.Panel_ket_keyboard.GetComponent<Text>()!, StringKeys.KeysEndingDrive);
         var touch = DrivingHudPrefab.BuildTouchControls(scene);
         var setting = JalanScene.BuildSetting(scene, hud);
         var story = JalanScene.BuildStory(scene, setting);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Game.World;
@@ -243,7 +244,7 @@ public static partial class TkpScene
     {
         var canvas = UiKit.Canvas(scene, "Canvas_ketabrak", 800);
         var panel = UiKit.Panel(canvas, "Panel_death_ketabrak", new Color(0.25f, 0f, 0f, 0.85f));
-        UiKit.Bilingual(UiKit.Label(panel, "Text_ketabrak", "", 54, FontFace.Ghost, Palette.Text), "Kamu tertabrak mobil...", "You were hit by a car...");
+        UiKit.Translated(UiKit.Label(panel, "Text_ketabrak", "", 54, FontFace.Ghost, Palette.Text), StringKeys.HitByCar);
         return panel;
     }
 

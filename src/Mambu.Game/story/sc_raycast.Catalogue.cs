@@ -58,7 +58,7 @@ public sealed partial class sc_raycast
         {
             benda_kena!.SetActive(false);
             tandai("pintu_pos_satpam", TagBenda);
-            tampilkan_task("Pergi ke mobil ambulan", "Go to the ambulance");
+            tampilkan_task(StringKeys.TaskGoToAmbulance);
             setting_Player.munculkan_suara(1);
         }
         if (nama_interact == "pintu_pos_satpam")
@@ -128,7 +128,7 @@ public sealed partial class sc_raycast
         if (sc_Isi_Dialognya.id_dialog == 4)
         {
             munculkan_interak_naik_ambulan();
-            tampilkan_task("Naik ke mobil", "Get in the car");
+            tampilkan_task(StringKeys.TaskGetInCar);
             setting_Player.munculkan_suara(0);
             Log.Info("FADFAEFAFDAE");
         }
@@ -164,7 +164,7 @@ public sealed partial class sc_raycast
         daun_pintu.Name = "yssed";
         tandai("yssed", GameObject.Untagged);
         munculkan_interak_naik_ambulan();
-        tampilkan_task("Masuk ke dalam mobil", "Get in the car");
+        tampilkan_task(StringKeys.TaskGetIntoCar);
         setting_Player.munculkan_suara(0);
         sc_Script_Utama.fade_out_musik_bg(0.0005f);
     }
@@ -265,7 +265,7 @@ public sealed partial class sc_raycast
         kunti.GetComponent<sc_gerakan_kunti>()!.ganti_anim_dan_lokasi(10);
         tandai(NamaPintuBelakang, TagBenda);
         cari_mata = true;
-        tampilkan_task("Kembalikan mata itu kepemiliknya", "Give that eyeball back to the owner");
+        tampilkan_task(StringKeys.TaskGiveEyeBack);
         setting_Player.munculkan_suara(21);
         gagang_telepon?.SetActive(true);
         sc_Gerakan_Korban!.menghilang_dan_kembali_ke_mobil();
@@ -342,8 +342,7 @@ public sealed partial class sc_raycast
         Cube_interak_pintu_ambulan.Tag = TagBenda;
     }
 
-    private void tampilkan_task(string indonesia, string inggris) =>
-        sc_Script_Utama.hilang_munculkan_text_task(true, Store.GetInt("id_bahasa") == 1 ? indonesia : inggris);
+    private void tampilkan_task(string kunci) => sc_Script_Utama.hilang_munculkan_text_task(true, Strings.Get(Store, kunci));
 
     private void sembunyikan_task() => sc_Script_Utama.hilang_munculkan_text_task(false, "");
 

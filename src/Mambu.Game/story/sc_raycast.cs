@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.CameraTools;
@@ -28,7 +29,6 @@ public sealed partial class sc_raycast : Component
     public const string TagPlayer = "Player";
     public const string GlyphKeyboard = "[E]";
     public const string GlyphGamepad = "(A)";
-    public const string PromptHandheld = "Interact";
 
     public float maxDistance;
     public Text text_e_to_intract = null!;
@@ -262,11 +262,11 @@ public sealed partial class sc_raycast : Component
         }
         crosshair.SetActive(false);
         // The player reads a name in the current language, never the object's own; one the table lacks reads as a plain "Interact".
-        var nama = NamaBenda.Untuk(nama_interact, Store.GetInt("id_bahasa"));
+        var nama = NamaBenda.Untuk(nama_interact, Strings.LanguageOf(Store));
         if (Engine.Device == DeviceType.Handheld)
         {
             nama_interaksinya.Value = nama ?? "";
-            text_e_to_intract.Value = PromptHandheld;
+            text_e_to_intract.Value = Strings.Get(Store, StringKeys.Interact);
             Button_interact.SetActive(true);
         }
         else if (Engine.Device == DeviceType.Desktop)
@@ -274,7 +274,7 @@ public sealed partial class sc_raycast : Component
             // On a desktop the name goes into the prompt line, after the key or button the player used last.
             nama_interaksinya.Value = "";
             var tombol = pakai_gamepad() ? GlyphGamepad : GlyphKeyboard;
-            text_e_to_intract.Value = nama == null ? tombol + " Interact" : tombol + " " + nama;
+            text_e_to_intract.Value = tombol + " " + (nama ?? Strings.Get(Store, StringKeys.Interact));
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class setting_player
             {
                 if (slider != null)
                     slider.MaxValue = 2;
-                Store.SetInt("lagi_pause", 1);
+                Store.SetInt(ProgressKeys.Paused, 1);
                 Input.CursorVisible = true;
                 Input.CursorLock = CursorLock.Confined;
             }
@@ -46,14 +46,14 @@ public sealed partial class setting_player
         lg_pause = false;
         panel_pause?.SetActive(false);
         Time.Scale = 1;
-        Store.SetInt("lagi_pause", 0);
+        Store.SetInt(ProgressKeys.Paused, 0);
         if (IsDesktop)
         {
             Input.CursorVisible = false;
             Input.CursorLock = CursorLock.Locked;
         }
         var nilai = slider?.Value ?? (id_perangkat == 0 ? 0.25f : 1f);
-        Store.SetInt("mouse_sensitivity", (int)MathF.Round(nilai * 100));
+        Store.SetInt(ProgressKeys.MouseSensitivity, (int)MathF.Round(nilai * 100));
         var di_jalan_kaki = scene_jalan_kaki.Contains(Scene.Name);
         if (id_perangkat == 0)
         {

@@ -116,7 +116,7 @@ public sealed partial class setting_player : Component
                 TempelkanKe(o, Camera_PC, nolkan: false);
             playernya = PlayerGame_PC;
         }
-        Store.SetString("load_scene", Scene.Name);
+        Store.SetString(ProgressKeys.SavedScene, Scene.Name);
     }
 
     protected override void OnStart()
@@ -148,7 +148,7 @@ public sealed partial class setting_player : Component
             fungsi_tombol_pause();
             Log.Info("pause: the window lost the focus");
         }
-        if (Store.GetInt("lagi_pause") == 1)
+        if (Store.GetInt(ProgressKeys.Paused) == 1)
         {
             Input.CursorVisible = true;
             Input.CursorLock = CursorLock.Confined;
@@ -314,9 +314,9 @@ public sealed partial class setting_player : Component
             _ => null,
         };
         if (id == 2)
-            Store.SetInt("id_anomali", 11);
+            Store.SetInt(ProgressKeys.Anomaly, 11);
         else if (id == 5)
-            Store.SetInt("id_anomali", 16);
+            Store.SetInt(ProgressKeys.Anomaly, 16);
         if (berikutnya != null)
             Engine.LoadScene(berikutnya);
     }

@@ -1,4 +1,3 @@
-using Mambu.Game;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
@@ -8,16 +7,8 @@ namespace Mambu.Tests.Story;
 /// <summary>The interact prompt never shows an object's own name: every interactable object has a player's name in both languages.</summary>
 public sealed class NamaBendaTests
 {
-    public static TheoryData<string> Scenes()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in MambuGame.CreateCatalog().Names)
-            data.Add(name);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(GameHost.EveryScene), MemberType = typeof(GameHost))]
     public void Every_object_a_herecan_make_interactable_has_a_name_in_both_languages(string scene)
     {
         var game = new GameHost(DeviceType.Desktop, scene: scene);
