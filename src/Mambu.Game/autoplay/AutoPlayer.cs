@@ -76,8 +76,21 @@ public sealed class AutoPlayer
             Stuck = true;
             return;
         }
-        Current?.Step();
+        if (!ClosesPauseMenu())
+            Current?.Step();
         _hands.Report();
+    }
+
+    /// <summary>
+    /// A stray Escape or pause tap opens the pause menu and stops time behind it, so nothing the
+    /// scene's play does could move on: the menu is closed as a player would, its settings page first.
+    /// </summary>
+    private bool ClosesPauseMenu()
+    {
+        if (!_hands.IsShown("panel_pause"))
+            return false;
+        _hands.Click(_hands.IsShown("Button_kembali_pengaturan") ? "Button_kembali_pengaturan" : "Button_back_pause_menu");
+        return true;
     }
 
     private void Enter(Scene? scene)
