@@ -6,6 +6,8 @@ using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
+using Mambu.Sound;
+using Mambu.Game.Audio;
 
 namespace Mambu;
 
@@ -31,6 +33,9 @@ internal static class Program
             Console.Out.Write(HostOptions.Usage);
             return Success;
         }
+
+        if (options.AudioClipsPath != null)
+            return WriteClips(options.AudioClipsPath);
 
         var catalog = MambuGame.CreateCatalog();
         if (options.Scene != null && !catalog.Contains(options.Scene))
@@ -60,13 +65,16 @@ internal static class Program
 
     private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player)
     {
-        var engine = CreateEngine(catalog, options, log, store, settings, audio: null);
+        using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(MambuGame.AudioPath, log)) : null;
+        var engine = CreateEngine(catalog, options, log, store, settings, recording?.Mixer);
         if (options.ScreenshotPath != null)
             log.Info("screenshot not saved: a screenshot needs a window, and --headless has none");
         var autoplay = options.Autoplay ? new AutoPlayer(engine, quitWhenDone: true) : null;
         MambuGame.Start(engine, options.Scene);
-        HeadlessRunner.Run(engine, options.QuitAfter, player, autoplay == null ? null : _ => autoplay.Feed());
+        HeadlessRunner.Run(engine, options.QuitAfter, player, autoplay == null ? null : _ => autoplay.Feed(), recording == null ? null : recording.Record);
         Finish(engine, options);
+        if (recording != null)
+            log.Info($"audio: {recording.Seconds:0.0} s mixed into {options.AudioOutPath}");
         return autoplay?.Stuck == true ? AutoplayStuck : Success;
     }
 
@@ -87,6 +95,23 @@ internal static class Program
         if (!options.Log)
             Console.Error.WriteLine(screenshotProblem);
         return ScreenshotNotSaved;
+    }
+
+    private static int WriteClips(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var clip in GameClips.All)
+                WavWriter.WriteClip(Path.Combine(folder, clip.Name + ".wav"), clip);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"audio clips {folder}: {e.Message}");
+            return BadCommandLine;
+        }
+        Console.Out.WriteLine($"{GameClips.All.Count} clips written to {folder}");
+        return Success;
     }
 
     private static Engine CreateEngine(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, IAudioOutput? audio) =>

@@ -27,7 +27,7 @@ public sealed class GameHost
     /// defaults of a player who has already read the content note, so New Game goes straight on.
     /// </summary>
     public GameHost(DeviceType device = DeviceType.Desktop, ProgressStore? store = null, string? scene = null, SettingsStore? settings = null,
-        Func<Uri, bool>? openLink = null)
+        Func<Uri, bool>? openLink = null, IAudioOutput? audio = null)
     {
         Store = store ?? ProgressStore.InMemory();
         Settings = settings ?? SettingsStore.InMemory(new PlayerSettings { ContentNoteAccepted = true });
@@ -36,7 +36,7 @@ public sealed class GameHost
             Device = device,
             Store = Store,
             Settings = Settings,
-            Audio = Audio,
+            Audio = audio ?? Audio,
             OpenLink = uri =>
             {
                 OpenedLinks.Add(uri);
@@ -64,10 +64,15 @@ public sealed class GameHost
     /// <summary>Every scene loaded so far with the time it loaded, from the log.</summary>
     public IEnumerable<string> SceneLog => Engine.Log.Lines.Where(l => l.Contains(" scene ", StringComparison.Ordinal));
 
+    /// <summary>Runs after every frame with the frame's length, as a host's sound does.</summary>
+    public Action<float>? AfterFrame { get; set; }
+
     public void Frame()
     {
-        Engine.Frame(_firstFrame ? 0f : FrameTime);
+        var length = _firstFrame ? 0f : FrameTime;
+        Engine.Frame(length);
         _firstFrame = false;
+        AfterFrame?.Invoke(length);
     }
 
     public void RunFrames(int frames)

@@ -36,6 +36,9 @@ public sealed class Scene
     /// <summary>Ambient light, fog and sky.</summary>
     public Rendering.RenderSettings RenderSettings { get; } = new();
 
+    /// <summary>Where the scene's sound is heard from, when it says; otherwise the main camera.</summary>
+    public Audio.AudioListener? AudioListener { get; internal set; }
+
     /// <summary>Every object of the scene, in creation order, active or not.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 

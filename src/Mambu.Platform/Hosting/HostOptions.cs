@@ -21,6 +21,8 @@ public sealed record HostOptions
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
           --autoplay                 the game plays its story by itself (any key or touch takes over)
+          --audio-out FILE.wav       with --headless, mix what the player would hear into a WAV file
+          --audio-clips DIR          write every sound clip to a WAV file in DIR and exit
           --help                     show this text and exit
         """;
 
@@ -71,6 +73,12 @@ public sealed record HostOptions
 
     /// <summary>A file of timed input to replay.</summary>
     public string? InputPath { get; init; }
+
+    /// <summary>A WAV file a headless run mixes its sound into, or null.</summary>
+    public string? AudioOutPath { get; init; }
+
+    /// <summary>A folder to write every clip into as a WAV file, instead of running, or null.</summary>
+    public string? AudioClipsPath { get; init; }
 
     /// <summary>True to let the game play its story by itself.</summary>
     public bool Autoplay { get; init; }
@@ -144,6 +152,12 @@ public sealed record HostOptions
                     case "--autoplay":
                         o = o with { Autoplay = true };
                         break;
+                    case "--audio-out":
+                        o = o with { AudioOutPath = Value() };
+                        break;
+                    case "--audio-clips":
+                        o = o with { AudioClipsPath = Value() };
+                        break;
                     default:
                         // A mistyped name is the one mistake the list of names helps with.
                         throw new FormatException($"unknown option '{arg}'\n{Usage}");
@@ -154,6 +168,11 @@ public sealed record HostOptions
                 error = e.Message;
                 return null;
             }
+        }
+        if (o.AudioOutPath != null && !o.Headless)
+        {
+            error = "--audio-out mixes a headless run: give --headless too";
+            return null;
         }
         return o;
     }

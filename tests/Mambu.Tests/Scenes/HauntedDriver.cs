@@ -2,6 +2,7 @@ using Mambu.Game.Autoplay;
 using Mambu.Game.Driving;
 using Mambu.Game.Story;
 using Mambu.Platform;
+using Mambu.Platform.Audio;
 using Mambu.Platform.Input;
 
 namespace Mambu.Tests.Scenes;
@@ -18,9 +19,10 @@ internal sealed class HauntedDriver
     private readonly AutoplayHands _hands;
     private readonly DriveAutoplay _drive;
 
-    public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0, int? anomali = null)
+    public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0, int? anomali = null,
+        IAudioOutput? audio = null)
     {
-        Host = new GameHost(device, scene: scene);
+        Host = new GameHost(device, scene: scene, audio: audio);
         Host.Store.SetInt("id_bahasa", bahasa);
         if (anomali is { } n)
             Host.Store.SetInt("id_anomali", n);
