@@ -60,7 +60,9 @@ public sealed class AutoPlayer
             _engine.Log.Info("autoplay: a player takes over");
             return;
         }
-        if (_engine.ActiveScene != _scene)
+        // Before its first frame a scene shows its panels as they were built, the pause menu among them.
+        var entering = _engine.ActiveScene != _scene;
+        if (entering)
             Enter(_engine.ActiveScene);
         if (_scene == null)
             return;
@@ -76,7 +78,7 @@ public sealed class AutoPlayer
             Stuck = true;
             return;
         }
-        if (!ClosesPauseMenu())
+        if (entering || !ClosesPauseMenu())
             Current?.Step();
         _hands.Report();
     }
@@ -87,9 +89,12 @@ public sealed class AutoPlayer
     /// </summary>
     private bool ClosesPauseMenu()
     {
-        if (!_hands.IsShown("panel_pause"))
+        var back = _hands.IsShown("Button_kembali_pengaturan") && _hands.IsShown("panel_pause") ? "Button_kembali_pengaturan"
+            : _hands.IsShown("Button_back_pause_menu") ? "Button_back_pause_menu"
+            : null;
+        if (back == null)
             return false;
-        _hands.Click(_hands.IsShown("Button_kembali_pengaturan") ? "Button_kembali_pengaturan" : "Button_back_pause_menu");
+        _hands.Click(back);
         return true;
     }
 
