@@ -8,6 +8,7 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Settings;
+using Mambu.Platform.UI;
 using Mambu.Sound;
 using Raylib_cs;
 
@@ -97,6 +98,7 @@ internal sealed class GameWindow : IDisposable
         var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
+        log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log);
     }
@@ -139,6 +141,10 @@ internal sealed class GameWindow : IDisposable
         }
         return _stats;
     }
+
+    /// <summary>Shows the crash message (see <see cref="CrashScreen"/>) in this window.</summary>
+    public void ShowCrash(string? reportPath, double? seconds, string? screenshotPath) =>
+        CrashScreen.Show(_fonts[FontFace.Plain], reportPath, seconds, screenshotPath, _log);
 
     /// <inheritdoc/>
     public void Dispose()

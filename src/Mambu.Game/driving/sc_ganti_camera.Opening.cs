@@ -31,8 +31,9 @@ public sealed partial class sc_ganti_camera
         skala_panel_hitam(1);
         anim_cc_panel_hitam?.SetInteger("aksi", 3);
         yield return Wait.Seconds(0.25f);
-        if (vEH_Drivetrain != null)
-            vEH_Drivetrain.maximumSpeed = 0;
+        // Held on its brakes, not only cut off from its engine, so it waits where it stands
+        // however long the player leaves the card up.
+        vEH_Drivetrain?.tahan_di_tempat();
         yield return Wait.Seconds(5f);
         if (Engine.Device == DeviceType.Handheld)
             Button_play?.SetActive(true);

@@ -129,12 +129,15 @@ public sealed partial class sc_ganti_camera
                 Log.Info("Spion normal");
                 break;
             case 4 when view_sesuai && diam():
-                if (hitung_tekan() == 1)
+                // Each look is checked with the count it made: checked with the count as it is
+                // after the first look's wait, two quick looks would both find it reached.
+                var jumlah = hitung_tekan();
+                if (jumlah == 1)
                 {
                     yield return Wait.Seconds(0.5f);
                     tampilkan_dialog(1012, tanpa_next: true);
                 }
-                if (jml_tekan_player_pemuncul_anomali != target_tekan_player_pemuncul_anomali)
+                if (jumlah != target_tekan_player_pemuncul_anomali)
                     break;
                 id_tekan_anomali = TanpaViewDitunggu;
                 kamera_bisa_diganti(false);

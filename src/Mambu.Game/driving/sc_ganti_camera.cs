@@ -220,8 +220,6 @@ public sealed partial class sc_ganti_camera : Component
             if (Input.GetKeyUp(key))
                 id_tekan_player_sebelumnya = id_tekan_player;
         }
-        if (Input.GetKey(Key.U))
-            memunculkan_anomali();
         foreach (var (key, huruf) in tombol_setir)
         {
             if (Input.GetKeyDown(key))
@@ -229,6 +227,28 @@ public sealed partial class sc_ganti_camera : Component
             if (Input.GetKeyUp(key))
                 status_gas_setir = ubah_status_gas_setir(huruf, tambah: false);
         }
+        if (Engine.Developer)
+            tombol_developer();
+        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
+        {
+            bs_tekan_P = false;
+            if (!sekali_P)
+            {
+                Log.Info("sekali_P 1");
+                sekali_P = true;
+                fungsi_tombol_play_awal();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The developer's shortcuts through a drive, for a developer's game only: a player's O, L, B,
+    /// U and G do nothing. U raises the scare once a press; held, it would raise it every frame.
+    /// </summary>
+    private void tombol_developer()
+    {
+        if (Input.GetKeyDown(Key.U))
+            memunculkan_anomali();
         if (Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
         if (Input.GetKeyDown(Key.L))
@@ -245,16 +265,6 @@ public sealed partial class sc_ganti_camera : Component
         {
             gameobject_anomali[SlotKorban].SetActive(true);
             Korban.ganti_animasi(2);
-        }
-        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
-        {
-            bs_tekan_P = false;
-            if (!sekali_P)
-            {
-                Log.Info("sekali_P 1");
-                sekali_P = true;
-                fungsi_tombol_play_awal();
-            }
         }
     }
 

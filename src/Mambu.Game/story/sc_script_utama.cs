@@ -194,7 +194,8 @@ public sealed partial class sc_script_utama : Component
             sekali_tekan_space = true;
             fungsi_button_next_dialog();
         }
-        if (Input.GetKeyDown(Key.O))
+        // The developer's reload of the scene; a player's O does nothing.
+        if (Engine.Developer && Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
         if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
         {

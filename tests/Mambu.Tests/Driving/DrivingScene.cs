@@ -30,7 +30,7 @@ public sealed class DrivingScene
     public static readonly Vector3 Garage = new(-500, 0, -500);
 
     public DrivingScene(string scene = SceneNames.JalanTeror1, string arah = "kanan", DeviceType device = DeviceType.Desktop,
-        int bahasa = 0, int anomali = 0, int placements = 3, int seed = 7, Action<Scene>? more = null)
+        int bahasa = 0, int anomali = 0, int placements = 3, int seed = 7, Action<Scene>? more = null, bool developer = true)
     {
         Store.SetInt("id_bahasa", bahasa);
         Store.SetInt("id_anomali", anomali);
@@ -41,7 +41,7 @@ public sealed class DrivingScene
                 Build(s, arah, placements);
                 more?.Invoke(s);
             });
-        Engine = new Engine(catalog, new EngineOptions { Device = device, Store = Store, Audio = Audio, Seed = seed });
+        Engine = new Engine(catalog, new EngineOptions { Device = device, Store = Store, Audio = Audio, Seed = seed, Developer = developer });
         Engine.LoadSceneNow(scene);
         Engine.Frame(0);
     }

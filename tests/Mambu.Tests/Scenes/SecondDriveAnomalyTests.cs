@@ -51,6 +51,8 @@ public sealed class SecondDriveAnomalyTests
                 d.Play(2);
                 Assert.False(director.kunti_siap_ditabrak, "she came while the driver looked aside");
                 d.Coast();
+                // A frame between letting go and pressing again: a key let go and pressed in the same frame counts as let go.
+                d.Host.Frame();
                 d.Recorder.Down(Key.W);
                 d.Recorder.Down(Key.D);
                 d.LookAt(Depan);
