@@ -86,6 +86,9 @@ internal static class Program
 
     private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
+        // Sound files are decoded by raylib, whose own lines go to the log like the window's.
+        if (options.AudioOutPath != null)
+            RaylibLog.RouteTo(log);
         using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(MambuGame.AudioPath, log)) : null;
         var engine = CreateEngine(catalog, options, log, store, settings, recording?.Mixer);
         crash.Engine = engine;
@@ -158,8 +161,12 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(folder);
+            // What a player hears: a sound file where one replaces the synthesised clip.
+            var log = new Log();
+            RaylibLog.RouteTo(log);
+            var heard = ClipFiles.In(MambuGame.AudioPath, log);
             foreach (var clip in GameClips.All)
-                WavWriter.WriteClip(Path.Combine(folder, clip.Name + ".wav"), clip);
+                WavWriter.WriteClip(Path.Combine(folder, clip.FileName + ".wav"), heard(clip));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

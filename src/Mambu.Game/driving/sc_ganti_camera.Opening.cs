@@ -96,15 +96,15 @@ public sealed partial class sc_ganti_camera
         switch (Scene.Name)
         {
             case SceneNames.JalanTeror0 or SceneNames.JalanTest:
-                tulis_task(Teks(StringKeys.TaskDriveToSite));
+                tulis_task(Strings.Get(Store, StringKeys.TaskDriveToSite));
                 break;
             case SceneNames.JalanTeror1:
-                tulis_task(Teks(StringKeys.TaskTakeBodyToHospital));
+                tulis_task(Strings.Get(Store, StringKeys.TaskTakeBodyToHospital));
                 id_anomali = anomali_tersimpan(0, 10, pertama: 0);
                 rubah_material_spion_dalam(0);
                 break;
             case SceneNames.JalanTeror2:
-                tulis_task(Teks(StringKeys.TaskReturnToSite));
+                tulis_task(Strings.Get(Store, StringKeys.TaskReturnToSite));
                 id_anomali = anomali_tersimpan(0, 15, pertama: 11);
                 break;
             case SceneNames.JemputCewek:
@@ -137,13 +137,13 @@ public sealed partial class sc_ganti_camera
     private (string? Judul, string? Task) teks_pembukaan() => Scene.Name switch
     {
         SceneNames.JalanTeror0 or SceneNames.JalanTest =>
-            (Teks(StringKeys.TitleFirstDrive), Teks(StringKeys.TaskDriveToSiteSafely)),
-        SceneNames.Tkp => (Teks(StringKeys.TitleEvacuation), null),
+            (Strings.Get(Store, StringKeys.TitleFirstDrive), Strings.Get(Store, StringKeys.TaskDriveToSiteSafely)),
+        SceneNames.Tkp => (Strings.Get(Store, StringKeys.TitleEvacuation), null),
         SceneNames.JalanTeror1 =>
-            (Teks(StringKeys.TitleToHospital), Teks(StringKeys.TaskGoToHospital)),
+            (Strings.Get(Store, StringKeys.TitleToHospital), Strings.Get(Store, StringKeys.TaskGoToHospital)),
         SceneNames.JalanTeror2 =>
-            (Teks(StringKeys.TitleBackToSite), Teks(StringKeys.TaskReturnToSite)),
-        SceneNames.JemputCewek => (Teks(StringKeys.TitlePickUp), null),
+            (Strings.Get(Store, StringKeys.TitleBackToSite), Strings.Get(Store, StringKeys.TaskReturnToSite)),
+        SceneNames.JemputCewek => (Strings.Get(Store, StringKeys.TitlePickUp), null),
         _ => (null, null),
     };
 
@@ -152,8 +152,6 @@ public sealed partial class sc_ganti_camera
         if (test_task != null)
             test_task.Value = task;
     }
-
-    private string Teks(string kunci) => Strings.Get(Store, kunci);
 
     private void skala_panel_hitam(float skala)
     {
