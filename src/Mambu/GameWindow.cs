@@ -90,6 +90,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
             return NoWindow(log, "raylib could not create it");
+        WindowIcon.Set(Path.Combine(MambuGame.AssetsPath, "icon", "mambu.png"), log);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

@@ -83,7 +83,8 @@ public static partial class JemputCewekScene
         rig.Audio.Enabled = false;
         rig.Root.GetComponent<VEH_AntiRoll>()!.Enabled = false;
         rig.Root.GetComponent<VEH_RigidStabilizer>()!.Enabled = false;
-        ambulance.Dashboard.GameObject.SetActive(false);
+        // Hidden, not switched off: the dashboard still counts the life, and a wreck restarts the drive.
+        ambulance.Dashboard.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         ambulance.Bier.SetActive(false);
         // The director drives nothing in this scene; without a drivetrain its opening only lifts the black screen.
         ambulance.Director.vEH_Drivetrain = null;

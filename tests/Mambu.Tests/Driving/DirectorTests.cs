@@ -167,19 +167,21 @@ public sealed class DirectorTests
     }
 
     [Theory]
-    [InlineData(Key.O, 3, true, 100)]
-    [InlineData(Key.L, 11, true, 100)]
-    [InlineData(Key.B, 3, false, 0)]
-    public void Debug_keys_reload_store_anomaly_eleven_or_empty_the_life_bar(Key key, int stored, bool reloads, int life)
+    [InlineData(SceneNames.JalanTeror1, Key.O, 3, true, 100)]
+    [InlineData(SceneNames.JalanTeror2, Key.L, 11, true, 100)]
+    [InlineData(SceneNames.JalanTeror1, Key.L, 0, true, 100)]
+    [InlineData(SceneNames.JalanTeror1, Key.B, 3, false, 0)]
+    public void Debug_keys_reload_store_anomaly_eleven_or_empty_the_life_bar(string scene, Key key, int stored, bool reloads, int life)
     {
-        var s = new DrivingScene(SceneNames.JalanTeror1, anomali: 3);
+        var s = new DrivingScene(scene, anomali: 3);
 
         s.Press(key);
 
+        // The first drive cannot play 11: its reload starts it from its first anomaly.
         Assert.Equal(stored, s.Store.GetInt("id_anomali"));
         Assert.Equal(reloads ? 2 : 1, s.Loads);
         Assert.Equal(life, s.Scene.FindComponent<VEH_Dashboard>()!.life_mobil);
-        Assert.Equal(SceneNames.JalanTeror1, s.Engine.ActiveSceneName);
+        Assert.Equal(scene, s.Engine.ActiveSceneName);
     }
 
     [Theory]
