@@ -223,8 +223,9 @@ internal static class Program
         {
             return e.Message;
         }
-        if (Directory.Exists(full))
-            return "is a directory";
+        // Opening a FIFO to write waits for a reader, and a device is no place for a picture.
+        if (PlainFile.Problem(full) is { } problem)
+            return problem;
         // Missing folders are made when the screenshot is saved; the nearest one there must be a folder.
         var folder = Path.GetDirectoryName(full);
         while (folder != null && !Directory.Exists(folder))
@@ -257,9 +258,10 @@ internal static class Program
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var reader = new StreamReader(new MemoryStream(PlainFile.Read(path, InputScript.MaxBytes)), detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (FileNotFoundException)
         {
             Console.Error.WriteLine($"input {path}: no such file");
             return false;
