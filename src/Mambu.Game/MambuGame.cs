@@ -10,6 +10,9 @@ public static class MambuGame
     /// <summary>The folder of shipped assets (fonts, settings, shaders) next to the binaries.</summary>
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The folder of sound files that replace synthesised clips (see <see cref="Audio.GameClips"/>).</summary>
+    public static string AudioPath => Path.Combine(AssetsPath, "audio");
+
     /// <summary>Every scene of the game.</summary>
     public static SceneCatalog CreateCatalog()
     {
@@ -17,8 +20,6 @@ public static class MambuGame
             .Add(SceneNames.Splash, SplashScene.Build)
             .Add(SceneNames.MenuUtama, MainMenuScene.Build)
             .Add(SceneNames.GameUtama, GameUtamaScene.Build);
-        foreach (var name in SceneNames.Story.Append(SceneNames.JalanTest))
-            catalog.Add(name, scene => StandInScene.Build(scene));
         catalog.Add(SceneNames.Tkp, TkpScene.Build);
         catalog.Add(SceneNames.CariMata, CariMataScene.Build);
         catalog.Add(SceneNames.Parkiran, ParkiranScene.Build);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mambu.Devices;
 using Mambu.Drawing;
@@ -7,32 +8,46 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Settings;
+using Mambu.Platform.UI;
 using Mambu.Sound;
 using Raylib_cs;
 
 namespace Mambu;
 
 /// <summary>
-/// The game's window: opens it with its sound device, fonts and 3D renderer (with every scene
-/// warmed up, see <see cref="SceneWarmUp"/>), runs the frame loop
-/// (device input, update, drawing the scene's cameras and then the UI) and closes everything again.
+/// The game's window: opens it with its sound device, fonts and 3D renderer, runs the frame loop
+/// (device input, update, drawing the scene's cameras and then the UI, and warming the scenes up in
+/// frames that can spare it, see <see cref="SceneWarmUp"/>) and closes everything again.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private const int MinWidth = 320;
     private const int MinHeight = 240;
 
+    /// <summary>
+    /// What a frame that can spare time gives to warming up: with the screen's own drawing it
+    /// stays well inside a frame of 30 a second.
+    /// </summary>
+    private const double WarmUpMilliseconds = 12;
+
     /// <summary>Slack when comparing times, the same the headless runner allows.</summary>
     private const double TimeEpsilon = 1e-9;
 
     private readonly FontSet _fonts;
-    private readonly SceneRenderer _scene;
+    private readonly SceneRenderer _lookRenderer;
+    private SceneRenderer? _flatRenderer;
+    private SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
     private readonly bool _timeGpu;
     private readonly bool _fixedStep;
     private readonly SettingsStore _settings;
+    private readonly SceneWarmUp _warmUp;
+    private ShaderCacheHelper? _helper;
+    private bool _warmCacheAside;
+    private readonly Log _log;
+    private bool _shown;
     private Scene? _prepared;
     private FrameClock _clock;
     private readonly FrameStats _stats = new();
@@ -40,8 +55,11 @@ internal sealed class GameWindow : IDisposable
     private int _targetFps = -1;
     private PlayerSettings _seen;
 
-    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings)
+    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings, Log log, bool warmCacheAside)
     {
+        _log = log;
+        _warmCacheAside = warmCacheAside;
+        _warmUp = new SceneWarmUp(scene, log, MayWarm);
         _timeGpu = timeGpu;
         _fixedStep = fixedStep;
         _clock = new FrameClock(fixedStep);
@@ -49,6 +67,7 @@ internal sealed class GameWindow : IDisposable
         _seen = settings.Current;
         _fonts = fonts;
         _scene = scene;
+        _lookRenderer = scene;
         _ui = new UiRenderer(fonts);
         _audio = audio;
         _input = new DeviceInput(device);
@@ -56,13 +75,15 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The sound output, or null when there is no sound device.</summary>
-    public IAudioOutput? Audio => _audio;
+    public IAudioOutput? Audio => _audio?.Mixer;
 
     /// <summary>
     /// Opens the window as the saved <paramref name="settings"/> ask, or as <paramref name="options"/>
     /// ask when the command line chose a size or mode; returns null (logged) when there is no display.
+    /// With <paramref name="warmCacheAside"/> a <see cref="ShaderCacheHelper"/>, started once the
+    /// first frame is shown, fills the shader cache beside it, ahead of the window's own warm-up.
     /// </summary>
-    public static GameWindow? Open(HostOptions options, SettingsStore settings, Log log)
+    public static GameWindow? Open(HostOptions options, SettingsStore settings, Log log, bool warmCacheAside = false)
     {
         RaylibLog.RouteTo(log);
         // Raylib's X11 build crashes in InitWindow when there is no display, so that is checked first.
@@ -73,21 +94,24 @@ internal sealed class GameWindow : IDisposable
         var wanted = settings.Current;
         var fullscreen = options.WindowGiven ? options.Fullscreen : wanted.Fullscreen;
         var (width, height) = options.WindowGiven ? (options.Width, options.Height) : (wanted.WindowWidth, wanted.WindowHeight);
+        var fontFolder = Path.Combine(MambuGame.AssetsPath, "fonts");
+        var rasterising = FontSet.Prepare(fontFolder);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
             return NoWindow(log, "raylib could not create it");
+        WindowIcon.Set(Path.Combine(MambuGame.AssetsPath, "icon", "mambu.png"), log);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        var audio = RaylibAudioOutput.Open(Path.Combine(MambuGame.AssetsPath, "audio"), log);
-        var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
+        var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
+        var fonts = FontSet.Load(rasterising, fontFolder, log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
-        SceneWarmUp.Run(scene, log);
+        log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
-        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings);
+        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log, warmCacheAside);
     }
 
     /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
@@ -95,6 +119,27 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>The world's draws and triangles so far, for the frame benchmark.</summary>
     public DrawCounts DrawCounts => _scene.Counts;
+
+    /// <summary>
+    /// True to draw the world with every fragment one constant colour, the same draws and passes
+    /// (see <see cref="ShaderFiles"/>): the floor the frame benchmark sets a scene's frames against.
+    /// The next run gets ready for the scene shown again.
+    /// </summary>
+    public bool FlatFloor
+    {
+        get => _scene == _flatRenderer;
+        set
+        {
+            if (value == FlatFloor)
+                return;
+            _flatRenderer ??= SceneRenderer.Create(MambuGame.AssetsPath, _log, flat: true);
+            _scene = value ? _flatRenderer : _lookRenderer;
+            _prepared = null;
+        }
+    }
+
+    /// <summary>Warms up every scene not warm yet, at once: for measuring frames that none of it falls in.</summary>
+    public void FinishWarmUp() => _warmUp.Finish();
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
@@ -126,10 +171,16 @@ internal sealed class GameWindow : IDisposable
         return _stats;
     }
 
+    /// <summary>Shows the crash message (see <see cref="CrashScreen"/>) in this window.</summary>
+    public void ShowCrash(string? reportPath, double? seconds, string? screenshotPath) =>
+        CrashScreen.Show(_fonts[FontFace.Plain], reportPath, seconds, screenshotPath, _log);
+
     /// <inheritdoc/>
     public void Dispose()
     {
-        _scene.Dispose();
+        _helper?.Dispose();
+        _lookRenderer.Dispose();
+        _flatRenderer?.Dispose();
         _fonts.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
@@ -166,7 +217,7 @@ internal sealed class GameWindow : IDisposable
             beforeUpdate?.Invoke(engine);
             engine.Update(missed > 0 ? FrameClock.Step : dt);
             _input.ApplyCursor(engine.Input);
-            _audio?.Update(engine.ActiveScene?.Render.MainCamera?.Transform);
+            _audio?.Update(engine.ActiveScene);
 
             Raylib.BeginDrawing();
             DrawFrame(engine);
@@ -181,6 +232,17 @@ internal sealed class GameWindow : IDisposable
                 WaitForGpu();
             _stats.End();
             Raylib.EndDrawing();
+            if (!_shown)
+            {
+                _shown = true;
+                _log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // Not sooner: its start-up would hold the first frame back.
+                if (_warmCacheAside)
+                {
+                    _helper = ShaderCacheHelper.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _log);
+                    _warmCacheAside = _helper != null;
+                }
+            }
             if (last)
                 return screenshotProblem;
         }
@@ -247,7 +309,13 @@ internal sealed class GameWindow : IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
+        // The frames line of the scene that ends; the frame under way, which loads, is no frame of either.
+        if (_prepared != null)
+            _log.Info(_stats.Summary());
+        _stats.Reset();
+        _stats.Loading();
         _clock.SkipNextMeasurement();
+        _warmUp.Interrupt();
         Prepare(scene);
     }
 
@@ -263,12 +331,35 @@ internal sealed class GameWindow : IDisposable
         // (a title over black) it is not drawn at all.
         if (!UiRenderer.HidesWorld(engine.Ui))
             _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
-        // The splash screen waits and takes no input: a slower frame there costs nothing.
-        if (engine.ActiveSceneName == SceneNames.Splash)
-            _scene.RehearseAhead();
+        if (CanSpare(engine))
+        {
+            _warmUp.Step(WarmUpMilliseconds);
+            // The helper has gone on to the same rehearsal, ahead of it.
+            if (_warmUp.Done)
+                _scene.RehearseAhead();
+        }
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
         Brightness.Apply(_settings.Current);
+    }
+
+    /// <summary>True when the scene at <paramref name="position"/> may be warmed up: with a helper, once it has warmed it up.</summary>
+    private bool MayWarm(int position) => _helper?.HasWarmed(position) ?? !_warmCacheAside;
+
+    /// <summary>
+    /// True in frames that can give time to warming up, which draws under the screen's own
+    /// picture: the splash screen's, which waits and takes no input, and the menu's while the
+    /// pointer rests and no button is held. Mouse buttons are read as held state, so a click
+    /// shorter than a slow frame would be lost; a click starts on a pointer that has come to the
+    /// button, and the frame that sees it move takes no step.
+    /// </summary>
+    private static bool CanSpare(Engine engine)
+    {
+        if (engine.ActiveSceneName == SceneNames.Splash)
+            return true;
+        var input = engine.Input;
+        return engine.ActiveSceneName == SceneNames.MenuUtama && input.MouseDelta == Vector2.Zero && input.Touches.Count == 0
+            && !input.GetMouseButton(Platform.Input.MouseButton.Left) && !input.GetMouseButton(Platform.Input.MouseButton.Right);
     }
 
     /// <summary>The window's size; a minimised window keeps its last one, so the canvas never scales to nothing.</summary>

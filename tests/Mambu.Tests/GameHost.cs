@@ -17,14 +17,19 @@ public sealed class GameHost
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Every scene of the game's catalogue, for a test that runs in each.</summary>
+    public static TheoryData<string> EveryScene() => new(MambuGame.CreateCatalog().Names);
+
     private bool _firstFrame = true;
 
     /// <summary>
     /// A game on <paramref name="store"/> and <paramref name="settings"/>; without settings, the
     /// defaults of a player who has already read the content note, so New Game goes straight on.
+    /// Like the Debug build these tests run beside, it answers the developer keys unless
+    /// <paramref name="developer"/> is false, as in a player's Release build.
     /// </summary>
     public GameHost(DeviceType device = DeviceType.Desktop, ProgressStore? store = null, string? scene = null, SettingsStore? settings = null,
-        Func<Uri, bool>? openLink = null)
+        Func<Uri, bool>? openLink = null, IAudioOutput? audio = null, bool developer = true)
     {
         Store = store ?? ProgressStore.InMemory();
         Settings = settings ?? SettingsStore.InMemory(new PlayerSettings { ContentNoteAccepted = true });
@@ -33,7 +38,8 @@ public sealed class GameHost
             Device = device,
             Store = Store,
             Settings = Settings,
-            Audio = Audio,
+            Audio = audio ?? Audio,
+            Developer = developer,
             OpenLink = uri =>
             {
                 OpenedLinks.Add(uri);
@@ -61,10 +67,15 @@ public sealed class GameHost
     /// <summary>Every scene loaded so far with the time it loaded, from the log.</summary>
     public IEnumerable<string> SceneLog => Engine.Log.Lines.Where(l => l.Contains(" scene ", StringComparison.Ordinal));
 
+    /// <summary>Runs after every frame with the frame's length, as a host's sound does.</summary>
+    public Action<float>? AfterFrame { get; set; }
+
     public void Frame()
     {
-        Engine.Frame(_firstFrame ? 0f : FrameTime);
+        var length = _firstFrame ? 0f : FrameTime;
+        Engine.Frame(length);
         _firstFrame = false;
+        AfterFrame?.Invoke(length);
     }
 
     public void RunFrames(int frames)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.UI;
@@ -64,8 +65,8 @@ public sealed class VEH_Dashboard : Component
             return;
         StartSequence(proses_game_over_muncul(1));
         // Anomalies 6 and 7 cannot be replayed on their own: the replay goes back to 5.
-        if (Store.GetInt("id_anomali") is 6 or 7)
-            Store.SetInt("id_anomali", 5);
+        if (Store.GetInt(ProgressKeys.Anomaly) is 6 or 7)
+            Store.SetInt(ProgressKeys.Anomaly, 5);
     }
 
     public void game_over_muncul(int id)
@@ -80,7 +81,7 @@ public sealed class VEH_Dashboard : Component
     {
         Log.Info("Ditabrakkkk");
         game_over_muncul(id);
-        tulis_pesan_gagal("Ambulans hancur. Perjalanan diulang.", "The ambulance is wrecked. The drive starts again.");
+        tulis_pesan_gagal(StringKeys.AmbulanceWrecked);
         yield return Wait.Seconds(2f);
         yield return Wait.Seconds(1f);
         Engine.LoadScene(Scene.Name);
@@ -93,15 +94,15 @@ public sealed class VEH_Dashboard : Component
     public IEnumerator proses_arah_salah_habis()
     {
         game_over_muncul(1);
-        tulis_pesan_gagal("Terlalu lama melawan arah. Perjalanan diulang.", "Too long on the wrong side of the road. The drive starts again.");
+        tulis_pesan_gagal(StringKeys.WrongWayTooLong);
         yield return Wait.Seconds(3f);
         Engine.LoadScene(Scene.Name);
     }
 
-    private void tulis_pesan_gagal(string indonesia, string inggris)
+    private void tulis_pesan_gagal(string kunci)
     {
         if (text_pesan_gagal != null)
-            text_pesan_gagal.Value = Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
+            text_pesan_gagal.Value = Strings.Get(Store, kunci);
     }
 
     /// <summary>The readout changes only with the whole number, and each number's text is made once, so driving costs nothing.</summary>
@@ -111,7 +112,7 @@ public sealed class VEH_Dashboard : Component
             return;
         _shownSpeed = value;
         if (!_speedTexts.TryGetValue(value, out var shown))
-            _speedTexts[value] = shown = value + " km/hr";
+            _speedTexts[value] = shown = value + Strings.Get(Store, StringKeys.SpeedUnit);
         text_speed!.Value = shown;
     }
 }

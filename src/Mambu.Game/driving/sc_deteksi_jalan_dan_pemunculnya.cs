@@ -79,7 +79,7 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
             habiskan_waktu_arah_salah();
         waktu = (int)MathF.Round(timer_sisa, MidpointRounding.ToEven);
         if (!tak_ada_tulisan_wrong_way && txt_Text_wrong_way != null)
-            txt_Text_wrong_way.Value = "Wrong way ! " + waktu;
+            txt_Text_wrong_way.Value = Strings.Get(Store, StringKeys.WrongWay) + waktu;
     }
 
     /// <summary>The player reads why the drive restarts, over the cracked windscreen as after a wreck.</summary>
@@ -178,7 +178,7 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
             {
                 kamera!.sudah_lewat_pemuncul_anomali = true;
                 kamera.memunculkan_anomali();
-                if (Scene.Name == SceneNames.JalanTeror1 && Store.GetInt("id_anomali") == 5)
+                if (Scene.Name == SceneNames.JalanTeror1 && Store.GetInt(ProgressKeys.Anomaly) == 5)
                     kamera.mogokan_mobil();
             }
         }

@@ -31,8 +31,9 @@ public sealed partial class sc_ganti_camera
         skala_panel_hitam(1);
         anim_cc_panel_hitam?.SetInteger("aksi", 3);
         yield return Wait.Seconds(0.25f);
-        if (vEH_Drivetrain != null)
-            vEH_Drivetrain.maximumSpeed = 0;
+        // Held on its brakes, not only cut off from its engine, so it waits where it stands
+        // however long the player leaves the card up.
+        vEH_Drivetrain?.tahan_di_tempat();
         yield return Wait.Seconds(5f);
         if (Engine.Device == DeviceType.Handheld)
             Button_play?.SetActive(true);
@@ -95,16 +96,16 @@ public sealed partial class sc_ganti_camera
         switch (Scene.Name)
         {
             case SceneNames.JalanTeror0 or SceneNames.JalanTest:
-                tulis_task(Teks("Pergi menuju ke TKP", "Drive to the destination"));
+                tulis_task(Strings.Get(Store, StringKeys.TaskDriveToSite));
                 break;
             case SceneNames.JalanTeror1:
-                tulis_task(Teks("Antar jenazah ke rumah sakit", "Take the body to the hospital"));
-                id_anomali = Store.GetInt("id_anomali");
+                tulis_task(Strings.Get(Store, StringKeys.TaskTakeBodyToHospital));
+                id_anomali = anomali_tersimpan(0, 10, pertama: 0);
                 rubah_material_spion_dalam(0);
                 break;
             case SceneNames.JalanTeror2:
-                tulis_task(Teks("Kembali ke TKP", "Return to location of the accident"));
-                id_anomali = Store.GetInt("id_anomali");
+                tulis_task(Strings.Get(Store, StringKeys.TaskReturnToSite));
+                id_anomali = anomali_tersimpan(0, 15, pertama: 11);
                 break;
             case SceneNames.JemputCewek:
                 id_anomali = 16;
@@ -115,17 +116,34 @@ public sealed partial class sc_ganti_camera
         }
     }
 
+    /// <summary>
+    /// The stored anomaly when this drive can play it (from <paramref name="terendah"/> to
+    /// <paramref name="tertinggi"/>: the second drive holds the first one's actors too). Any other
+    /// number (a store edited by hand, a debug key pressed in the wrong drive) would raise a scare
+    /// whose actors are not in this scene, so the drive starts from its first anomaly instead, and
+    /// the store follows.
+    /// </summary>
+    private int anomali_tersimpan(int terendah, int tertinggi, int pertama)
+    {
+        var tersimpan = Store.GetInt(ProgressKeys.Anomaly);
+        if (tersimpan >= terendah && tersimpan <= tertinggi)
+            return tersimpan;
+        Log.Warning($"stored anomaly {tersimpan} is not one this drive can play ({terendah} to {tertinggi}); the drive starts from anomaly {pertama}");
+        Store.SetInt(ProgressKeys.Anomaly, pertama);
+        return pertama;
+    }
+
     /// <summary>The title over the black screen and the first task line of the scene; null where it has none.</summary>
     private (string? Judul, string? Task) teks_pembukaan() => Scene.Name switch
     {
         SceneNames.JalanTeror0 or SceneNames.JalanTest =>
-            (Teks("Panggilan darurat di malam hari", "Emergency call at night"), Teks("Pergi ke TKP dengan selamat", "Drive to the destination")),
-        SceneNames.Tkp => (Teks("Evakuasi", "Evacuation"), null),
+            (Strings.Get(Store, StringKeys.TitleFirstDrive), Strings.Get(Store, StringKeys.TaskDriveToSiteSafely)),
+        SceneNames.Tkp => (Strings.Get(Store, StringKeys.TitleEvacuation), null),
         SceneNames.JalanTeror1 =>
-            (Teks("Mengantar jenazah ke rumah sakit", "Taking the body to the hospital"), Teks("Pergi menuju rumah sakit", "Go to the hospital")),
+            (Strings.Get(Store, StringKeys.TitleToHospital), Strings.Get(Store, StringKeys.TaskGoToHospital)),
         SceneNames.JalanTeror2 =>
-            (Teks("Kembali ke TKP", "Return to location of the accident"), Teks("Kembali ke TKP", "Return to location of the accident")),
-        SceneNames.JemputCewek => (Teks("Menjemput pasien yang sedang hamil besar", "Picking up pregnant patient"), null),
+            (Strings.Get(Store, StringKeys.TitleBackToSite), Strings.Get(Store, StringKeys.TaskReturnToSite)),
+        SceneNames.JemputCewek => (Strings.Get(Store, StringKeys.TitlePickUp), null),
         _ => (null, null),
     };
 
@@ -134,8 +152,6 @@ public sealed partial class sc_ganti_camera
         if (test_task != null)
             test_task.Value = task;
     }
-
-    private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
 
     private void skala_panel_hitam(float skala)
     {

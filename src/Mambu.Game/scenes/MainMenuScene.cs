@@ -33,14 +33,20 @@ public static class MainMenuScene
         bg.GetComponent<Image>()!.BottomColor = Palette.NightLow;
         var title = UiKit.Label(canvas, "Text_judul", "MAMBU", 130, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 160), FontFace.Ghost, Palette.Title);
         title.Shadow = true;
+        var version = UiKit.Label(canvas, "Text_versi", GameVersion.Line, 17, new Vector2(1f, 0f), new Vector2(-20, 14), new Vector2(400, 24), color: Palette.TextDim);
+        version.Align = TextAlign.Right;
 
         var fokus = menuObject.AddComponent<sc_fokus_menu>();
-        fokus.lapisan.Add(new FocusLayer(BuildMainPanel(canvas, menu), FocusItems(menu.panel_tombol_utama_main_menu), null));
+        var mainPanel = BuildMainPanel(canvas, menu);
+        var creditsButton = CreditsButton(mainPanel);
+        fokus.lapisan.Add(new FocusLayer(mainPanel, FocusItems(mainPanel), null));
         BuildLanguagePanel(canvas, menu);
         fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilih_bahasa, FocusItems(menu.panel_tombol_pilih_bahasa), menu.fungsi_tombol_back));
         BuildSupportPanel(canvas, menu);
         fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilihan_support_me, FocusItems(menu.panel_tombol_pilihan_support_me), menu.fungsi_tombol_back));
         menu.pengaturan = SettingsPanelPrefab.Build(menuObject, canvas, fokus, menu.fungsi_tombol_back);
+        var notices = Notices.Load(Notices.DefaultPath, scene.Engine.Log);
+        creditsButton.Click += CreditsPanelPrefab.Build(menuObject, canvas, mainPanel, notices, fokus, menu.fungsi_tombol_back).Show;
         menu.Panel_minta_rating = BuildRatingPrompt(canvas, menu);
         fokus.lapisan.Add(new FocusLayer(menu.Panel_minta_rating, FocusItems(menu.Panel_minta_rating), menu.fungsi_tombol_later_rating));
         menu.Panel_reset_data = BuildResetPrompt(canvas, menu);
@@ -49,7 +55,10 @@ public static class MainMenuScene
         menu.catatan = ContentNotePrefab.Build(canvas, fokus);
         menu.tautan = BuildLinkFeedback(canvas, menu);
 
-        BuildTestJump(Overlays.Add(scene), menu);
+        var overlay = Overlays.Add(scene);
+        // A player's menu has no jump to the scenes by their raw names.
+        if (scene.Engine.Developer)
+            BuildTestJump(overlay, menu);
     }
 
     /// <summary>A full-screen panel holding a centred column of buttons.</summary>
@@ -75,6 +84,14 @@ public static class MainMenuScene
             .Select(button => new FocusItem(button.GetComponent<Image>()!, button))
             .ToList();
 
+    /// <summary>Credits in the corner opposite the reset, where it stays out of the story's buttons.</summary>
+    private static Button CreditsButton(GameObject mainPanel)
+    {
+        var button = UiKit.Button(mainPanel, "Button_kredit", "Text_tombol_kredit", "", new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(230, 44), 22);
+        UiKit.Translated(UiKit.CaptionOf(button), StringKeys.MenuCredits);
+        return button;
+    }
+
     private static GameObject BuildMainPanel(GameObject canvas, sc_main_menu menu)
     {
         var (panel, column) = ButtonColumn(canvas, "panel_tombol_utama_main_menu");
@@ -84,7 +101,7 @@ public static class MainMenuScene
         menu.text_tombol_lanjut = MenuButton(column, "Button_lanjut", "text_tombol_lanjut", menu.fungsi_tombol_lanjut);
         menu.Button_lanjut = menu.text_tombol_lanjut.Transform.Parent!.GameObject;
         menu.Text_tombol_pilih_bahasa = MenuButton(column, "Button_pilih_bahasa", "Text_tombol_pilih_bahasa", menu.fungsi_tombol_pilih_bahasa);
-        UiKit.Bilingual(MenuButton(column, "Button_pengaturan", "Text_tombol_pengaturan", menu.fungsi_tombol_pengaturan), "Pengaturan", "Settings");
+        UiKit.Translated(MenuButton(column, "Button_pengaturan", "Text_tombol_pengaturan", menu.fungsi_tombol_pengaturan), StringKeys.Settings);
         menu.Text_tombol_coba_game_lain = MenuButton(column, "Button_try_another_game", "Text_tombol_coba_game_lain", () => menu.fungsi_tombol_try_another_game(4));
         menu.Text_tombol_support_me = MenuButton(column, "Button_please_support_me", "Text_tombol_support_me", menu.fungsi_tombol_please_support_me);
         menu.Text_tombol_exit_game = MenuButton(column, "Button_exit", "Text_tombol_exit_game", menu.fungsi_tombol_exit);
@@ -92,7 +109,7 @@ public static class MainMenuScene
         // The reset sits apart in a corner, out of the way of a quick click.
         var reset = UiKit.Button(panel, "Button_mau_reset", "Text_tombol_mau_reset", "", new Vector2(0f, 1f), new Vector2(24, -24), new Vector2(230, 44), 22);
         reset.Click += menu.fungsi_tombol_mau_reset;
-        UiKit.Bilingual(UiKit.CaptionOf(reset), "Hapus Progres", "Reset Progress");
+        UiKit.Translated(UiKit.CaptionOf(reset), StringKeys.MenuResetProgress);
 
         var rect = panel.GetComponent<RectTransform>()!;
         var animator = panel.AddComponent<Animator>();
@@ -126,38 +143,38 @@ public static class MainMenuScene
         menu.Text_support_back = MenuButton(column, "Button_back", "Text_support_back", menu.fungsi_tombol_back);
     }
 
-    private static GameObject Prompt(GameObject canvas, string name, string question, string questionIndonesian)
+    private static GameObject Prompt(GameObject canvas, string name, string question)
     {
         // Opaque, so neither the buttons behind show through nor take a click.
         var veil = UiKit.Panel(canvas, name, Palette.Night.WithAlpha(0.96f));
         var box = UiKit.Box(veil, name + "_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 300), Palette.Dialog);
         box.GetComponent<Image>()!.Roundness = 0.12f;
         var text = UiKit.Label(box, name + "_teks", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 120));
-        UiKit.Bilingual(text, questionIndonesian, question);
+        UiKit.Translated(text, question);
         return box;
     }
 
     private static GameObject BuildRatingPrompt(GameObject canvas, sc_main_menu menu)
     {
-        var box = Prompt(canvas, "Panel_minta_rating", "Enjoying Mambu? Please rate it.", "Suka Mambu? Beri rating, ya.");
+        var box = Prompt(canvas, "Panel_minta_rating", StringKeys.MenuRatingQuestion);
         var ok = UiKit.Button(box, "Button_ok_rating", "Text_tombol_ok_rating", "OK", new Vector2(0.5f, 1f), new Vector2(-130, -40), new Vector2(220, 56));
         ok.Click += menu.fungsi_tombol_ok_rating;
         var later = UiKit.Button(box, "Button_later_rating", "Text_tombol_later_rating", "", new Vector2(0.5f, 1f), new Vector2(130, -40), new Vector2(220, 56));
         later.Click += menu.fungsi_tombol_later_rating;
-        UiKit.Bilingual(UiKit.CaptionOf(later), "Nanti", "Later");
+        UiKit.Translated(UiKit.CaptionOf(later), StringKeys.MenuRatingLater);
         return box.Transform.Parent!.GameObject;
     }
 
     private static GameObject BuildResetPrompt(GameObject canvas, sc_main_menu menu)
     {
-        var box = Prompt(canvas, "Panel_reset_data", "Delete all progress and start over?", "Hapus semua progres dan mulai dari awal?");
+        var box = Prompt(canvas, "Panel_reset_data", StringKeys.MenuResetQuestion);
         var delete = UiKit.Button(box, "Button_delete", "Text_tombol_delete", "", new Vector2(0.5f, 1f), new Vector2(-130, -40), new Vector2(220, 56));
         delete.Click += menu.fungsi_tombol_delete;
         delete.GetComponent<Image>()!.Color = Palette.Accent;
-        UiKit.Bilingual(UiKit.CaptionOf(delete), "Hapus", "Delete");
+        UiKit.Translated(UiKit.CaptionOf(delete), StringKeys.MenuResetDelete);
         var cancel = UiKit.Button(box, "Button_cancel_mau_reset", "Text_tombol_cancel_mau_reset", "", new Vector2(0.5f, 1f), new Vector2(130, -40), new Vector2(220, 56));
         cancel.Click += menu.fungsi_cancel_mau_reset;
-        UiKit.Bilingual(UiKit.CaptionOf(cancel), "Batal", "Cancel");
+        UiKit.Translated(UiKit.CaptionOf(cancel), StringKeys.MenuResetCancel);
         return box.Transform.Parent!.GameObject;
     }
 

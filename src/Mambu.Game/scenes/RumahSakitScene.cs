@@ -3,6 +3,7 @@ using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Effects;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -45,7 +46,7 @@ public static partial class RumahSakitScene
         // The ward's one-shots stand where the telephone's would: the shock at his leg, then his voice turning.
         presenter.suara_angkat_telepon = StoryClips.HorrorSting;
         presenter.suara_tutup_telepon = StoryClips.HorrorBoom;
-        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic;
+        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic3;
         presenter.suara_music_sedih = MenuClips.SadTheme;
         presenter.suara_nenek_nangis = StoryClips.GrandmotherSobbing;
         var script = presenter.sc_Isi_Dialognya!;
@@ -85,7 +86,7 @@ public static partial class RumahSakitScene
         var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-112, 14), new Vector2(600, 26), color: Palette.TextDim);
         keys.Align = TextAlign.Right;
         keys.Shadow = true;
-        UiKit.Bilingual(keys, "Spasi: lanjut   Esc: jeda", "Space: next   Esc: pause");
+        UiKit.Translated(keys, StringKeys.KeysHospital);
         setting.Panel_ket_keyboard = keys.GameObject;
         return setting;
     }
@@ -136,10 +137,10 @@ public static partial class RumahSakitScene
         pesan.Shadow = true;
         panel.AddComponent<Animator>().Controller = PesanController(pesan);
         var prompt = UiKit.Label(canvas, "Text_space_main_menu", "", 24, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
-        UiKit.Bilingual(prompt, "Tekan M untuk kembali ke menu utama", "Press M to return to the main menu");
+        UiKit.Translated(prompt, StringKeys.PressMToMenu);
         var tombol = UiKit.Button(canvas, "Button_next_to_main_menu_game_over", "Text_tombol_main_menu", "", new Vector2(0.5f, 0.8f), Vector2.Zero,
             new Vector2(320, 72), 28);
-        UiKit.Bilingual(UiKit.CaptionOf(tombol), "Menu utama", "Main menu");
+        UiKit.Translated(UiKit.CaptionOf(tombol), StringKeys.MainMenu);
         tombol.Click += script.fungsi_tombol_ke_main_menu;
         script.panel_game_over = panel;
         script.Text_pesan_ending = pesan;

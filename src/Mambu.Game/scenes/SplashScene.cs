@@ -21,7 +21,7 @@ public static class SplashScene
 
         var title = UiKit.Label(canvas, "Text_judul", "MAMBU", 150, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1000, 190), FontFace.Ghost, Palette.Title);
         title.Shadow = true;
-        UiKit.Label(canvas, "Text_sub_judul", "night shift", 34, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(800, 50), FontFace.Ghost, Palette.TextDim);
+        UiKit.Translated(UiKit.Label(canvas, "Text_sub_judul", "", 34, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(800, 50), FontFace.Ghost, Palette.TextDim), StringKeys.SplashSubtitle);
 
         var barBg = UiKit.Box(canvas, "bg_panel_progressbar", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(560, 14), Palette.SliderTrack);
         barBg.GetComponent<Image>()!.Roundness = 1f;

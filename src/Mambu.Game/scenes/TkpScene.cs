@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Game.World;
@@ -112,8 +113,7 @@ public static partial class TkpScene
         var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(760, 26), color: Palette.TextDim);
         keys.Align = TextAlign.Right;
         keys.Shadow = true;
-        UiKit.Bilingual(keys, "W A S D: jalan   mouse: lihat   E: interaksi   Spasi: lanjut   Esc: jeda",
-            "W A S D: walk   mouse: look   E: interact   Space: next   Esc: pause");
+        UiKit.Translated(keys, StringKeys.KeysOnFoot);
         setting.Panel_ket_keyboard = keys.GameObject;
         return setting;
     }

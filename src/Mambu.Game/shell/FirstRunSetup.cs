@@ -12,18 +12,18 @@ public static class FirstRunSetup
     // In the order the setup writes them.
     private static readonly (string kunci, object nilai)[] _nilai_awal =
     [
-        ("id_player", "asd"),
-        ("id_bahasa", 0),
-        ("id_anomali", 0),
-        ("habis_game_over", 0),
-        ("sudah_tamat", 0),
-        ("sudah_rating", 0),
-        ("load_scene", ""),
+        (ProgressKeys.PlayerId, "asd"),
+        (ProgressKeys.Language, 0),
+        (ProgressKeys.Anomaly, 0),
+        (ProgressKeys.AfterEnding, 0),
+        (ProgressKeys.StoryFinished, 0),
+        (ProgressKeys.Rated, 0),
+        (ProgressKeys.SavedScene, ""),
     ];
 
     public static void buat_database(ProgressStore store, DeviceType device)
     {
-        if (store.GetString("id_player").Length > 0)
+        if (store.GetString(ProgressKeys.PlayerId).Length > 0)
             return;
         foreach (var (kunci, nilai) in _nilai_awal)
         {
@@ -33,8 +33,8 @@ public static class FirstRunSetup
                 store.SetString(kunci, (string)nilai);
         }
         // The sensitivity survives a reset that finds it set; other device types get none.
-        if (sensitivitas_awal(device) is { } sensitivitas && store.GetInt("mouse_sensitivity") == 0)
-            store.SetInt("mouse_sensitivity", sensitivitas);
+        if (sensitivitas_awal(device) is { } sensitivitas && store.GetInt(ProgressKeys.MouseSensitivity) == 0)
+            store.SetInt(ProgressKeys.MouseSensitivity, sensitivitas);
     }
 
     /// <summary>
@@ -45,7 +45,7 @@ public static class FirstRunSetup
     {
         var nilai = _nilai_awal.ToDictionary(n => n.kunci, n => n.nilai);
         if (sensitivitas_awal(device) is { } sensitivitas)
-            nilai["mouse_sensitivity"] = sensitivitas;
+            nilai[ProgressKeys.MouseSensitivity] = sensitivitas;
         return nilai;
     }
 

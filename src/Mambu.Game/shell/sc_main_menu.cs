@@ -67,7 +67,7 @@ public sealed class sc_main_menu : Component
         id_dialog_awal = 0;
         if (IsDesktop)
             ShowCursorConfined();
-        var load_scene = Store.GetString("load_scene");
+        var load_scene = Store.GetString(ProgressKeys.SavedScene);
         if (load_scene.Length > 0 && !SceneNames.Story.Contains(load_scene))
             Log.Info($"saved scene '{load_scene}' is not a story scene; no game to continue");
         if (!ada_scene_lanjut())
@@ -77,7 +77,7 @@ public sealed class sc_main_menu : Component
         fungsi_tombol_back();
         update_text_bahasanya();
         StartSequence(proses_kasih_musik_main_menu());
-        if (Store.GetInt("sudah_tamat") == 1 && Store.GetInt("sudah_rating") == 0)
+        if (Store.GetInt(ProgressKeys.StoryFinished) == 1 && Store.GetInt(ProgressKeys.Rated) == 0)
             munculkan_ratingnya();
     }
 
@@ -90,40 +90,27 @@ public sealed class sc_main_menu : Component
         pengaturan?.panel_pengaturan.SetActive(false);
         if (IsDesktop)
         {
-            Store.SetInt("lagi_pause", 1);
+            Store.SetInt(ProgressKeys.Paused, 1);
             ShowCursorConfined();
         }
     }
 
     public void update_text_bahasanya()
     {
-        var id_bahasa = Store.GetInt("id_bahasa");
-        if (id_bahasa == 1)
-        {
-            Text_tombol_new_game.Value = "Mulai Baru";
-            Text_tombol_pilih_bahasa.Value = "Language/Bahasa";
-            Text_tombol_coba_game_lain.Value = "Coba Game Lainnya";
-            Text_tombol_support_me.Value = "Bantu Supportnya";
-            Text_tombol_exit_game.Value = "Keluar Game";
-            Text_tombol_bahasa_inggris.Value = "Bahasa Inggris";
-            Text_tombol_bahasa_indonesia.Value = "Bahasa Indonesia";
-            Text_tombol_bahasa_back.Value = "Kembali";
-            Text_support_back.Value = "Kembali";
-            text_tombol_lanjut.Value = "Lanjut";
-        }
-        else if (id_bahasa == 0)
-        {
-            Text_tombol_new_game.Value = "New Game";
-            Text_tombol_pilih_bahasa.Value = "Language/Bahasa";
-            Text_tombol_coba_game_lain.Value = "Try Another Game";
-            Text_tombol_support_me.Value = "Please Support Me";
-            Text_tombol_exit_game.Value = "Exit Game";
-            Text_tombol_bahasa_inggris.Value = "English";
-            Text_tombol_bahasa_indonesia.Value = "Indonesian";
-            Text_tombol_bahasa_back.Value = "Back";
-            Text_support_back.Value = "Back";
-            text_tombol_lanjut.Value = "Continue";
-        }
+        // Only the two languages the menu offers relabel it; any other stored value leaves the captions as they are.
+        var bahasa = Strings.LanguageOf(Store);
+        if (bahasa is not (Strings.English or Strings.Indonesian))
+            return;
+        Text_tombol_new_game.Value = Strings.Get(StringKeys.MenuNewGame, bahasa);
+        Text_tombol_pilih_bahasa.Value = Strings.Get(StringKeys.MenuLanguage, bahasa);
+        Text_tombol_coba_game_lain.Value = Strings.Get(StringKeys.MenuTryAnotherGame, bahasa);
+        Text_tombol_support_me.Value = Strings.Get(StringKeys.MenuSupportMe, bahasa);
+        Text_tombol_exit_game.Value = Strings.Get(StringKeys.MenuExit, bahasa);
+        Text_tombol_bahasa_inggris.Value = Strings.Get(StringKeys.MenuEnglish, bahasa);
+        Text_tombol_bahasa_indonesia.Value = Strings.Get(StringKeys.MenuIndonesian, bahasa);
+        Text_tombol_bahasa_back.Value = Strings.Get(StringKeys.Back, bahasa);
+        Text_support_back.Value = Strings.Get(StringKeys.Back, bahasa);
+        text_tombol_lanjut.Value = Strings.Get(StringKeys.MenuContinue, bahasa);
     }
 
     public void fungsi_tombol_new_game()
@@ -158,14 +145,14 @@ public sealed class sc_main_menu : Component
     public void fungsi_tombol_pilih_bahasa_inggris()
     {
         klik();
-        Store.SetInt("id_bahasa", 0);
+        Store.SetInt(ProgressKeys.Language, Strings.English);
         update_text_bahasanya();
     }
 
     public void fungsi_tombol_pilih_bahasa_indonesia()
     {
         klik();
-        Store.SetInt("id_bahasa", 1);
+        Store.SetInt(ProgressKeys.Language, Strings.Indonesian);
         update_text_bahasanya();
     }
 
@@ -211,7 +198,7 @@ public sealed class sc_main_menu : Component
         klik();
         Panel_minta_rating.SetActive(false);
         OpenURL(id_perangkat == 0 ? 5 : 1);
-        Store.SetInt("sudah_rating", 1);
+        Store.SetInt(ProgressKeys.Rated, 1);
     }
 
     public void fungsi_tombol_later_rating()
@@ -238,10 +225,10 @@ public sealed class sc_main_menu : Component
 
     public void database_new_play()
     {
-        Store.SetInt("skip_gergaji", 0);
-        Store.SetInt("id_dialog", 0);
-        Store.SetString("sampah_yg_dikumpulin", "");
-        Store.SetString("kumpulan_batu_marmer", "");
+        Store.SetInt(ProgressKeys.SkipSaw, 0);
+        Store.SetInt(ProgressKeys.Dialogue, 0);
+        Store.SetString(ProgressKeys.CollectedRubbish, "");
+        Store.SetString(ProgressKeys.MarbleStones, "");
     }
 
     public void fungsi_tombol_test(int id)
@@ -266,13 +253,13 @@ public sealed class sc_main_menu : Component
     {
         yield return Wait.Seconds(1f);
         audio_ss_suara_panjang.Loop = true;
-        audio_ss_suara_panjang.Clip = Store.GetInt("habis_game_over") == 1 ? suara_musik_sedih : suara_lagu_main_menu;
+        audio_ss_suara_panjang.Clip = Store.GetInt(ProgressKeys.AfterEnding) == 1 ? suara_musik_sedih : suara_lagu_main_menu;
         audio_ss_suara_panjang.Play();
     }
 
     private IEnumerator proses_tombol_new_game()
     {
-        Store.SetInt("id_anomali", 0);
+        Store.SetInt(ProgressKeys.Anomaly, 0);
         Panel_hitam.SetActive(true);
         anim_cc_panel_tombol.SetInteger("aksi", 1);
         catatan?.munculkan_jika_belum();
@@ -287,18 +274,18 @@ public sealed class sc_main_menu : Component
 
     private IEnumerator proses_tombol_lanjut()
     {
-        var load_scene = Store.GetString("load_scene");
+        var load_scene = Store.GetString(ProgressKeys.SavedScene);
         if (load_scene == SceneNames.JalanTeror1)
-            Store.SetInt("id_anomali", 0);
+            Store.SetInt(ProgressKeys.Anomaly, 0);
         else if (load_scene == SceneNames.JalanTeror2)
-            Store.SetInt("id_anomali", 11);
+            Store.SetInt(ProgressKeys.Anomaly, 11);
         klakson();
         Panel_hitam.SetActive(true);
         anim_cc_panel_tombol.SetInteger("aksi", 1);
         yield return Wait.Seconds(1.5f);
         anim_cc_panel_hitam.SetInteger("aksi", 1);
         yield return Wait.Seconds(1.5f);
-        Engine.LoadScene(Store.GetString("load_scene"));
+        Engine.LoadScene(Store.GetString(ProgressKeys.SavedScene));
     }
 
     private IEnumerator proses_delete()
@@ -313,7 +300,7 @@ public sealed class sc_main_menu : Component
     /// <summary>Only a story scene past the first drive is a game to continue.</summary>
     private bool ada_scene_lanjut()
     {
-        var load_scene = Store.GetString("load_scene");
+        var load_scene = Store.GetString(ProgressKeys.SavedScene);
         return load_scene != SceneNames.JalanTeror0 && SceneNames.Story.Contains(load_scene);
     }
 

@@ -58,20 +58,20 @@ public sealed class sc_pengaturan : Component
         klik();
         var row = SettingRows.All[baris];
         Engine.Settings.Change(s => row.Step(s, arah));
-        Log.Info($"setting {row.Key}: {row.Show(Engine.Settings.Current, false)}");
+        Log.Info($"setting {row.Key}: {row.Show(Engine.Settings.Current, Strings.English)}");
         pasang_nilai();
     }
 
     private void pasang_nilai()
     {
         var nilai = Engine.Settings.Current;
-        var id_bahasa = Store.GetInt("id_bahasa");
-        if (nilai == nilai_terpasang && id_bahasa == bahasa_terpasang)
+        var bahasa = Strings.LanguageOf(Store);
+        if (nilai == nilai_terpasang && bahasa == bahasa_terpasang)
             return;
         nilai_terpasang = nilai;
-        bahasa_terpasang = id_bahasa;
+        bahasa_terpasang = bahasa;
         for (var i = 0; i < teks_nilai.Count; i++)
-            teks_nilai[i].Value = SettingRows.All[i].Show(nilai, id_bahasa == 1);
+            teks_nilai[i].Value = SettingRows.All[i].Show(nilai, bahasa);
     }
 
     private void klik()

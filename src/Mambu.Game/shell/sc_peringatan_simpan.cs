@@ -21,14 +21,14 @@ public sealed class sc_peringatan_simpan : Component
     private void perbarui()
     {
         var masalah = Store.SaveProblem;
-        var id_bahasa = Store.GetInt("id_bahasa");
+        var bahasa = Strings.LanguageOf(Store);
         // Unchanged most frames, so most frames build no text.
-        if (masalah == _masalah_tampil && id_bahasa == _bahasa_tampil)
+        if (masalah == _masalah_tampil && bahasa == _bahasa_tampil)
             return;
         _masalah_tampil = masalah;
-        _bahasa_tampil = id_bahasa;
+        _bahasa_tampil = bahasa;
         teks_peringatan.GameObject.SetActive(masalah != null);
         if (masalah != null)
-            teks_peringatan.Value = id_bahasa == 1 ? $"Progres tidak bisa disimpan: {Store.Path}" : $"Progress cannot be saved: {Store.Path}";
+            teks_peringatan.Value = Strings.Format(Store, StringKeys.SaveFailed, Store.Path);
     }
 }

@@ -28,7 +28,7 @@ public sealed class sc_splash_screen : Component
     private IEnumerator proses_ke_scene_selanjutnya()
     {
         yield return Wait.Seconds(2f);
-        Store.SetInt("habis_game_over", 0);
+        Store.SetInt(ProgressKeys.AfterEnding, 0);
         yield return Wait.Seconds(8.5f);
         Engine.LoadScene(SceneNames.MenuUtama);
     }

@@ -27,9 +27,7 @@ public sealed class sc_tautan_menu : Component
     {
         if (string.IsNullOrWhiteSpace(alamat))
             return;
-        teks_gagal.Value = Store.GetInt("id_bahasa") == 1
-            ? "Tautan tidak bisa dibuka. Alamatnya: " + alamat
-            : "The link could not be opened. Its address: " + alamat;
+        teks_gagal.Value = Strings.Format(Store, StringKeys.MenuLinkFailed, alamat);
         teks_gagal.GameObject.SetActive(true);
         CancelInvoke(sembunyikan_pesan);
         Invoke(sembunyikan_pesan, LamaPesan);

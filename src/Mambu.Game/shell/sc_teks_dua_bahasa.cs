@@ -3,12 +3,13 @@ using Mambu.Platform.UI;
 
 namespace Mambu.Game.Shell;
 
-/// <summary>A text shown in the current language, switched as soon as the language changes.</summary>
+/// <summary>A text of the string tables shown in the current language, switched as soon as the language changes.</summary>
 public sealed class sc_teks_dua_bahasa : Component
 {
     public Text? teks;
-    public string teks_indonesia = "";
-    public string teks_inggris = "";
+
+    /// <summary>The text's key in the string tables (<see cref="StringKeys"/>).</summary>
+    public string kunci = "";
 
     private int bahasa_terpasang = -1;
 
@@ -18,10 +19,10 @@ public sealed class sc_teks_dua_bahasa : Component
 
     private void pasang_teks()
     {
-        var id_bahasa = Store.GetInt("id_bahasa");
-        if (teks == null || id_bahasa == bahasa_terpasang)
+        var bahasa = Strings.LanguageOf(Store);
+        if (teks == null || bahasa == bahasa_terpasang)
             return;
-        bahasa_terpasang = id_bahasa;
-        teks.Value = id_bahasa == 1 ? teks_indonesia : teks_inggris;
+        bahasa_terpasang = bahasa;
+        teks.Value = Strings.Get(kunci, bahasa);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
@@ -51,7 +52,7 @@ public sealed class FirstPersonController : Component
 
     private readonly List<Collider> _groundHits = [];
 
-    public void load_database() => kec_mousenya = Store.GetInt("mouse_sensitivity") / 100f;
+    public void load_database() => kec_mousenya = Store.GetInt(ProgressKeys.MouseSensitivity) / 100f;
 
     public void bisa_gerak(bool bisa, float slider_value)
     {
@@ -177,7 +178,7 @@ public sealed class FirstPersonController : Component
 
         if (targetSpeed > 0f)
             SetFootstepPitch(targetSpeed);
-        SetFootsteps(targetSpeed > 0f && Grounded && Store.GetInt("id_skenario") <= 8);
+        SetFootsteps(targetSpeed > 0f && Grounded && Store.GetInt(ProgressKeys.Scenario) <= 8);
 
         var velocity = _controller.Velocity;
         var currentSpeed = new Vector3(velocity.X, 0f, velocity.Z).Length();

@@ -1,3 +1,5 @@
+using Mambu.Game.Shell;
+
 namespace Mambu.Game.Story;
 
 /// <summary>"scene_cari_mata": giving the victim back his eye.</summary>
@@ -9,7 +11,7 @@ public sealed partial class sc_isi_dialognya
         [
             new("Saya:", "Saya sudah mengembalikan matamu", "I've returned your eyeball"),
             new("Saya:", "Tolong jangan ganggu saya lagi. Saya cuma bekerja mencari nafkah", "Please don't bother me again",
-                () => Jalan_kaki.hilang_munculkan_text_task(true, Teks("Tutup kembali pintunya", "Close the back door")), Akhir: true),
+                () => Jalan_kaki.hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskCloseDoorAgain)), Akhir: true),
         ],
         [17] =
         [

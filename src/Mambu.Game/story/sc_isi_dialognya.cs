@@ -103,7 +103,7 @@ public sealed partial class sc_isi_dialognya : Component
             return;
         var b = baris[dialog_ke];
         nama_orang = b.Nama;
-        dialognya = Store.GetInt("id_bahasa") == 1 ? b.Indonesia : b.Inggris;
+        dialognya = Strings.LanguageOf(Store) == Strings.Indonesian ? b.Indonesia : b.Inggris;
         b.Aksi?.Invoke();
         if (b.Akhir)
             akhir_dialog = true;
@@ -125,8 +125,6 @@ public sealed partial class sc_isi_dialognya : Component
         }
         return semua;
     }
-
-    private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
 
     private void tandai_benda(string nama) => Scene.FindIncludingInactive(nama)!.Tag = "benda";
 
@@ -208,7 +206,7 @@ public sealed partial class sc_isi_dialognya : Component
             yield break;
         var kamera_luar = Scene.Find("Camera_luar")!.GetComponent<Animator>()!;
         yield return Wait.Seconds(2f);
-        Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(5);
+        Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(InCarView.Outside);
         kamera_luar.SetInteger("aksi", 1);
         yield return Wait.Seconds(7f);
         kamera_luar.SetInteger("aksi", 2);
@@ -242,11 +240,11 @@ public sealed partial class sc_isi_dialognya : Component
         yield return Wait.Seconds(1f);
         panel_game_over.GetComponent<Animator>()!.SetInteger("aksi", 1);
         Log.Info("prosess game over");
-        Text_pesan_ending!.Value = Teks("Jangan khawatir, semuanya baik-baik saja", "Don't worry, everything is fine");
+        Text_pesan_ending!.Value = Strings.Get(Store, StringKeys.EndingDontWorry);
         yield return Wait.Seconds(7.5f);
-        Text_pesan_ending.Value = Teks("Beristirahatlah dengan tenang", "Rest in peace");
+        Text_pesan_ending.Value = Strings.Get(Store, StringKeys.EndingRestInPeace);
         yield return Wait.Seconds(8f);
-        Text_pesan_ending.Value = Teks("Kami selalu mencintaimu", "We always love you");
+        Text_pesan_ending.Value = Strings.Get(Store, StringKeys.EndingWeLoveYou);
         yield return Wait.Seconds(15f);
         if (id_perangkat == 1)
             Text_space_main_menu!.SetActive(true);
@@ -261,8 +259,8 @@ public sealed partial class sc_isi_dialognya : Component
             Button_next_to_main_menu_game_over!.SetActive(false);
         Jalan_kaki.durasi_fade_out = 0.0025f;
         Jalan_kaki.fade_out_musik = true;
-        Store.SetInt("habis_game_over", 1);
-        Store.SetInt("sudah_tamat", 1);
+        Store.SetInt(ProgressKeys.AfterEnding, 1);
+        Store.SetInt(ProgressKeys.StoryFinished, 1);
         yield return Wait.Seconds(3.5f);
         yield return Wait.Seconds(0.5f);
         Engine.LoadScene(SceneNames.MenuUtama);

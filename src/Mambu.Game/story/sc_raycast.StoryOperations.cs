@@ -48,7 +48,7 @@ public sealed partial class sc_raycast
             kunti?.SetActive(false);
             respawn_mobil("sedan_tua", "van");
             sc_Gerakan_Korban!.ganti_animasi(999);
-            tampilkan_task("Cari mata", "Look for eyeballs");
+            tampilkan_task(StringKeys.TaskLookForEyeballs);
             gagang_telepon?.SetActive(false);
             // A delayed call rather than a sequence: the jump scare hands the view to the cutscene
             // camera, which hides the player camera carrying this component and would end a sequence.
@@ -111,7 +111,7 @@ public sealed partial class sc_raycast
 
     private void invoke_telepon_berbunyi()
     {
-        var telepon = Scene.Find("body_telepon")!;
+        var telepon = Scene.Find(ObjectNames.Telephone)!;
         telepon.GetComponent<AudioSource>()!.Play();
         telepon.Tag = TagBenda;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.CameraTools;
@@ -23,12 +24,9 @@ public sealed partial class sc_raycast : Component
 {
     public const string TagBenda = "benda";
 
-    /// <summary>The object that only sets off a scare when looked at: it never shows a prompt.</summary>
-    public const string CubePrank = "Cube_prank";
     public const string TagPlayer = "Player";
     public const string GlyphKeyboard = "[E]";
     public const string GlyphGamepad = "(A)";
-    public const string PromptHandheld = "Interact";
 
     public float maxDistance;
     public Text text_e_to_intract = null!;
@@ -230,7 +228,7 @@ public sealed partial class sc_raycast : Component
         gonya.Tag = GameObject.Untagged;
         yield return Wait.Seconds(0.25f);
         var anim = gonya.GetComponent<Animator>()!;
-        var pintu_pos = gonya.Name == "pintu_pos_satpam" ? gonya.GetComponent<BoxCollider>() : null;
+        var pintu_pos = gonya.Name == ObjectNames.GuardPostDoor ? gonya.GetComponent<BoxCollider>() : null;
         switch (anim.GetInteger("aksi"))
         {
             case DoorClips.Buka:
@@ -252,7 +250,7 @@ public sealed partial class sc_raycast : Component
 
     private void munculkan_kena_tag(GameObject benda)
     {
-        if (nama_interact == CubePrank)
+        if (nama_interact == ObjectNames.Prank)
         {
             kunti!.GetComponent<sc_gerakan_kunti>()!.ganti_anim_dan_lokasi(5);
             setting_Player.munculkan_suara(22);
@@ -262,11 +260,11 @@ public sealed partial class sc_raycast : Component
         }
         crosshair.SetActive(false);
         // The player reads a name in the current language, never the object's own; one the table lacks reads as a plain "Interact".
-        var nama = NamaBenda.Untuk(nama_interact, Store.GetInt("id_bahasa"));
+        var nama = nama_untuk_pemain(nama_interact, Strings.LanguageOf(Store));
         if (Engine.Device == DeviceType.Handheld)
         {
             nama_interaksinya.Value = nama ?? "";
-            text_e_to_intract.Value = PromptHandheld;
+            text_e_to_intract.Value = Strings.Get(Store, StringKeys.Interact);
             Button_interact.SetActive(true);
         }
         else if (Engine.Device == DeviceType.Desktop)
@@ -274,7 +272,7 @@ public sealed partial class sc_raycast : Component
             // On a desktop the name goes into the prompt line, after the key or button the player used last.
             nama_interaksinya.Value = "";
             var tombol = pakai_gamepad() ? GlyphGamepad : GlyphKeyboard;
-            text_e_to_intract.Value = nama == null ? tombol + " Interact" : tombol + " " + nama;
+            text_e_to_intract.Value = tombol + " " + (nama ?? Strings.Get(Store, StringKeys.Interact));
         }
     }
 

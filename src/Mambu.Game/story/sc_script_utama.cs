@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
@@ -78,7 +79,7 @@ public sealed partial class sc_script_utama : Component
         id_perangkat = Engine.Device == DeviceType.Handheld ? 0 : 1;
         bg_task!.SetActive(false);
         StartSequence(proses_panel_hitam_awal(false));
-        Store.SetInt("id_dialog", 0);
+        Store.SetInt(ProgressKeys.Dialogue, 0);
     }
 
     protected override void Tick()
@@ -120,7 +121,7 @@ public sealed partial class sc_script_utama : Component
         var kunci = Skrip.nama_orang;
         var hantu = SpeakerStyle.SuaraHantu(kunci);
         var warna = kunci == SpeakerStyle.Saya ? SpeakerStyle.Kuning : hantu ? SpeakerStyle.MerahHantu : SpeakerStyle.Putih;
-        Text_nama_orang!.Value = SpeakerStyle.Nama(kunci, Store.GetInt("id_bahasa"));
+        Text_nama_orang!.Value = SpeakerStyle.Nama(kunci, Strings.LanguageOf(Store));
         Text_nama_orang.Font = Text_dialognya!.Font = hantu ? font_hantu : font_biasa;
         Text_nama_orang.FontSize = hantu ? 32 : 24;
         Text_dialognya.FontSize = hantu ? 30 : 22;
@@ -152,7 +153,7 @@ public sealed partial class sc_script_utama : Component
                 sc_Raycast.bisa_gerakan_player(true, 1);
                 sc_Raycast.hilangkan_kena_tag();
             }
-            Store.SetInt("id_dialog", Skrip.id_dialog + 1);
+            Store.SetInt(ProgressKeys.Dialogue, Skrip.id_dialog + 1);
             aksi_setelah_dialog(Skrip.id_dialog);
         }
         else
@@ -174,8 +175,6 @@ public sealed partial class sc_script_utama : Component
             StartSequence(proses_memasukkan_mata_ke_kantong());
     }
 
-    private string Teks(string indonesia, string inggris) => Store.GetInt("id_bahasa") == 1 ? indonesia : inggris;
-
     private void ketik_huruf_berikutnya()
     {
         if (!ada_dialog || textToWrite == null || !Ketikan.Langkah(ref timer, time_perkata, ref jumlah_kata, textToWrite.Length, Time.DeltaTime))
@@ -193,7 +192,8 @@ public sealed partial class sc_script_utama : Component
             sekali_tekan_space = true;
             fungsi_button_next_dialog();
         }
-        if (Input.GetKeyDown(Key.O))
+        // The developer's reload of the scene; a player's O does nothing.
+        if (Engine.Developer && Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
         if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
         {
@@ -212,24 +212,24 @@ public sealed partial class sc_script_utama : Component
         switch (id_dialog)
         {
             case 0:
-                hilang_munculkan_text_task(true, Teks("Ambil kantung jenazah", "Take the body bag"));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeBodyBag));
                 break;
             case 1:
-                hilang_munculkan_text_task(true, Teks("Ambil keranda", "Take the coffin"));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCoffin));
                 Scene.Find("jazz")!.GetComponent<sc_gerakan_mobil>()!.gerak = true;
                 break;
             case 3:
                 fade_out_musik_bg(0.0005f);
-                hilang_munculkan_text_task(true, Teks("Masukkan jenazah ke keranda", "Put the body in the coffin"));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskPutBodyInCoffin));
                 break;
             case 4:
-                hilang_munculkan_text_task(true, Teks("Tutup pintu belakang", "Close the back door"));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskCloseBackDoor));
                 break;
             case 11:
                 play_suara_one_shoot(1);
                 sc_Raycast?.muncul_hilangkan_gagang_telepon(true);
-                Scene.Find("kunci_ambulan")!.Tag = "benda";
-                hilang_munculkan_text_task(true, Teks("Ambil kunci mobil", "Take the car key"));
+                Scene.Find(ObjectNames.AmbulanceKey)!.Tag = "benda";
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCarKey));
                 break;
             case 13:
                 sc_Raycast?.bisa_gerakan_player(false, 0);
@@ -237,10 +237,10 @@ public sealed partial class sc_script_utama : Component
                 setting_Player!.ending_scene(5, false);
                 break;
             case 14:
-                hilang_munculkan_text_task(true, Teks("Antar pasien ke rumah sakit", "Take the patient to the hospital"));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakePatientToHospital));
                 break;
             case 17:
-                hilang_munculkan_text_task(true, Teks("Masukkan mata ke dalam kantung jenazah", "Put the eyes in a body bag"));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskPutEyesInBag));
                 break;
             case 18:
                 Skrip.munculkan_game_over();
@@ -292,7 +292,7 @@ public sealed partial class sc_script_utama : Component
         yield return Wait.Seconds(0.5f);
         setting_Player!.munculkan_suara(2);
         yield return Wait.Seconds(1.75f);
-        Scene.Find("korban_kecelakaan")?.SetActive(false);
+        Scene.Find(ObjectNames.AccidentVictim)?.SetActive(false);
         yield return Wait.Seconds(2f);
         aksi_panel_hitam(0);
         yield return Wait.Seconds(1f);

@@ -53,22 +53,19 @@ public static class UiKit
         return AddText(o, value, size, font, color);
     }
 
-    /// <summary>Shows <paramref name="text"/> in the current language, following every change of language.</summary>
-    public static Text Bilingual(Text text, string indonesian, string english)
+    /// <summary>Shows the string table's text <paramref name="key"/> in <paramref name="text"/>, following every change of language.</summary>
+    public static Text Translated(Text text, string key)
     {
         var c = text.GameObject.AddComponent<Shell.sc_teks_dua_bahasa>();
         c.teks = text;
-        c.teks_indonesia = indonesian;
-        c.teks_inggris = english;
+        c.kunci = key;
         return text;
     }
 
-    /// <summary>Keeps <paramref name="text"/> at the player's text size, its current size being 100%.</summary>
+    /// <summary>Keeps <paramref name="text"/> at the player's text size, its font size being 100%.</summary>
     public static Text Scaled(Text text)
     {
-        var c = text.GameObject.AddComponent<Shell.sc_ukuran_teks>();
-        c.teks = text;
-        c.ukuran_dasar = text.FontSize;
+        text.GameObject.AddComponent<Shell.sc_ukuran_teks>().teks = text;
         return text;
     }
 

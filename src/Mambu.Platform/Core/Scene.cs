@@ -36,6 +36,9 @@ public sealed class Scene
     /// <summary>Ambient light, fog and sky.</summary>
     public Rendering.RenderSettings RenderSettings { get; } = new();
 
+    /// <summary>Where the scene's sound is heard from, when it says; otherwise the main camera.</summary>
+    public Audio.AudioListener? AudioListener { get; internal set; }
+
     /// <summary>Every object of the scene, in creation order, active or not.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -189,7 +192,13 @@ public sealed class Scene
         {
             var c = _starting[i];
             c.Started = true;
-            c.OnStart();
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the start"))
+            {
+            }
         }
         _starting.Clear();
     }
@@ -200,8 +209,15 @@ public sealed class Scene
         RunStarts();
         foreach (var c in _physicsTickers)
         {
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.PhysicsTick();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the physics tick"))
+            {
+            }
         }
     }
 
@@ -211,8 +227,15 @@ public sealed class Scene
         RunStarts();
         foreach (var c in _frameTickers)
         {
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.Tick();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the frame tick"))
+            {
+            }
         }
     }
 
@@ -221,8 +244,15 @@ public sealed class Scene
         Join();
         foreach (var c in _lateTickers)
         {
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.LateTick();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the late tick"))
+            {
+            }
         }
     }
 
@@ -272,8 +302,15 @@ public sealed class Scene
         {
             c.Destroyed = true;
             Engine.Sequences.OnOwnerGone(c, destroyed: true);
-            if (c.Loaded)
+            if (!c.Loaded)
+                continue;
+            try
+            {
                 c.OnDestroy();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the destroy"))
+            {
+            }
         }
         _removedSinceCompact = true;
         o.MarkDestroyed();
@@ -288,7 +325,13 @@ public sealed class Scene
         if (c.Loaded || c.Destroyed)
             return;
         c.Loaded = true;
-        c.OnLoad();
+        try
+        {
+            c.OnLoad();
+        }
+        catch (Exception e) when (Engine.Faults.Caught(e, c, "the load"))
+        {
+        }
         _toStart.Add(c);
     }
 

@@ -13,9 +13,11 @@ public static class HeadlessRunner
     /// Runs frames until the game quits or <paramref name="quitAfter"/> unscaled seconds have passed,
     /// feeding <paramref name="input"/> as its times come. Without a limit, a run with input ends
     /// <see cref="ReplayTail"/> seconds after the input's last event, so a replay always ends.
-    /// <paramref name="beforeFrame"/>, when given, runs after the input is fed and before each frame.
+    /// <paramref name="beforeFrame"/>, when given, runs after the input is fed and before each frame;
+    /// <paramref name="afterFrame"/> after each frame, with the frame's length.
     /// </summary>
-    public static void Run(Engine engine, double? quitAfter, InputScriptPlayer? input, Action<Engine>? beforeFrame = null)
+    public static void Run(Engine engine, double? quitAfter, InputScriptPlayer? input, Action<Engine>? beforeFrame = null,
+        Action<Engine, float>? afterFrame = null)
     {
         quitAfter ??= input?.EndTime + ReplayTail;
         // The first frame has no time behind it, as in a window: the scene starts at 0 s.
@@ -26,7 +28,9 @@ public static class HeadlessRunner
                 break;
             input?.Feed(engine, now);
             beforeFrame?.Invoke(engine);
-            engine.Frame(frame == 0 ? 0f : FrameTime);
+            var length = frame == 0 ? 0f : FrameTime;
+            engine.Frame(length);
+            afterFrame?.Invoke(engine, length);
         }
     }
 }

@@ -21,6 +21,12 @@ public sealed record HostOptions
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
           --autoplay                 the game plays its story by itself (any key or touch takes over)
+          --dev                      the developer keys and scene jumps answer (always so in a Debug build)
+          --audio-out FILE.wav       with --headless, mix what the player would hear into a WAV file
+          --audio-clips DIR          write every sound clip to a WAV file in DIR and exit
+          --warm-shaders             fill the GL driver's shader cache in a hidden window and exit
+                                     (the game starts this itself behind its splash screen)
+          --version                  show the version and build date and exit
           --help                     show this text and exit
         """;
 
@@ -48,6 +54,15 @@ public sealed record HostOptions
     /// <summary>Show the usage and exit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Show the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>
+    /// A developer's check of the crash report, left out of the usage: the host throws once this
+    /// many unscaled seconds have passed, as an unforeseen fault would.
+    /// </summary>
+    public double? CrashTestAfter { get; init; }
+
     /// <summary>The scene to start in, or null for the splash screen.</summary>
     public string? Scene { get; init; }
 
@@ -72,8 +87,23 @@ public sealed record HostOptions
     /// <summary>A file of timed input to replay.</summary>
     public string? InputPath { get; init; }
 
+    /// <summary>A WAV file a headless run mixes its sound into, or null.</summary>
+    public string? AudioOutPath { get; init; }
+
+    /// <summary>
+    /// Instead of running, fill the GL driver's shader cache on disk with what every scene needs,
+    /// in a hidden window, and exit: the game's window starts a run of this beside its splash screen.
+    /// </summary>
+    public bool WarmShaders { get; init; }
+
+    /// <summary>A folder to write every clip into as a WAV file, instead of running, or null.</summary>
+    public string? AudioClipsPath { get; init; }
+
     /// <summary>True to let the game play its story by itself.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>True to make the developer keys and scene jumps answer in any build.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>
     /// Reads the command line; on a mistake returns null and the message to show: one line, or
@@ -120,6 +150,12 @@ public sealed record HostOptions
                     case "--help" or "-h":
                         o = o with { Help = true };
                         break;
+                    case "--version":
+                        o = o with { Version = true };
+                        break;
+                    case "--crash-test":
+                        o = o with { CrashTestAfter = ParseSeconds(Value(), arg) };
+                        break;
                     case "--scene":
                         o = o with { Scene = Value() };
                         break;
@@ -127,7 +163,7 @@ public sealed record HostOptions
                         o = o with { Headless = true };
                         break;
                     case "--quit-after":
-                        o = o with { QuitAfter = ParseSeconds(Value()) };
+                        o = o with { QuitAfter = ParseSeconds(Value(), arg) };
                         break;
                     case "--screenshot":
                         o = o with { ScreenshotPath = Value() };
@@ -144,6 +180,18 @@ public sealed record HostOptions
                     case "--autoplay":
                         o = o with { Autoplay = true };
                         break;
+                    case "--dev":
+                        o = o with { Developer = true };
+                        break;
+                    case "--audio-out":
+                        o = o with { AudioOutPath = Value() };
+                        break;
+                    case "--audio-clips":
+                        o = o with { AudioClipsPath = Value() };
+                        break;
+                    case "--warm-shaders":
+                        o = o with { WarmShaders = true };
+                        break;
                     default:
                         // A mistyped name is the one mistake the list of names helps with.
                         throw new FormatException($"unknown option '{arg}'\n{Usage}");
@@ -154,6 +202,11 @@ public sealed record HostOptions
                 error = e.Message;
                 return null;
             }
+        }
+        if (o.AudioOutPath != null && !o.Headless)
+        {
+            error = "--audio-out mixes a headless run: give --headless too";
+            return null;
         }
         return o;
     }
@@ -178,10 +231,10 @@ public sealed record HostOptions
         throw new FormatException($"--size takes WxH, at least 320x240, not '{value}'");
     }
 
-    private static double ParseSeconds(string value)
+    private static double ParseSeconds(string value, string option)
     {
         if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0)
             return s;
-        throw new FormatException($"--quit-after takes a number of seconds, not '{value}'");
+        throw new FormatException($"{option} takes a number of seconds, not '{value}'");
     }
 }

@@ -34,9 +34,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<PlatformTexture> _usedTextures = [];
     private readonly LitRehearsal _rehearsal;
 
-    private SceneRenderer(string assets, Log log)
+    private SceneRenderer(string assets, Log log, bool flat)
     {
-        var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
+        var files = new ShaderFiles(Path.Combine(assets, "shaders"), log, flat);
         _lit = new LitShaders(files);
         _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1, lit: false) : null;
         _glass = files.Load("standard.vs", "glass.fs") is { } glass ? new SurfaceShader(glass, 2, lit: false) : null;
@@ -50,8 +50,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The world's draws and triangles so far.</summary>
     public DrawCounts Counts => _counts;
 
-    /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
-    public static SceneRenderer Create(string assets, Log log) => new(assets, log);
+    /// <summary>
+    /// Loads the shaders under <paramref name="assets"/>/shaders, or with <paramref name="flat"/>
+    /// their programs with every fragment one constant colour (see <see cref="ShaderFiles"/>);
+    /// needs the window's GL context.
+    /// </summary>
+    public static SceneRenderer Create(string assets, Log log, bool flat = false) => new(assets, log, flat);
 
     /// <summary>
     /// Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/> over a
@@ -106,10 +110,26 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
+        foreach (var _ in Preparing(scene))
+        {
+        }
+    }
+
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/> as <see cref="SceneLoaded"/> does, one step at a
+    /// time, each a piece of GL work (a program built, one upload) that a frame between others
+    /// can afford. Nothing else may get ready for a scene before the last step is done or the
+    /// steps are dropped.
+    /// </summary>
+    public IEnumerable<bool> Preparing(Scene scene)
+    {
         foreach (var camera in scene.Render.Cameras)
         {
             if (PostPass.Any(camera))
+            {
                 Rehearse(scene, camera);
+                yield return true;
+            }
         }
         _usedMeshes.Clear();
         _usedTextures.Clear();
@@ -125,28 +145,37 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _textures.KeepOnly(_usedTextures);
-        _rehearsal.SceneLoaded(scene, renderers);
+        foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
+        {
+            _lit.For(directional, point, spot);
+            yield return true;
+        }
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.
         foreach (var mesh in _usedMeshes)
+        {
             _meshes.Get(mesh);
+            yield return true;
+        }
         // After the uploads, so what the last scene had of the same content is found and kept.
         _meshes.KeepOnly(_usedMeshes);
         foreach (var texture in _usedTextures)
+        {
             _textures.IdOf(texture);
+            yield return true;
+        }
     }
 
     /// <summary>
-    /// Gets ready for <paramref name="scene"/> as for a load and draws one frame of it into the
-    /// window before the window's first frame, which then draws over all of it: GL then builds the
-    /// shaders that scene's first frame needs now, at start-up, instead of in the first frame after
-    /// a scene change. Drawn into a picture of its own instead, GL would build them for the
-    /// picture's pixel format and build them again for the window's.
+    /// Draws one frame of <paramref name="scene"/>, got ready with <see cref="Preparing"/>, into
+    /// the window under whatever the frame draws next, which covers all of it: GL then builds the
+    /// shaders that scene's first frame needs now, in a frame that waits anyway, instead of in the
+    /// first frame after a scene change. Drawn into a picture of its own instead, GL would build
+    /// them for the picture's pixel format and build them again for the window's.
     /// </summary>
     public void WarmUp(Scene scene)
     {
-        SceneLoaded(scene);
         Draw(scene, 0);
         Rlgl.DrawRenderBatchActive();
     }
@@ -214,6 +243,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <see cref="LitRehearsal"/>); for frames that wait anyway and take no input.
     /// </summary>
     public void RehearseAhead() => _rehearsal.Ahead();
+
+    /// <summary>Has GL build all of its code for drawing lit surfaces now (see <see cref="LitRehearsal"/>).</summary>
+    public void RehearseAll() => _rehearsal.Ahead(double.PositiveInfinity);
 
     private void Rehearse(Scene scene, Camera camera)
     {

@@ -2,41 +2,35 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Settings;
 using Raylib_cs;
-using Transform = Mambu.Platform.Transform;
 
 namespace Mambu.Sound;
 
 /// <summary>
-/// Plays audio sources through the sound device. Each clip's sound is made once, from a file of its
-/// name under the audio folder (WAV or OGG) when there is one, otherwise from its samples. Volume and
-/// pitch follow the sources every frame; a one-shot keeps the level it started with. Every sound,
-/// looping or one-shot, is placed for the listener every frame: its volume scaled by the distance
-/// gain and panned toward its side.
+/// Plays the game's own mix through the sound device: one stereo stream that is fed, whenever the
+/// device has played a block of it, with the next block from the <see cref="Mixer"/>.
 /// </summary>
-internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed unsafe class RaylibAudioOutput : IDisposable
 {
-    private static readonly string[] _fileTypes = [".wav", ".ogg"];
+    // 46 ms a block: short enough that a click follows the press, long enough to ride out a slow frame.
+    private const int BlockFrames = 2048;
 
-    private readonly string _folder;
-    private readonly Log _log;
-    private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
-    private readonly Dictionary<AudioSource, Voice> _voices = [];
-    private readonly List<OneShot> _shots = [];
-    private Transform? _listener;
-    private PlayerSettings _settings = new();
-    private bool _muted;
+    private readonly AudioStream _stream;
+    private readonly short[] _block = new short[2 * BlockFrames];
 
-    private RaylibAudioOutput(string folder, Log log)
+    private RaylibAudioOutput(Mixer mixer, AudioStream stream)
     {
-        _folder = folder;
-        _log = log;
+        Mixer = mixer;
+        _stream = stream;
     }
+
+    /// <summary>The mixer the sources play through.</summary>
+    public Mixer Mixer { get; }
 
     /// <summary>
     /// Opens the sound device, or returns null (logged) when there is none, so the engine plays
     /// silently and the game behaves the same.
     /// </summary>
-    public static RaylibAudioOutput? Open(string folder, Log log)
+    public static RaylibAudioOutput? Open(Mixer mixer, Log log)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -44,152 +38,38 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             log.Info("no sound device: the game runs silently");
             return null;
         }
-        return new RaylibAudioOutput(folder, log);
-    }
-
-    /// <summary>
-    /// The player's volumes, and whether the window is in the background and so silent; the master
-    /// level goes to the device, the music and effects levels to each sound.
-    /// </summary>
-    public void SetLevels(PlayerSettings settings, bool muted)
-    {
-        if (settings == _settings && muted == _muted)
-            return;
-        _settings = settings;
-        _muted = muted;
-        Raylib.SetMasterVolume(muted ? 0f : settings.MasterVolume / 100f);
-    }
-
-    /// <inheritdoc/>
-    public void Play(AudioSource source)
-    {
-        if (source.Clip is not { } clip)
-            return;
-        var (gain, pan) = SpatialAudio.Mix(source, _listener);
-        VoiceOf(source).Play(SoundsOf(clip), source.Loop, source.Volume * gain * CategoryLevel(clip), source.Pitch, pan);
-    }
-
-    /// <inheritdoc/>
-    public void Stop(AudioSource source)
-    {
-        if (_voices.TryGetValue(source, out var voice))
-            voice.Stop();
-    }
-
-    /// <inheritdoc/>
-    public void SetPaused(AudioSource source, bool paused)
-    {
-        if (_voices.TryGetValue(source, out var voice))
-            voice.SetPaused(paused);
-    }
-
-    /// <inheritdoc/>
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
-    {
-        var level = source.Volume * volume * CategoryLevel(clip);
-        var (gain, pan) = SpatialAudio.Mix(source, _listener);
-        if (SoundsOf(clip).TryPlayShot(level * gain, source.Pitch, pan, out var sound))
-            Follow(new OneShot(source, sound, level));
-    }
-
-    /// <inheritdoc/>
-    public void Release(AudioSource source)
-    {
-        if (_voices.Remove(source, out var voice))
-            voice.Dispose();
-        // Its one-shots play out where they last were.
-        _shots.RemoveAll(shot => shot.Source == source);
-    }
-
-    /// <summary>
-    /// Feeds the looping streams and follows the sources' volume, pitch and place as heard from
-    /// <paramref name="listener"/> (none: every sound flat); call once a frame.
-    /// </summary>
-    public void Update(Transform? listener)
-    {
-        _listener = listener;
-        foreach (var (source, voice) in _voices)
+        Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
+        var stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 16, 2);
+        if (!Raylib.IsAudioStreamValid(stream))
         {
-            var (gain, pan) = SpatialAudio.Mix(source, listener);
-            var category = source.Clip is { } clip ? CategoryLevel(clip) : 1f;
-            voice.Update(source.Volume * gain * category, source.Pitch, pan);
+            log.Warning("the sound device gave no stream: the game runs silently");
+            Raylib.CloseAudioDevice();
+            return null;
         }
-        for (var i = _shots.Count - 1; i >= 0; i--)
+        Raylib.PlayAudioStream(stream);
+        return new RaylibAudioOutput(mixer, stream);
+    }
+
+    /// <summary>The player's volumes, and whether the window is in the background and so silent.</summary>
+    public void SetLevels(PlayerSettings settings, bool muted) => Mixer.SetLevels(settings, muted);
+
+    /// <summary>Listens from where <paramref name="scene"/> says and tops up the stream; call once a frame.</summary>
+    public void Update(Scene? scene)
+    {
+        Mixer.Listen(scene);
+        // The stream holds two blocks: more than that a frame means a device that does not keep time.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
-            var shot = _shots[i];
-            if (!Raylib.IsSoundPlaying(shot.Sound))
-            {
-                _shots.RemoveAt(i);
-                continue;
-            }
-            var (gain, pan) = SpatialAudio.Mix(shot.Source, listener);
-            Raylib.SetSoundVolume(shot.Sound, shot.Level * gain);
-            Raylib.SetSoundPan(shot.Sound, StereoPan.ToRaylib(pan));
+            Mixer.Render(_block);
+            fixed (short* data = _block)
+                Raylib.UpdateAudioStream(_stream, data, BlockFrames);
         }
     }
 
-    /// <summary>The music or effects level; the master level is applied by the device.</summary>
-    private float CategoryLevel(AudioClip clip) => (clip.IsMusic ? _settings.MusicVolume : _settings.EffectsVolume) / 100f;
-
-    /// <summary>Unloads every sound and closes the device.</summary>
+    /// <summary>Closes the stream and the device.</summary>
     public void Dispose()
     {
-        // Instances first: they play from the clips' buffers.
-        foreach (var voice in _voices.Values)
-            voice.Dispose();
-        _voices.Clear();
-        _shots.Clear();
-        foreach (var sounds in _clips.Values)
-            sounds.Dispose();
-        _clips.Clear();
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
-    }
-
-    /// <summary>Follows <paramref name="shot"/>, which may have taken over an instance another one-shot played on.</summary>
-    private void Follow(OneShot shot)
-    {
-        for (var i = 0; i < _shots.Count; i++)
-        {
-            if (_shots[i].Sound.Stream.Buffer == shot.Sound.Stream.Buffer)
-            {
-                _shots[i] = shot;
-                return;
-            }
-        }
-        _shots.Add(shot);
-    }
-
-    private Voice VoiceOf(AudioSource source)
-    {
-        if (!_voices.TryGetValue(source, out var voice))
-        {
-            voice = new Voice();
-            _voices.Add(source, voice);
-        }
-        return voice;
-    }
-
-    private ClipSounds SoundsOf(AudioClip clip)
-    {
-        if (!_clips.TryGetValue(clip, out var sounds))
-        {
-            var file = FileFor(clip);
-            if (file != null)
-                _log.Info($"sound {clip.Name} from {file}");
-            sounds = new ClipSounds(clip, file);
-            _clips.Add(clip, sounds);
-        }
-        return sounds;
-    }
-
-    private string? FileFor(AudioClip clip)
-    {
-        foreach (var type in _fileTypes)
-        {
-            var path = Path.Combine(_folder, clip.Name + type);
-            if (File.Exists(path))
-                return path;
-        }
-        return null;
     }
 }

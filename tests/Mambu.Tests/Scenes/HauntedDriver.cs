@@ -2,6 +2,7 @@ using Mambu.Game.Autoplay;
 using Mambu.Game.Driving;
 using Mambu.Game.Story;
 using Mambu.Platform;
+using Mambu.Platform.Audio;
 using Mambu.Platform.Input;
 
 namespace Mambu.Tests.Scenes;
@@ -18,9 +19,10 @@ internal sealed class HauntedDriver
     private readonly AutoplayHands _hands;
     private readonly DriveAutoplay _drive;
 
-    public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0, int? anomali = null)
+    public HauntedDriver(string scene, string arah, DeviceType device = DeviceType.Desktop, int bahasa = 0, int? anomali = null,
+        IAudioOutput? audio = null)
     {
-        Host = new GameHost(device, scene: scene);
+        Host = new GameHost(device, scene: scene, audio: audio);
         Host.Store.SetInt("id_bahasa", bahasa);
         if (anomali is { } n)
             Host.Store.SetInt("id_anomali", n);
@@ -106,7 +108,7 @@ internal sealed class HauntedDriver
     }
 
     /// <summary>Presses the view control of <paramref name="view"/>, lets go of it and waits a moment.</summary>
-    public void LookAt(int view)
+    public void LookAt(InCarView view)
     {
         _drive.Look(view);
         Frame();
@@ -143,7 +145,7 @@ internal sealed class HauntedDriver
 
     public int ShownSpeed => Dashboard.speednya;
 
-    public int ActiveView() => _drive.ActiveView();
+    public InCarView? ActiveView() => _drive.ActiveView();
 
     private void RunUntil(Func<bool> condition, string what)
     {

@@ -14,14 +14,11 @@ public static class ContentNotePrefab
         var panel = UiKit.Panel(canvas, "Panel_catatan_konten", Palette.Night);
         var note = canvas.AddComponent<sc_catatan_konten>();
         note.panel_catatan = panel;
-        UiKit.Bilingual(UiKit.Label(panel, "Text_judul_catatan", "", 52, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(900, 70), FontFace.Ghost, Palette.Title),
-            "SEBELUM BERMAIN", "BEFORE YOU PLAY");
-        UiKit.Bilingual(UiKit.Label(panel, "Text_isi_catatan", "", 28, new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(900, 200)),
-            "Mambu berisi cahaya yang berkedip, suara keras yang tiba-tiba, dan sebuah kematian. Jika kamu peka terhadap cahaya berkedip, berhati-hatilah, atau bermainlah dengan orang lain di dekatmu.",
-            "Mambu contains flashing lights, sudden loud sounds and a death. If you are sensitive to flashing lights, take care, or play with someone nearby.");
+        UiKit.Translated(UiKit.Label(panel, "Text_judul_catatan", "", 52, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(900, 70), FontFace.Ghost, Palette.Title), StringKeys.NoteTitle);
+        UiKit.Translated(UiKit.Label(panel, "Text_isi_catatan", "", 28, new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(900, 200)), StringKeys.NoteBody);
         var ok = UiKit.Button(panel, "Button_setuju_catatan", "Text_tombol_setuju_catatan", "", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(380, 56), 28);
         ok.Click += note.fungsi_tombol_setuju;
-        UiKit.Bilingual(UiKit.CaptionOf(ok), "Saya mengerti", "I understand");
+        UiKit.Translated(UiKit.CaptionOf(ok), StringKeys.NoteAccept);
         fokus.lapisan.Add(new FocusLayer(panel, [new FocusItem(ok.GetComponent<Image>()!, ok)], null));
         return note;
     }

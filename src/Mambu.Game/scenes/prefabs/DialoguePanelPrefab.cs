@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -45,10 +46,10 @@ public static class DialoguePanelPrefab
         dialog.Shadow = true;
         var hint = UiKit.Label(panel, "Text_next_dialog", "", 20, new Vector2(1, 1), new Vector2(-28, -12), new Vector2(300, 28), color: Palette.TextDim);
         hint.Align = TextAlign.Right;
-        UiKit.Bilingual(hint, "[Spasi] Lanjut", "[Space] Next");
+        UiKit.Translated(hint, StringKeys.NextHint);
         var tombol = UiKit.Button(panel, "Button_next_dialog", "Text_tombol_next_dialog", "", new Vector2(1, 1), new Vector2(-20, -14), new Vector2(180, 58), 26);
         tombol.Click += next;
-        UiKit.Bilingual(UiKit.CaptionOf(tombol), "Lanjut >", "Next >");
+        UiKit.Translated(UiKit.CaptionOf(tombol), StringKeys.NextButton);
         return new Panel(panel, nama, dialog, hint, tombol);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -68,7 +69,7 @@ public static class DrivingHudPrefab
         {
             for (var i = 0; i < Button_kamera.Count; i++)
             {
-                var view = i;
+                var view = (InCarView)i;
                 Button_kamera[i].Pressed += () => director.fungsi_tombol_mengganti_camera(view);
                 Button_kamera[i].Released += director.fungsi_angkat_tombol_arah_kamera;
             }
@@ -109,8 +110,7 @@ public static class DrivingHudPrefab
         var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
         keys.Align = TextAlign.Right;
         keys.Shadow = true;
-        UiKit.Bilingual(keys, "W/S: gas/rem   A/D: setir   panah: ganti pandangan   Spasi: rem tangan   Esc: jeda",
-            "W/S: gas/brake   A/D: steer   arrows: change view   Space: handbrake   Esc: pause");
+        UiKit.Translated(keys, StringKeys.KeysDriving);
 
         var wrong = UiKit.Box(canvas, "Text_wrong_way", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(460, 76), Color.FromBytes(10, 0, 0, 200));
         wrong.GetComponent<Image>()!.Roundness = 0.3f;
@@ -140,20 +140,20 @@ public static class DrivingHudPrefab
         var canvas = UiKit.Canvas(scene, "Canvas_tombol_mobil", SortOrderHud);
 
         var views = UiKit.Group(canvas, "Panel_tombol2x_arah_camera");
-        (string Id, string En)[] nama = [("Depan", "Front"), ("Kiri", "Left"), ("Kanan", "Right"), ("Belakang", "Rear")];
+        string[] nama = [StringKeys.ViewFront, StringKeys.ViewLeft, StringKeys.ViewRight, StringKeys.ViewRear];
         var kamera = new List<Button>();
         for (var i = 0; i < nama.Length; i++)
         {
             var x = (i - 1.5f) * 150f;
             var tombol = UiKit.Button(views, "Button_kamera_" + i, "Text_tombol_kamera_" + i, "", new Vector2(0.5f, 1), new Vector2(x, -24), new Vector2(136, 60), 24);
-            UiKit.Bilingual(UiKit.CaptionOf(tombol), nama[i].Id, nama[i].En);
+            UiKit.Translated(UiKit.CaptionOf(tombol), nama[i]);
             kamera.Add(tombol);
         }
 
         var gas = Bulat(UiKit.Button(canvas, "Button_gas", "Text_tombol_gas", "", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(150, 150), 30));
-        UiKit.Bilingual(UiKit.CaptionOf(gas), "GAS", "GAS");
+        UiKit.Translated(UiKit.CaptionOf(gas), StringKeys.Gas);
         var rem = Bulat(UiKit.Button(canvas, "Button_rem", "Text_tombol_rem", "", new Vector2(1, 1), new Vector2(-210, -40), new Vector2(130, 130), 28));
-        UiKit.Bilingual(UiKit.CaptionOf(rem), "REM", "BRAKE");
+        UiKit.Translated(UiKit.CaptionOf(rem), StringKeys.Brake);
 
         var setir = UiKit.Group(canvas, "Panel_tombol_setir");
         var kiri = Bulat(UiKit.Button(setir, "Button_kiri", "Text_tombol_kiri", "<", new Vector2(0, 1), new Vector2(40, -40), new Vector2(140, 140), 56));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Game.Ui;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -32,9 +33,9 @@ public static class PanelHitamPrefab
         anim.Controller = PanelHitamController(judul, fadeKembali);
 
         var mulai = UiKit.Label(canvas, "text_space_play", "", 26, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
-        UiKit.Bilingual(mulai, "Tekan [P] untuk mulai", "Press [P] to start");
+        UiKit.Translated(mulai, StringKeys.PressPToStart);
         var play = UiKit.Button(canvas, "Button_play", "Text_tombol_play", "", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(260, 70), 30);
-        UiKit.Bilingual(UiKit.CaptionOf(play), "Mulai", "Play");
+        UiKit.Translated(UiKit.CaptionOf(play), StringKeys.Play);
         return new PanelHitam(hitam, anim, judul, mulai, play);
     }
 

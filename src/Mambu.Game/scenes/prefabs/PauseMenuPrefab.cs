@@ -30,24 +30,24 @@ public static class PauseMenuPrefab
         var panel = UiKit.Panel(canvas, "panel_pause", Palette.Veil);
         var box = UiKit.Box(panel, "panel_pause_kotak", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 480), Palette.Dialog);
         box.GetComponent<Image>()!.Roundness = 0.1f;
-        UiKit.Bilingual(UiKit.Label(box, "Text_judul_pause", "", 44, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(560, 60), FontFace.Ghost, Palette.Title), "JEDA", "PAUSED");
-        UiKit.Bilingual(UiKit.Label(box, "Text_kepekaan", "", 24, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(560, 34)), "Kepekaan lihat", "Look sensitivity");
+        UiKit.Translated(UiKit.Label(box, "Text_judul_pause", "", 44, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(560, 60), FontFace.Ghost, Palette.Title), StringKeys.PauseTitle);
+        UiKit.Translated(UiKit.Label(box, "Text_kepekaan", "", 24, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(560, 34)), StringKeys.PauseSensitivity);
 
-        var stored = scene.Engine.Store.GetInt("mouse_sensitivity") / 100f;
+        var stored = scene.Engine.Store.GetInt(ProgressKeys.MouseSensitivity) / 100f;
         var max = scene.Engine.Device == DeviceType.Handheld ? 1f : 2f;
         setting.slider = UiKit.Slider(box, "Slider_sensitivity", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(440, 14), 0, max, stored);
 
         var resume = UiKit.Button(box, "Button_back_pause_menu", "Text_tombol_back_pause_menu", "", new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(380, 52), 26);
         resume.Click += setting.fungsi_tombol_back_pause_menu;
-        UiKit.Bilingual(UiKit.CaptionOf(resume), "Lanjutkan", "Resume");
+        UiKit.Translated(UiKit.CaptionOf(resume), StringKeys.PauseResume);
         var reset = UiKit.Button(box, "Button_reset_sensitivity", "Text_tombol_reset_sensitivity", "", new Vector2(0.5f, 0), new Vector2(0, 272), new Vector2(380, 52), 24);
         reset.Click += setting.fungsi_tombol_reset_sensitivity;
-        UiKit.Bilingual(UiKit.CaptionOf(reset), "Kepekaan awal", "Default sensitivity");
+        UiKit.Translated(UiKit.CaptionOf(reset), StringKeys.PauseDefaultSensitivity);
         var settingsButton = UiKit.Button(box, "Button_pengaturan", "Text_tombol_pengaturan", "", new Vector2(0.5f, 0), new Vector2(0, 334), new Vector2(380, 52), 24);
-        UiKit.Bilingual(UiKit.CaptionOf(settingsButton), "Pengaturan", "Settings");
+        UiKit.Translated(UiKit.CaptionOf(settingsButton), StringKeys.Settings);
         var menu = UiKit.Button(box, "Button_ke_main_menu", "Text_tombol_ke_main_menu", "", new Vector2(0.5f, 0), new Vector2(0, 396), new Vector2(380, 52), 24);
         menu.Click += setting.fungsi_tombol_ke_main_menu;
-        UiKit.Bilingual(UiKit.CaptionOf(menu), "Menu utama", "Main menu");
+        UiKit.Translated(UiKit.CaptionOf(menu), StringKeys.MainMenu);
         setting.panel_pause = panel;
 
         var fokus = canvas.AddComponent<sc_fokus_menu>();

@@ -32,7 +32,7 @@ public static class SettingsPanelPrefab
         var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night);
         settings.panel_pengaturan = panel;
         var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
-        UiKit.Bilingual(title, "PENGATURAN", "SETTINGS");
+        UiKit.Translated(title, StringKeys.SettingsTitle);
 
         var items = new List<FocusItem>();
         for (var i = 0; i < SettingRows.All.Count; i++)
@@ -43,7 +43,7 @@ public static class SettingsPanelPrefab
             line.GetComponent<Image>()!.Roundness = 0.3f;
             var caption = UiKit.Label(line, "Text_" + row.Key, "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(380, RowHeight));
             caption.Align = TextAlign.Left;
-            UiKit.Bilingual(caption, row.Indonesian, row.English);
+            UiKit.Translated(caption, row.Caption);
             var less = UiKit.Button(line, "Button_" + row.Key + "_kurang", "Text_" + row.Key + "_kurang", "<", new Vector2(1, 0.5f), new Vector2(-308, 0), new Vector2(48, 38), 26);
             less.Click += () => settings.geser(index, -1);
             settings.teks_nilai.Add(UiKit.Label(line, "Text_" + row.Key + "_nilai", "", 24, new Vector2(1, 0.5f), new Vector2(-76, 0), new Vector2(220, RowHeight)));
@@ -56,7 +56,7 @@ public static class SettingsPanelPrefab
 
         var back = UiKit.Button(panel, "Button_kembali_pengaturan", "Text_tombol_kembali_pengaturan", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
         back.Click += settings.fungsi_tombol_kembali;
-        UiKit.Bilingual(UiKit.CaptionOf(back), "Kembali", "Back");
+        UiKit.Translated(UiKit.CaptionOf(back), StringKeys.Back);
         items.Add(new FocusItem(back.GetComponent<Image>()!, back));
         fokus.lapisan.Add(new FocusLayer(panel, items, settings.fungsi_tombol_kembali));
         return settings;
@@ -75,6 +75,6 @@ public static class SettingsPanelPrefab
         UiKit.Box(frame, "Gambar_kecerahan_badan", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(70, 124), figure).GetComponent<Image>()!.Roundness = 0.6f;
         var caption = UiKit.Label(panel, "Text_kecerahan", "", 17, new Vector2(1, 0), new Vector2(-36, Top + 228), new Vector2(200, 60), color: Palette.TextDim);
         caption.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
-        UiKit.Bilingual(caption, "Atur kecerahan sampai sosok ini samar terlihat", "Set the brightness until the figure is just visible");
+        UiKit.Translated(caption, StringKeys.SettingBrightnessHint);
     }
 }

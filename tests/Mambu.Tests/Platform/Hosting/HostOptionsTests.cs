@@ -20,6 +20,8 @@ public sealed class HostOptionsTests
         { "--settings /tmp/settings.json", _defaults with { SettingsPath = "/tmp/settings.json" } },
         { "--help", _defaults with { Help = true } },
         { "-h", _defaults with { Help = true } },
+        { "--version", _defaults with { Version = true } },
+        { "--crash-test 12.5", _defaults with { CrashTestAfter = 12.5 } },
         { "--scene scene_menu_utama", _defaults with { Scene = "scene_menu_utama" } },
         { "--headless", _defaults with { Headless = true } },
         { "--quit-after 12", _defaults with { QuitAfter = 12 } },
@@ -30,6 +32,7 @@ public sealed class HostOptionsTests
         { "--log", _defaults with { Log = true } },
         { "--input run.txt", _defaults with { InputPath = "run.txt" } },
         { "--headless --autoplay", _defaults with { Headless = true, Autoplay = true } },
+        { "--warm-shaders --size 1920x1080", _defaults with { WarmShaders = true, Width = 1920, Height = 1080, WindowGiven = true } },
         {
             "--headless --device handheld --size 800x600 --quit-after 3 --input a.txt --log",
             _defaults with { Headless = true, Device = DeviceType.Handheld, Width = 800, Height = 600, WindowGiven = true, QuitAfter = 3, InputPath = "a.txt", Log = true }

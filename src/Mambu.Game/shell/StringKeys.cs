@@ -1,0 +1,158 @@
+namespace Mambu.Game.Shell;
+
+/// <summary>
+/// The keys of the string tables in assets/strings, one per text a player reads outside the dialogue
+/// script. Each key is its own name, so the tables and the code spell it the same way.
+/// </summary>
+public static class StringKeys
+{
+    // Main menu.
+    public const string MenuNewGame = nameof(MenuNewGame);
+    public const string MenuContinue = nameof(MenuContinue);
+    public const string MenuLanguage = nameof(MenuLanguage);
+    public const string MenuTryAnotherGame = nameof(MenuTryAnotherGame);
+    public const string MenuSupportMe = nameof(MenuSupportMe);
+    public const string MenuExit = nameof(MenuExit);
+    public const string MenuEnglish = nameof(MenuEnglish);
+    public const string MenuIndonesian = nameof(MenuIndonesian);
+    public const string MenuResetProgress = nameof(MenuResetProgress);
+    public const string MenuRatingQuestion = nameof(MenuRatingQuestion);
+    public const string MenuRatingLater = nameof(MenuRatingLater);
+    public const string MenuResetQuestion = nameof(MenuResetQuestion);
+    public const string MenuResetDelete = nameof(MenuResetDelete);
+    public const string MenuResetCancel = nameof(MenuResetCancel);
+    public const string MenuLinkFailed = nameof(MenuLinkFailed);
+    public const string SaveFailed = nameof(SaveFailed);
+    public const string SplashSubtitle = nameof(SplashSubtitle);
+    public const string MenuCredits = nameof(MenuCredits);
+
+    // Credits page.
+    public const string CreditsTitle = nameof(CreditsTitle);
+    public const string CreditsMadeBy = nameof(CreditsMadeBy);
+    public const string CreditsLicence = nameof(CreditsLicence);
+    public const string CreditsMadeWith = nameof(CreditsMadeWith);
+    public const string CreditsFullTexts = nameof(CreditsFullTexts);
+    public const string CreditsMissing = nameof(CreditsMissing);
+
+    // Shared by several screens.
+    public const string Back = nameof(Back);
+    public const string Settings = nameof(Settings);
+    public const string MainMenu = nameof(MainMenu);
+
+    // Content note.
+    public const string NoteTitle = nameof(NoteTitle);
+    public const string NoteBody = nameof(NoteBody);
+    public const string NoteAccept = nameof(NoteAccept);
+
+    // Settings panel: the title, each line's caption and the words of its values.
+    public const string SettingsTitle = nameof(SettingsTitle);
+    public const string SettingMasterVolume = nameof(SettingMasterVolume);
+    public const string SettingMusicVolume = nameof(SettingMusicVolume);
+    public const string SettingEffectsVolume = nameof(SettingEffectsVolume);
+    public const string SettingBrightness = nameof(SettingBrightness);
+    public const string SettingDisplay = nameof(SettingDisplay);
+    public const string SettingVSync = nameof(SettingVSync);
+    public const string SettingFrameCap = nameof(SettingFrameCap);
+    public const string SettingRenderScale = nameof(SettingRenderScale);
+    public const string SettingInvertY = nameof(SettingInvertY);
+    public const string SettingCameraShake = nameof(SettingCameraShake);
+    public const string SettingTextSize = nameof(SettingTextSize);
+    public const string SettingOn = nameof(SettingOn);
+    public const string SettingOff = nameof(SettingOff);
+    public const string SettingUnlimited = nameof(SettingUnlimited);
+    public const string SettingFullscreen = nameof(SettingFullscreen);
+    public const string SettingBrightnessHint = nameof(SettingBrightnessHint);
+
+    // Pause menu.
+    public const string PauseTitle = nameof(PauseTitle);
+    public const string PauseSensitivity = nameof(PauseSensitivity);
+    public const string PauseResume = nameof(PauseResume);
+    public const string PauseDefaultSensitivity = nameof(PauseDefaultSensitivity);
+
+    // Story screens: the start, the conversation panel, the key hints.
+    public const string PressPToStart = nameof(PressPToStart);
+    public const string Play = nameof(Play);
+    public const string NextHint = nameof(NextHint);
+    public const string NextButton = nameof(NextButton);
+    public const string KeysOnFoot = nameof(KeysOnFoot);
+    public const string KeysDriving = nameof(KeysDriving);
+    public const string KeysEndingDrive = nameof(KeysEndingDrive);
+    public const string KeysHospital = nameof(KeysHospital);
+    public const string PressMToMenu = nameof(PressMToMenu);
+    public const string HitByCar = nameof(HitByCar);
+
+    // At the wheel.
+    public const string ViewFront = nameof(ViewFront);
+    public const string ViewLeft = nameof(ViewLeft);
+    public const string ViewRight = nameof(ViewRight);
+    public const string ViewRear = nameof(ViewRear);
+    public const string Gas = nameof(Gas);
+    public const string Brake = nameof(Brake);
+    public const string WrongWay = nameof(WrongWay);
+    public const string SpeedUnit = nameof(SpeedUnit);
+    public const string AmbulanceWrecked = nameof(AmbulanceWrecked);
+    public const string WrongWayTooLong = nameof(WrongWayTooLong);
+
+    // Scene titles over the opening black screen.
+    public const string TitleFirstDrive = nameof(TitleFirstDrive);
+    public const string TitleEvacuation = nameof(TitleEvacuation);
+    public const string TitleToHospital = nameof(TitleToHospital);
+    public const string TitleBackToSite = nameof(TitleBackToSite);
+    public const string TitlePickUp = nameof(TitlePickUp);
+    public const string TitleTimeToWork = nameof(TitleTimeToWork);
+    public const string TitleWeeksLater = nameof(TitleWeeksLater);
+    public const string TitleArrivedAtSite = nameof(TitleArrivedAtSite);
+    public const string TitleHoursLater = nameof(TitleHoursLater);
+
+    // Task lines.
+    public const string TaskDriveToSite = nameof(TaskDriveToSite);
+    public const string TaskDriveToSiteSafely = nameof(TaskDriveToSiteSafely);
+    public const string TaskTakeBodyToHospital = nameof(TaskTakeBodyToHospital);
+    public const string TaskGoToHospital = nameof(TaskGoToHospital);
+    public const string TaskReturnToSite = nameof(TaskReturnToSite);
+    public const string TaskTakeBodyBag = nameof(TaskTakeBodyBag);
+    public const string TaskTakeCoffin = nameof(TaskTakeCoffin);
+    public const string TaskPutBodyInCoffin = nameof(TaskPutBodyInCoffin);
+    public const string TaskCloseBackDoor = nameof(TaskCloseBackDoor);
+    public const string TaskCloseDoorAgain = nameof(TaskCloseDoorAgain);
+    public const string TaskGoToAmbulance = nameof(TaskGoToAmbulance);
+    public const string TaskGetInCar = nameof(TaskGetInCar);
+    public const string TaskGetIntoCar = nameof(TaskGetIntoCar);
+    public const string TaskTakeCarKey = nameof(TaskTakeCarKey);
+    public const string TaskTakePatientToHospital = nameof(TaskTakePatientToHospital);
+    public const string TaskLookForEyeballs = nameof(TaskLookForEyeballs);
+    public const string TaskLookForVictimsEye = nameof(TaskLookForVictimsEye);
+    public const string TaskGiveEyeBack = nameof(TaskGiveEyeBack);
+    public const string TaskPutEyesInBag = nameof(TaskPutEyesInBag);
+
+    // Closing messages.
+    public const string EndingDontWorry = nameof(EndingDontWorry);
+    public const string EndingRestInPeace = nameof(EndingRestInPeace);
+    public const string EndingWeLoveYou = nameof(EndingWeLoveYou);
+
+    // The interact prompt and what it calls each thing.
+    public const string Interact = nameof(Interact);
+    public const string ThingPoliceOfficer = nameof(ThingPoliceOfficer);
+    public const string ThingRearDoor = nameof(ThingRearDoor);
+    public const string ThingBodyBag = nameof(ThingBodyBag);
+    public const string ThingBody = nameof(ThingBody);
+    public const string ThingBier = nameof(ThingBier);
+    public const string ThingAmbulanceDoor = nameof(ThingAmbulanceDoor);
+    public const string ThingEyeball = nameof(ThingEyeball);
+    public const string ThingTelephone = nameof(ThingTelephone);
+    public const string ThingAmbulanceKey = nameof(ThingAmbulanceKey);
+    public const string ThingGuardPostDoor = nameof(ThingGuardPostDoor);
+    public const string ThingAccidentVictim = nameof(ThingAccidentVictim);
+    public const string ThingColleague = nameof(ThingColleague);
+
+    // Speaker names of the conversation panel and the ambulance's story screen.
+    public const string SpeakerMe = nameof(SpeakerMe);
+    public const string SpeakerPatientsMotherInLaw = nameof(SpeakerPatientsMotherInLaw);
+    public const string SpeakerPatientsMotherInLawInCar = nameof(SpeakerPatientsMotherInLawInCar);
+    public const string SpeakerPolice = nameof(SpeakerPolice);
+    public const string SpeakerAccidentVictim = nameof(SpeakerAccidentVictim);
+    public const string SpeakerRidhosMother = nameof(SpeakerRidhosMother);
+    public const string SpeakerHospitalStaff = nameof(SpeakerHospitalStaff);
+    public const string SpeakerSecurity = nameof(SpeakerSecurity);
+    public const string SpeakerBrando = nameof(SpeakerBrando);
+}
