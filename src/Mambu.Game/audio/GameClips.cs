@@ -24,6 +24,10 @@ public static class GameClips
         StoryClips.EngineRev,
         StoryClips.PhoneRing,
         StoryClips.TvHiss,
+        StoryClips.Night,
+        StoryClips.Ward,
+        StoryClips.Tyres,
+        StoryClips.PassingCar,
     ]);
 
     /// <summary>Every clip, each once; a clip that speaks once in each language.</summary>
