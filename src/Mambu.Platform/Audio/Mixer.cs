@@ -75,7 +75,7 @@ public sealed class Mixer : IAudioOutput
     {
         if (source.Clip is not { } clip)
             return;
-        _plays[source] = new MixerVoice(source, Resolve(clip), source.Loop, oneShot: false, 1f, 1f);
+        _plays[source] = new MixerVoice(source, Resolve(clip), source.Loop, oneShot: false, 1f, 1f, source.OriginOf(clip));
     }
 
     /// <inheritdoc/>
@@ -90,7 +90,7 @@ public sealed class Mixer : IAudioOutput
 
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        _shots.Add(new MixerVoice(source, Resolve(clip), loop: false, oneShot: true, source.Volume * volume, source.Pitch));
+        _shots.Add(new MixerVoice(source, Resolve(clip), loop: false, oneShot: true, source.Volume * volume, source.Pitch, source.OriginOf(clip)));
 
     /// <inheritdoc/>
     public void Release(AudioSource source)
@@ -202,12 +202,12 @@ public sealed class Mixer : IAudioOutput
     // Gain, pan and the low-pass coefficient of a voice for the listener, and its Doppler shift.
     private (float Gain, float Pan, float LowPass) Place(MixerVoice voice, float seconds)
     {
-        var blend = Math.Clamp(voice.Source.SpatialBlend, 0f, 1f);
+        var blend = voice.Origin != null ? 1f : Math.Clamp(voice.Source.SpatialBlend, 0f, 1f);
         var ear = Listener;
         if (ear == null || blend == 0f)
             return (1f, 0f, 1f);
         if (!voice.Released)
-            voice.Place = voice.Source.Transform.Position;
+            voice.Place = (voice.Origin ?? voice.Source.Transform).Position;
         var at = voice.Place;
         var to = at - ear.Position;
         var distance = to.Length();
