@@ -22,6 +22,7 @@ public static class GameClips
         StoryClips.TenseMusic3,
         StoryClips.EngineIdle,
         StoryClips.EngineRev,
+        StoryClips.Siren,
         StoryClips.PhoneRing,
         StoryClips.TvHiss,
     ]);

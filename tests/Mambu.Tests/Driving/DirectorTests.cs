@@ -268,4 +268,33 @@ public sealed class DirectorTests
         d.bleach_camera(false);
         Assert.Equal(15, belakang.GetComponent<Mambu.Game.Effects.PosterizeEffect>()!.level);
     }
+
+    [Fact]
+    public void Anomaly_18_asks_the_ending_car_it_is_given_wherever_that_car_stands()
+    {
+        sc_gerakan_mobil_ending? car = null;
+        var s = new DrivingScene(SceneNames.JemputCewek, more: scene =>
+        {
+            car = scene.Create("mobil_ending_di_luar").AddComponent<sc_gerakan_mobil_ending>();
+            scene.FindComponent<sc_ganti_camera>()!.sc_Gerakan_Mobil_Ending = car;
+        });
+        var d = s.Director;
+        var script = s.Scene.FindComponent<Mambu.Game.Story.sc_isi_dialognya>()!;
+        s.Run(1.1);
+        d.id_anomali = 18;
+        d.memunculkan_anomali();
+        s.Run(5.1);
+
+        s.Press(Key.Left);
+        s.Run(0.5);
+        Assert.NotEqual(15, script.id_dialog);
+        Assert.Equal(InCarView.Left, d.id_tekan_anomali);
+
+        car!.jalan = true;
+        s.Press(Key.Up);
+        s.Press(Key.Left);
+        s.Run(0.5);
+        Assert.Equal(15, script.id_dialog);
+        Assert.True(s.Story.ada_dialog, "the question is not asked");
+    }
 }
