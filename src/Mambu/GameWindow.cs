@@ -334,8 +334,9 @@ internal sealed class GameWindow : IDisposable
         if (CanSpare(engine))
         {
             _warmUp.Step(WarmUpMilliseconds);
-            // The helper has gone on to the same rehearsal, ahead of it.
-            if (_warmUp.Done)
+            // Each piece of the rehearsal takes GL tens of milliseconds, even with the helper's
+            // work in the cache: the splash screen can show that, the menu would answer late.
+            if (_warmUp.Done && engine.ActiveSceneName == SceneNames.Splash)
                 _scene.RehearseAhead();
         }
         // The UI lies over everything else the frame shows, so it is drawn last.
