@@ -21,6 +21,8 @@ public static class GameClips
         StoryClips.EngineIdle,
         StoryClips.EngineRev,
         StoryClips.PhoneRing,
+        StoryClips.PhonePickUp,
+        StoryClips.PhoneHangUp,
         StoryClips.TvHiss,
     ]);
 

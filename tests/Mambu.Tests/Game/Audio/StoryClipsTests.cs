@@ -40,6 +40,8 @@ public sealed class StoryClipsTests
         { nameof(StoryClips.TenseMusic), "suara_musik_tegang", 14f, 18f },
         { nameof(StoryClips.EngineIdle), "suara_mesin_idle", 0.8f, 1.2f },
         { nameof(StoryClips.EngineRev), "suara_mesin_jalan", 0.8f, 1.2f },
+        { nameof(StoryClips.PhonePickUp), "suara_angkat_telepon", 0.3f, 0.6f },
+        { nameof(StoryClips.PhoneHangUp), "suara_tutup_telepon", 0.6f, 1.2f },
     };
 
     public static TheoryData<int, string> Table => new()
