@@ -96,16 +96,16 @@ public sealed partial class sc_ganti_camera
         switch (Scene.Name)
         {
             case SceneNames.JalanTeror0 or SceneNames.JalanTest:
-                tulis_task(Teks(StringKeys.TaskDriveToSite));
+                tulis_task(Strings.Get(Store, StringKeys.TaskDriveToSite));
                 break;
             case SceneNames.JalanTeror1:
-                tulis_task(Teks(StringKeys.TaskTakeBodyToHospital));
-                id_anomali = Store.GetInt(ProgressKeys.Anomaly);
+                tulis_task(Strings.Get(Store, StringKeys.TaskTakeBodyToHospital));
+                id_anomali = anomali_tersimpan(0, 10, pertama: 0);
                 rubah_material_spion_dalam(0);
                 break;
             case SceneNames.JalanTeror2:
-                tulis_task(Teks(StringKeys.TaskReturnToSite));
-                id_anomali = Store.GetInt(ProgressKeys.Anomaly);
+                tulis_task(Strings.Get(Store, StringKeys.TaskReturnToSite));
+                id_anomali = anomali_tersimpan(0, 15, pertama: 11);
                 break;
             case SceneNames.JemputCewek:
                 id_anomali = 16;
@@ -116,17 +116,34 @@ public sealed partial class sc_ganti_camera
         }
     }
 
+    /// <summary>
+    /// The stored anomaly when this drive can play it (from <paramref name="terendah"/> to
+    /// <paramref name="tertinggi"/>: the second drive holds the first one's actors too). Any other
+    /// number (a store edited by hand, a debug key pressed in the wrong drive) would raise a scare
+    /// whose actors are not in this scene, so the drive starts from its first anomaly instead, and
+    /// the store follows.
+    /// </summary>
+    private int anomali_tersimpan(int terendah, int tertinggi, int pertama)
+    {
+        var tersimpan = Store.GetInt(ProgressKeys.Anomaly);
+        if (tersimpan >= terendah && tersimpan <= tertinggi)
+            return tersimpan;
+        Log.Warning($"stored anomaly {tersimpan} is not one this drive can play ({terendah} to {tertinggi}); the drive starts from anomaly {pertama}");
+        Store.SetInt(ProgressKeys.Anomaly, pertama);
+        return pertama;
+    }
+
     /// <summary>The title over the black screen and the first task line of the scene; null where it has none.</summary>
     private (string? Judul, string? Task) teks_pembukaan() => Scene.Name switch
     {
         SceneNames.JalanTeror0 or SceneNames.JalanTest =>
-            (Teks(StringKeys.TitleFirstDrive), Teks(StringKeys.TaskDriveToSiteSafely)),
-        SceneNames.Tkp => (Teks(StringKeys.TitleEvacuation), null),
+            (Strings.Get(Store, StringKeys.TitleFirstDrive), Strings.Get(Store, StringKeys.TaskDriveToSiteSafely)),
+        SceneNames.Tkp => (Strings.Get(Store, StringKeys.TitleEvacuation), null),
         SceneNames.JalanTeror1 =>
-            (Teks(StringKeys.TitleToHospital), Teks(StringKeys.TaskGoToHospital)),
+            (Strings.Get(Store, StringKeys.TitleToHospital), Strings.Get(Store, StringKeys.TaskGoToHospital)),
         SceneNames.JalanTeror2 =>
-            (Teks(StringKeys.TitleBackToSite), Teks(StringKeys.TaskReturnToSite)),
-        SceneNames.JemputCewek => (Teks(StringKeys.TitlePickUp), null),
+            (Strings.Get(Store, StringKeys.TitleBackToSite), Strings.Get(Store, StringKeys.TaskReturnToSite)),
+        SceneNames.JemputCewek => (Strings.Get(Store, StringKeys.TitlePickUp), null),
         _ => (null, null),
     };
 
@@ -135,8 +152,6 @@ public sealed partial class sc_ganti_camera
         if (test_task != null)
             test_task.Value = task;
     }
-
-    private string Teks(string kunci) => Strings.Get(Store, kunci);
 
     private void skala_panel_hitam(float skala)
     {

@@ -69,7 +69,7 @@ public static class JalanScene
         script.sc_Ganti_Camera = director;
         script.sc_Gerakan_Korban = ambulance.Penumpang.Korban;
         script.sc_Gerakan_Polisi = ambulance.Penumpang.Polisi;
-        script.sc_Gerakan_Kamera = ambulance.Views[sc_ganti_camera.ViewKameraLihat].GetComponent<sc_gerakan_kamera>();
+        script.sc_Gerakan_Kamera = ambulance.Views[(int)InCarView.Look].GetComponent<sc_gerakan_kamera>();
         DialogMobilPrefab.Build(scene, story, hud, touch);
 
         var detector = ambulance.Detector;
@@ -111,7 +111,7 @@ public static class JalanScene
         story.audio_s_musik = o.AddComponent<AudioSource>();
         story.audio_s_musik.Loop = true;
         story.suara_musik_mencekam_2 = StoryClips.TenseMusic;
-        story.suara_musik_mencekam_3 = StoryClips.TenseMusic;
+        story.suara_musik_mencekam_3 = StoryClips.TenseMusic2;
         story.time_peralpa = 0.01f;
         return story;
     }

@@ -214,10 +214,10 @@ public sealed class DrivingScene
         director.suara_klik_kecil = Clip("suara_klik_kecil");
         for (var i = 0; i < 6; i++)
             director.camera2xnya.Add(scene.Create("camera_" + i, ambulan));
-        var belakang = director.camera2xnya[sc_ganti_camera.ViewBelakang];
+        var belakang = director.camera2xnya[(int)InCarView.Rear];
         belakang.AddComponent<BleachEffect>();
         belakang.AddComponent<PosterizeEffect>();
-        director.camera2xnya[sc_ganti_camera.ViewKameraLihat].AddComponent<sc_gerakan_kamera>().camera_depan = director.camera2xnya[0];
+        director.camera2xnya[(int)InCarView.Look].AddComponent<sc_gerakan_kamera>().camera_depan = director.camera2xnya[0];
         var body = scene.Create("body_ambulan", ambulan).AddComponent<MeshRenderer>();
         body.Materials = Enumerable.Range(0, 10).Select(i => new Material("body_" + i, Color.White)).ToArray();
         director.meshRenderer_body_ambulan = body;

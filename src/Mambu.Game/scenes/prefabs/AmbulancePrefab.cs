@@ -3,6 +3,7 @@ using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Effects;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
 using Mambu.Platform;
@@ -68,7 +69,7 @@ public static class AmbulancePrefab
         CrashVolume(root, "samping", new Vector3(halfW + 0.1f, 1.0f, 0), new Vector3(0.3f, 1.2f, AmbulanceModel.Length - 0.9f), tabrak, dashboard, detector, setting);
         CrashVolume(root, "belakang", new Vector3(0, 0.95f, -halfL - 0.12f), new Vector3(AmbulanceModel.Width - 0.2f, 1.1f, 0.3f), tabrak, dashboard, detector, setting);
 
-        var bier = Keranda.Build(scene, "keranda_di_mobil");
+        var bier = Keranda.Build(scene, ObjectNames.BierInAmbulance);
         bier.Transform.SetParent(root.Transform, keepWorld: false);
         bier.Transform.LocalPosition = AmbulanceModel.CompartmentFloor + new Vector3(0.35f, 0, 0);
         bier.GetComponent<BoxCollider>()!.Enabled = false;
@@ -107,8 +108,8 @@ public static class AmbulancePrefab
         director.suara_klik_kecil = MenuClips.Click;
         detector.sc_Ganti_Camera = director;
 
-        var look = views[sc_ganti_camera.ViewKameraLihat].AddComponent<sc_gerakan_kamera>();
-        look.camera_depan = views[sc_ganti_camera.ViewDepan];
+        var look = views[(int)InCarView.Look].AddComponent<sc_gerakan_kamera>();
+        look.camera_depan = views[(int)InCarView.Front];
         look.setting_Player = setting;
         look.polisi = director.kaca_spion_dalam;
         look.korban = penumpang.Korban.GameObject;
@@ -151,7 +152,7 @@ public static class AmbulancePrefab
         var views = new List<GameObject>();
         foreach (var (name, yaw) in new[] { ("Camera_depan", 0f), ("Camera_kiri", -75f), ("Camera_kanan", 75f), ("Camera_belakang", 180f), ("Camera_lihat", 0f) })
             views.Add(View(head, name, Vector3.Zero, yaw, 4f));
-        var rear = views[sc_ganti_camera.ViewBelakang];
+        var rear = views[(int)InCarView.Rear];
         rear.AddComponent<BleachEffect>().material = new Material("bleach", Color.White, "bleach");
         var posterize = rear.AddComponent<PosterizeEffect>();
         posterize.material = new Material("posterize", Color.White, "posterize");
