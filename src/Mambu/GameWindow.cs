@@ -130,6 +130,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
@@ -262,7 +263,12 @@ internal sealed class GameWindow : IDisposable
         // The scene clears what its cameras leave; under an opaque panel over the whole window
         // (a title over black) it is not drawn at all.
         if (!UiRenderer.HidesWorld(engine.Ui))
+        {
             _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
+            // A picture the game asked of its world leaves the UI out.
+            if (engine.Capture.Take() is { } capture)
+                Screenshot.SaveWorld(capture.Path, capture.Width, capture.Height, engine.Log);
+        }
         // The splash screen waits and takes no input: a slower frame there costs nothing.
         if (engine.ActiveSceneName == SceneNames.Splash)
             _scene.RehearseAhead();

@@ -100,6 +100,9 @@ public sealed class Engine
     /// <summary>The UI: layout, pointer input, what to draw.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>A picture of the world the game asks the host to save; a scene load drops one not yet taken.</summary>
+    public Rendering.WorldCapture Capture { get; } = new();
+
     /// <summary>The active scene's physics: bodies, colliders, ray casts; a fresh world for every loaded scene.</summary>
     public PhysicsWorld Physics { get; private set; }
 
@@ -136,6 +139,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(Log, Physics.Layers);
         Sequences.Clear();
         Ui.Reset();
+        Capture.Cancel();
         var scene = new Scene(this, name);
         ActiveScene = scene;
         build(scene);
