@@ -35,7 +35,7 @@ public class AnomaliBenchmarks
         Press(Key.U);
         for (var i = 0; i < 600; i++)
             _engine.Frame(1f / 60f);
-        if (director.id_anomali != 0 || director.id_tekan_anomali != sc_ganti_camera.ViewBelakang || director.sc_Script_Utama_Naik_Mobil!.ada_dialog_tanpa_next)
+        if (director.id_anomali != 0 || director.id_tekan_anomali != InCarView.Rear || director.sc_Script_Utama_Naik_Mobil!.ada_dialog_tanpa_next)
             throw new InvalidOperationException("the first scare is not waiting for the look back");
     }
 

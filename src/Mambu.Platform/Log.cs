@@ -30,8 +30,11 @@ public sealed class Log
     /// <summary>The seconds since the start that stamp each line; an engine sets it to its own clock.</summary>
     public Func<double> Clock { get; set; }
 
-    /// <summary>Where lines go as they are written; null keeps them in memory only.</summary>
+    /// <summary>Where lines go as they are written (standard error with --log); null keeps them in memory only.</summary>
     public TextWriter? Writer { get; set; }
+
+    /// <summary>A second place every line goes as it is written: the run's log file, or null.</summary>
+    public TextWriter? File { get; set; }
 
     /// <summary>The newest lines written so far (at most <see cref="MaxKeptLines"/>), with their time stamps.</summary>
     public IReadOnlyList<string> Lines { get; }
@@ -53,15 +56,44 @@ public sealed class Log
             _entries.RemoveRange(0, MaxKeptLines / 4);
         _entries.Add(entry);
         if (Writer != null)
+            entry.WriteTo(Writer);
+        if (File != null)
+            WriteToFile(entry);
+    }
+
+    private void WriteToFile(Entry entry)
+    {
+        try
         {
-            Writer.WriteLine(entry.Text());
-            Writer.Flush();
+            entry.WriteTo(File!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk ends the file, not the game; the lines are still kept in memory.
+            File = null;
+            Write(new Entry(entry.Time, "the log file could not be written on: " + e.Message, Warning: true));
         }
     }
 
     private readonly record struct Entry(double Time, string Message, bool Warning)
     {
         public string Text() => Time.ToString("0.00", CultureInfo.InvariantCulture) + " " + (Warning ? WarningPrefix : "") + Message;
+
+        /// <summary>
+        /// Writes the line piece by piece and flushes it, so the game logging as it plays makes no
+        /// garbage and a run that dies leaves every line it wrote.
+        /// </summary>
+        public void WriteTo(TextWriter writer)
+        {
+            Span<char> stamp = stackalloc char[24];
+            if (Time.TryFormat(stamp, out var length, "0.00", CultureInfo.InvariantCulture))
+                writer.Write(stamp[..length]);
+            writer.Write(' ');
+            if (Warning)
+                writer.Write(WarningPrefix);
+            writer.WriteLine(Message);
+            writer.Flush();
+        }
     }
 
     /// <summary>The kept entries read as lines.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mambu.Devices;
 using Mambu.Drawing;
@@ -7,20 +8,27 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Settings;
+using Mambu.Platform.UI;
 using Mambu.Sound;
 using Raylib_cs;
 
 namespace Mambu;
 
 /// <summary>
-/// The game's window: opens it with its sound device, fonts and 3D renderer (with every scene
-/// warmed up, see <see cref="SceneWarmUp"/>), runs the frame loop
-/// (device input, update, drawing the scene's cameras and then the UI) and closes everything again.
+/// The game's window: opens it with its sound device, fonts and 3D renderer, runs the frame loop
+/// (device input, update, drawing the scene's cameras and then the UI, and warming the scenes up in
+/// frames that can spare it, see <see cref="SceneWarmUp"/>) and closes everything again.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private const int MinWidth = 320;
     private const int MinHeight = 240;
+
+    /// <summary>
+    /// What a frame that can spare time gives to warming up: with the screen's own drawing it
+    /// stays well inside a frame of 30 a second.
+    /// </summary>
+    private const double WarmUpMilliseconds = 12;
 
     /// <summary>Slack when comparing times, the same the headless runner allows.</summary>
     private const double TimeEpsilon = 1e-9;
@@ -33,6 +41,9 @@ internal sealed class GameWindow : IDisposable
     private readonly bool _timeGpu;
     private readonly bool _fixedStep;
     private readonly SettingsStore _settings;
+    private readonly SceneWarmUp _warmUp;
+    private readonly Log _log;
+    private bool _shown;
     private Scene? _prepared;
     private FrameClock _clock;
     private readonly FrameStats _stats = new();
@@ -40,8 +51,10 @@ internal sealed class GameWindow : IDisposable
     private int _targetFps = -1;
     private PlayerSettings _seen;
 
-    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings)
+    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings, Log log)
     {
+        _log = log;
+        _warmUp = new SceneWarmUp(scene, log);
         _timeGpu = timeGpu;
         _fixedStep = fixedStep;
         _clock = new FrameClock(fixedStep);
@@ -85,9 +98,9 @@ internal sealed class GameWindow : IDisposable
         var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
         var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
-        SceneWarmUp.Run(scene, log);
+        log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
-        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings);
+        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log);
     }
 
     /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
@@ -95,6 +108,9 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>The world's draws and triangles so far, for the frame benchmark.</summary>
     public DrawCounts DrawCounts => _scene.Counts;
+
+    /// <summary>Warms up every scene not warm yet, at once: for measuring frames that none of it falls in.</summary>
+    public void FinishWarmUp() => _warmUp.Finish();
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits or <paramref name="quitAfter"/> seconds
@@ -125,6 +141,10 @@ internal sealed class GameWindow : IDisposable
         }
         return _stats;
     }
+
+    /// <summary>Shows the crash message (see <see cref="CrashScreen"/>) in this window.</summary>
+    public void ShowCrash(string? reportPath, double? seconds, string? screenshotPath) =>
+        CrashScreen.Show(_fonts[FontFace.Plain], reportPath, seconds, screenshotPath, _log);
 
     /// <inheritdoc/>
     public void Dispose()
@@ -182,6 +202,11 @@ internal sealed class GameWindow : IDisposable
                 WaitForGpu();
             _stats.End();
             Raylib.EndDrawing();
+            if (!_shown)
+            {
+                _shown = true;
+                _log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            }
             if (last)
                 return screenshotProblem;
         }
@@ -248,7 +273,13 @@ internal sealed class GameWindow : IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
+        // The frames line of the scene that ends; the frame under way, which loads, is no frame of either.
+        if (_prepared != null)
+            _log.Info(_stats.Summary());
+        _stats.Reset();
+        _stats.Loading();
         _clock.SkipNextMeasurement();
+        _warmUp.Interrupt();
         Prepare(scene);
     }
 
@@ -269,12 +300,31 @@ internal sealed class GameWindow : IDisposable
             if (engine.Capture.Take() is { } capture)
                 Screenshot.SaveWorld(capture.Path, capture.Width, capture.Height, engine.Log);
         }
-        // The splash screen waits and takes no input: a slower frame there costs nothing.
-        if (engine.ActiveSceneName == SceneNames.Splash)
-            _scene.RehearseAhead();
+        if (CanSpare(engine))
+        {
+            _warmUp.Step(WarmUpMilliseconds);
+            if (_warmUp.Done)
+                _scene.RehearseAhead();
+        }
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);
         Brightness.Apply(_settings.Current);
+    }
+
+    /// <summary>
+    /// True in frames that can give time to warming up, which draws under the screen's own
+    /// picture: the splash screen's, which waits and takes no input, and the menu's while the
+    /// pointer rests and no button is held. Mouse buttons are read as held state, so a click
+    /// shorter than a slow frame would be lost; a click starts on a pointer that has come to the
+    /// button, and the frame that sees it move takes no step.
+    /// </summary>
+    private static bool CanSpare(Engine engine)
+    {
+        if (engine.ActiveSceneName == SceneNames.Splash)
+            return true;
+        var input = engine.Input;
+        return engine.ActiveSceneName == SceneNames.MenuUtama && input.MouseDelta == Vector2.Zero && input.Touches.Count == 0
+            && !input.GetMouseButton(Platform.Input.MouseButton.Left) && !input.GetMouseButton(Platform.Input.MouseButton.Right);
     }
 
     /// <summary>The window's size; a minimised window keeps its last one, so the canvas never scales to nothing.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mambu.Game;
 using Mambu.Game.Autoplay;
 using Mambu.Game.Shell;
@@ -19,6 +20,7 @@ internal static class Program
     private const int BadCommandLine = 2;
     private const int ScreenshotNotSaved = 3;
     private const int AutoplayStuck = 4;
+    private const int Crashed = 5;
 
     private static int Main(string[] args)
     {
@@ -31,6 +33,11 @@ internal static class Program
         if (options.Help)
         {
             Console.Out.Write(HostOptions.Usage);
+            return Success;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
             return Success;
         }
 
@@ -56,38 +63,74 @@ internal static class Program
         // The store is opened before the engine exists, so its warnings need a log of their own that
         // the engine then adopts and stamps with its clock.
         var log = new Log(writer: options.Log ? Console.Error : null);
-        var store = ProgressStore.Open(options.StorePath ?? StoreLocation.Default(), log, FirstRunSetup.nilai_awal(options.Device));
-        var settings = SettingsStore.Open(options.SettingsPath ?? StoreLocation.SettingsDefault(), log);
-        return options.Headless
-            ? RunHeadless(catalog, options, log, store, settings, player)
-            : RunWindow(catalog, options, log, store, settings, player);
+        var storePath = options.StorePath ?? StoreLocation.Default();
+        using var logFile = LogFile.Start(LogFile.FolderFor(storePath), log, DateTime.Now);
+        var crash = new CrashHandler(log, logFile, options.Log);
+        try
+        {
+            log.Info(GameVersion.Line);
+            log.Info($"os {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}");
+            var store = ProgressStore.Open(storePath, log, FirstRunSetup.nilai_awal(options.Device));
+            var settings = SettingsStore.Open(options.SettingsPath ?? StoreLocation.SettingsDefault(), log);
+            log.Info($"settings {settings.Current}");
+            return options.Headless
+                ? RunHeadless(catalog, options, log, store, settings, player, crash)
+                : RunWindow(catalog, options, log, store, settings, player, crash);
+        }
+        catch (Exception fault)
+        {
+            crash.Report(fault);
+            return Crashed;
+        }
     }
 
-    private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player)
+    private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
         using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(MambuGame.AudioPath, log)) : null;
         var engine = CreateEngine(catalog, options, log, store, settings, recording?.Mixer);
+        crash.Engine = engine;
         if (options.ScreenshotPath != null)
             log.Info("screenshot not saved: a screenshot needs a window, and --headless has none");
         var autoplay = options.Autoplay ? new AutoPlayer(engine, quitWhenDone: true) : null;
-        MambuGame.Start(engine, options.Scene);
-        HeadlessRunner.Run(engine, options.QuitAfter, player, autoplay == null ? null : _ => autoplay.Feed(), recording == null ? null : recording.Record);
+        try
+        {
+            MambuGame.Start(engine, options.Scene);
+            HeadlessRunner.Run(engine, options.QuitAfter, player, BeforeFrame(options, autoplay), recording == null ? null : recording.Record);
+        }
+        catch (Exception fault)
+        {
+            crash.Report(fault);
+            // The progress file stays as the last whole frame saved it.
+            store.Dispose();
+            return Crashed;
+        }
         Finish(engine, options);
         if (recording != null)
             log.Info($"audio: {recording.Seconds:0.0} s mixed into {options.AudioOutPath}");
         return autoplay?.Stuck == true ? AutoplayStuck : Success;
     }
 
-    private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player)
+    private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
         using var window = GameWindow.Open(options, settings, log);
         if (window == null)
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, settings, window.Audio);
+        crash.Engine = engine;
         // In a window the autoplay is an attract mode: whoever touches a key or the screen plays on.
         var autoplay = options.Autoplay ? new AutoPlayer(engine, handsBackOnInput: true) : null;
-        MambuGame.Start(engine, options.Scene);
-        window.Run(engine, player, options.QuitAfter, options.ScreenshotPath, autoplay == null ? null : _ => autoplay.Feed());
+        try
+        {
+            MambuGame.Start(engine, options.Scene);
+            window.Run(engine, player, options.QuitAfter, options.ScreenshotPath, BeforeFrame(options, autoplay));
+        }
+        catch (Exception fault)
+        {
+            var report = crash.Report(fault);
+            store.Dispose();
+            window.ShowCrash(report, options.QuitAfter == null ? null : CrashScreen.TestSeconds, options.ScreenshotPath);
+            return Crashed;
+        }
         var screenshotProblem = window.ScreenshotProblem;
         Finish(engine, options);
         if (screenshotProblem == null)
@@ -95,6 +138,19 @@ internal static class Program
         if (!options.Log)
             Console.Error.WriteLine(screenshotProblem);
         return ScreenshotNotSaved;
+    }
+
+    /// <summary>What runs before each frame's update: the autoplay's hands and the developer's crash test.</summary>
+    private static Action<Engine>? BeforeFrame(HostOptions options, AutoPlayer? autoplay)
+    {
+        if (autoplay == null && options.CrashTestAfter == null)
+            return null;
+        return engine =>
+        {
+            autoplay?.Feed();
+            if (engine.Time.UnscaledTime >= options.CrashTestAfter)
+                throw new InvalidOperationException("crash test: a fault the game cannot go on from, asked for with --crash-test");
+        };
     }
 
     private static int WriteClips(string folder)
@@ -124,7 +180,15 @@ internal static class Program
             Seed = 1,
             Audio = audio,
             OpenLink = LinkOpener.Open,
+            Developer = options.Developer || DebugBuild,
         });
+
+    /// <summary>A Debug build is a developer's: its test hooks answer without --dev.</summary>
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
 
     private static void Finish(Engine engine, HostOptions options)
     {

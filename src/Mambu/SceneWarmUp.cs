@@ -7,33 +7,143 @@ using Mambu.Platform;
 namespace Mambu;
 
 /// <summary>
-/// Plays every scene of the game for two frames at start-up, each in a throwaway engine of its
-/// own, and draws it once, unseen. The first build of a scene runs its code for the first time
-/// and the first drawing of it builds its shaders, which together made the first drive's load
-/// several times slower than a reload; done here, before the window shows its first frame, every
-/// scene change after it is as quick as a reload.
+/// Warms every scene of the game up, a few milliseconds at a time in frames that can spare them,
+/// so the window shows its first frame at once and no scene change after it costs more than a
+/// reload. Each scene is built and played for two frames in a throwaway engine of its own on a
+/// worker thread (the first build of a scene runs its code for the first time); the window's
+/// thread then gets ready for it step by step (its programs built, its meshes and textures
+/// uploaded) and draws it once, unseen, so GL builds the shaders that scene's first frame needs.
 /// </summary>
-internal static class SceneWarmUp
+internal sealed class SceneWarmUp
 {
-    /// <summary>Warms every scene but the splash screen up with <paramref name="renderer"/>; how long it took goes to <paramref name="log"/>.</summary>
-    public static void Run(SceneRenderer renderer, Log log)
+    /// <summary>Scenes built and waiting for the window's thread: each holds a whole world.</summary>
+    private const int BuiltAhead = 2;
+
+    private readonly SceneRenderer _renderer;
+    private readonly Log _log;
+    private readonly TaskCompletionSource<Scene?>?[] _built;
+    private readonly SemaphoreSlim _room = new(BuiltAhead);
+    private IEnumerator<bool>? _steps;
+    private int _next;
+    private TimeSpan _spent;
+
+    /// <summary>Starts building every scene but the splash screen on a worker thread, to be warmed up with <paramref name="renderer"/>.</summary>
+    public SceneWarmUp(SceneRenderer renderer, Log log)
     {
-        var started = Stopwatch.GetTimestamp();
+        _renderer = renderer;
+        _log = log;
         var catalog = MambuGame.CreateCatalog();
-        // The first drive last: New Game loads it after the splash and the menu, and finds what
-        // it uploaded still there.
-        foreach (var name in catalog.Names.OrderBy(n => n == SceneNames.JalanTeror0))
+        // The first drive last: New Game loads it after the menu, and finds what it uploaded still there.
+        var names = catalog.Names.Where(n => n != SceneNames.Splash).OrderBy(n => n == SceneNames.JalanTeror0).ToArray();
+        _built = names.Select(_ => new TaskCompletionSource<Scene?>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        Task.Run(() => BuildAll(catalog, names));
+    }
+
+    /// <summary>True once every scene is warm.</summary>
+    public bool Done => _next == _built.Length;
+
+    /// <summary>
+    /// Warms up for about <paramref name="milliseconds"/>: steps are taken until that much time has
+    /// passed or the next scene is still being built. One step may overrun it.
+    /// </summary>
+    public void Step(double milliseconds)
+    {
+        if (Done)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        while (!Done && Stopwatch.GetElapsedTime(started).TotalMilliseconds < milliseconds && TakeStep())
         {
-            if (name == SceneNames.Splash)
-                continue;
-            // Its own quiet log and an in-memory store: nothing of the rehearsal reaches the player's.
-            var engine = new Engine(catalog, new EngineOptions { Log = new Log(writer: null) });
-            MambuGame.Start(engine, name);
-            engine.Frame(0f);
-            engine.Frame(FrameClock.Step);
-            if (engine.ActiveScene is { } scene)
-                renderer.WarmUp(scene);
         }
-        log.Info($"scenes warmed up in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        _spent += Stopwatch.GetElapsedTime(started);
+        if (Done)
+            _log.Info($"scenes warmed up in {_spent.TotalMilliseconds:0} ms of frames");
+    }
+
+    /// <summary>Warms up everything left now, waiting for the worker where it must.</summary>
+    public void Finish()
+    {
+        while (!Done)
+        {
+            if (_steps == null)
+                _built[_next]!.Task.Wait();
+            Step(double.PositiveInfinity);
+        }
+    }
+
+    /// <summary>
+    /// Drops the steps of the scene under way, which starts again from its first step next time:
+    /// a scene load gets the renderer ready for the loaded scene, and that undoes them.
+    /// </summary>
+    public void Interrupt()
+    {
+        _steps?.Dispose();
+        _steps = null;
+    }
+
+    /// <summary>Takes one step; false when the next scene is not built yet.</summary>
+    private bool TakeStep()
+    {
+        if (_steps == null)
+        {
+            var build = _built[_next]!.Task;
+            if (!build.IsCompleted)
+                return false;
+            // A scene that cannot be built throws here, on the window's thread, as it would when loaded.
+            if (build.GetAwaiter().GetResult() is not { } scene)
+            {
+                NextScene();
+                return true;
+            }
+            _steps = Steps(scene).GetEnumerator();
+        }
+        if (!_steps.MoveNext())
+        {
+            _steps.Dispose();
+            _steps = null;
+            NextScene();
+        }
+        return true;
+    }
+
+    private void NextScene()
+    {
+        // The warmed scene is dropped, and the worker may build one more.
+        _built[_next] = null;
+        _next++;
+        _room.Release();
+    }
+
+    private IEnumerable<bool> Steps(Scene scene)
+    {
+        foreach (var step in _renderer.Preparing(scene))
+            yield return step;
+        _renderer.WarmUp(scene);
+        yield return true;
+    }
+
+    private void BuildAll(SceneCatalog catalog, string[] names)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            _room.Wait();
+            try
+            {
+                _built[i]!.SetResult(Build(catalog, names[i]));
+            }
+            catch (Exception e)
+            {
+                _built[i]!.SetException(e);
+            }
+        }
+    }
+
+    private static Scene? Build(SceneCatalog catalog, string name)
+    {
+        // Its own quiet log and an in-memory store: nothing of the rehearsal reaches the player's.
+        var engine = new Engine(catalog, new EngineOptions { Log = new Log(writer: null) });
+        MambuGame.Start(engine, name);
+        engine.Frame(0f);
+        engine.Frame(FrameClock.Step);
+        return engine.ActiveScene;
     }
 }

@@ -25,9 +25,11 @@ public sealed class GameHost
     /// <summary>
     /// A game on <paramref name="store"/> and <paramref name="settings"/>; without settings, the
     /// defaults of a player who has already read the content note, so New Game goes straight on.
+    /// Like the Debug build these tests run beside, it answers the developer keys unless
+    /// <paramref name="developer"/> is false, as in a player's Release build.
     /// </summary>
     public GameHost(DeviceType device = DeviceType.Desktop, ProgressStore? store = null, string? scene = null, SettingsStore? settings = null,
-        Func<Uri, bool>? openLink = null, IAudioOutput? audio = null)
+        Func<Uri, bool>? openLink = null, IAudioOutput? audio = null, bool developer = true)
     {
         Store = store ?? ProgressStore.InMemory();
         Settings = settings ?? SettingsStore.InMemory(new PlayerSettings { ContentNoteAccepted = true });
@@ -37,6 +39,7 @@ public sealed class GameHost
             Store = Store,
             Settings = Settings,
             Audio = audio ?? Audio,
+            Developer = developer,
             OpenLink = uri =>
             {
                 OpenedLinks.Add(uri);

@@ -76,6 +76,7 @@ internal static class FrameBenchmark
             Console.Error.WriteLine("no window: run under a display, e.g. xvfb-run -a");
             return 1;
         }
+        window.FinishWarmUp();
 
         var table = new Table();
         var bare = Bare(seconds);

@@ -75,50 +75,51 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
             Drive();
             return;
         }
-        var awaited = d.status_muncul_anomali == "muncul" && d.id_tekan_anomali is >= 0 and <= 3 && !LookedEnough(d) ? d.id_tekan_anomali : -1;
+        InCarView? awaited = d.status_muncul_anomali == AnomalyStatus.Raised && d.id_tekan_anomali is >= InCarView.Front and <= InCarView.Rear && !LookedEnough(d)
+            ? d.id_tekan_anomali : null;
         // A stalled ambulance is brought to a stand, as is one that must stand to be answered.
-        if ((d.vEH_Drivetrain!.ada_anomali || awaited >= 0 && _standStill.Contains(d.id_anomali)) && Dashboard.speednya > 0)
+        if ((d.vEH_Drivetrain!.ada_anomali || awaited != null && _standStill.Contains(d.id_anomali)) && Dashboard.speednya > 0)
         {
             Drive(brake: true);
             return;
         }
-        if (awaited >= 0 && d.bisa_ganti_kamera)
+        if (awaited is { } view && d.bisa_ganti_kamera)
         {
             ReleaseDriving();
             // A look counts only after another view was chosen in between; one already looking there looks away first.
-            var elsewhere = awaited == sc_ganti_camera.ViewDepan ? sc_ganti_camera.ViewBelakang : sc_ganti_camera.ViewDepan;
+            var elsewhere = view == InCarView.Front ? InCarView.Rear : InCarView.Front;
             if (Now >= _nextLook)
-                Look(d.id_tekan_player_sebelumnya == awaited || ActiveView() == awaited ? elsewhere : awaited);
+                Look(d.id_tekan_player_sebelumnya == view || ActiveView() == view ? elsewhere : view);
             return;
         }
-        if (d.bisa_ganti_kamera && ActiveView() is > sc_ganti_camera.ViewDepan and <= sc_ganti_camera.ViewBelakang && Now >= _nextLook)
+        if (d.bisa_ganti_kamera && ActiveView() is > InCarView.Front and <= InCarView.Rear && Now >= _nextLook)
         {
-            Look(sc_ganti_camera.ViewDepan);
+            Look(InCarView.Front);
             return;
         }
         Drive();
     }
 
-    /// <summary>The view shown now: 0 front, 1 left, 2 right, 3 rear, or -1 for none of them.</summary>
-    public int ActiveView()
+    /// <summary>The view shown now, or null for none.</summary>
+    public InCarView? ActiveView()
     {
         var views = Director.camera2xnya;
         for (var i = 0; i < views.Count; i++)
         {
             if (views[i].ActiveSelf)
-                return i;
+                return (InCarView)i;
         }
-        return -1;
+        return null;
     }
 
     /// <summary>Presses the view control of <paramref name="view"/>; it comes up on the next frame.</summary>
-    public void Look(int view)
+    public void Look(InCarView view)
     {
         _nextLook = Now + LookGap;
         if (Handheld)
-            Hands.TapDown("Button_kamera_" + view);
+            Hands.TapDown("Button_kamera_" + (int)view);
         else
-            Hands.PressForAFrame(_viewKeys[view]);
+            Hands.PressForAFrame(_viewKeys[(int)view]);
     }
 
     /// <summary>Lets go of the driving controls and lets the ambulance roll.</summary>

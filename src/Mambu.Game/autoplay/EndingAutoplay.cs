@@ -35,13 +35,13 @@ public sealed class EndingAutoplay(Engine engine, AutoplayHands hands) : SceneAu
     }
 
     /// <summary>Presses the view control of <paramref name="view"/>; it comes up on the next frame.</summary>
-    public void Look(int view)
+    public void Look(InCarView view)
     {
         _nextLook = Now + LookGap;
         if (Handheld)
-            Hands.TapDown("Button_kamera_" + view);
+            Hands.TapDown("Button_kamera_" + (int)view);
         else
-            Hands.PressForAFrame(_viewKeys[view]);
+            Hands.PressForAFrame(_viewKeys[(int)view]);
     }
 
     /// <summary>Uses the forward control once: W on a desktop, the gas button on a handheld.</summary>
@@ -64,7 +64,7 @@ public sealed class EndingAutoplay(Engine engine, AutoplayHands hands) : SceneAu
             return;
         }
         var d = Scene.FindComponent<sc_ganti_camera>()!;
-        if (d.status_muncul_anomali == "muncul" && d.id_tekan_anomali is >= 0 and <= 3 && d.bisa_ganti_kamera && Now >= _nextLook)
+        if (d.status_muncul_anomali == AnomalyStatus.Raised && d.id_tekan_anomali is >= InCarView.Front and <= InCarView.Rear && d.bisa_ganti_kamera && Now >= _nextLook)
             Look(d.id_tekan_anomali);
     }
 }

@@ -72,6 +72,16 @@ public sealed class VEH_Drivetrain : Component
         ada_anomali = true;
     }
 
+    /// <summary>
+    /// Stands the car on its brakes with the engine cut until <see cref="lanjut_jalan_lagi"/>: the
+    /// road rises and falls, and a car that is only cut off from its engine rolls away.
+    /// </summary>
+    public void tahan_di_tempat()
+    {
+        maximumSpeed = 0;
+        diparkir = true;
+    }
+
     /// <summary>Brings back the speed limit and brakes the scene started with.</summary>
     public void lanjut_jalan_lagi()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mambu.Game.Shell;
+using Mambu.Game.Story;
 using Mambu.Platform;
 
 namespace Mambu.Game.Driving;
@@ -8,22 +9,20 @@ namespace Mambu.Game.Driving;
 // the two stages each number runs.
 public sealed partial class sc_ganti_camera
 {
-    /// <summary>No view is awaited: view changes leave the second stage alone.</summary>
-    public const int TanpaViewDitunggu = 999;
-
     /// <summary>The shown speed from which the drive raises the next scare.</summary>
     public const int KecepatanPemicu = 36;
 
-    /// <summary>Numbers that the delayed check raises at once instead of leaving them to the speed.</summary>
-    private static readonly int[] langsung_dimunculkan = [5, 6, 7, 9, 14, 15];
+    /// <summary>The drive to the hospital's last scare, after which the stalled ambulance hears its last conversation.</summary>
+    public const int AnomaliTerakhirKeRumahSakit = 10;
 
-    private static readonly int[] dijaga_lanjut = [8, 13];
+    /// <summary>The scare that empties the officer's slot when the number reaches it.</summary>
+    public const int AnomaliTanpaPolisi = 8;
 
     public void memunculkan_anomali()
     {
         Log.Info("memunculkan_anomali - " + id_anomali);
         target_tekan_player_pemuncul_anomali = 0;
-        status_muncul_anomali = "muncul";
+        status_muncul_anomali = AnomalyStatus.Raised;
         AnomalyRaised?.Invoke(id_anomali);
         StartSequence(proses_memunculkan_anomali_tahap_1());
     }
@@ -42,9 +41,9 @@ public sealed partial class sc_ganti_camera
             AnomalyAnswered?.Invoke(id_anomali - 1);
             Store.SetInt(ProgressKeys.Anomaly, id_anomali);
             sekali_penambah_anomali = true;
-            status_muncul_anomali = "sudah";
-            id_tekan_anomali = TanpaViewDitunggu;
-            if (id_anomali == 8)
+            status_muncul_anomali = AnomalyStatus.Advanced;
+            id_tekan_anomali = InCarView.None;
+            if (id_anomali == AnomaliTanpaPolisi)
                 gameobject_anomali[SlotPolisi].SetActive(false);
         }
         if (lanjut)
@@ -56,7 +55,7 @@ public sealed partial class sc_ganti_camera
 
     public void syarat_untuk_memunculkan_anomali()
     {
-        if (langsung_dimunculkan.Contains(id_anomali))
+        if (anomali_nomor(id_anomali)?.RaisedBy == AnomalyTrigger.AtOnce)
         {
             memunculkan_anomali();
             Log.Info("munculkan anomali ke-" + id_anomali);
@@ -90,27 +89,27 @@ public sealed partial class sc_ganti_camera
     private void pemicu_anomali()
     {
         var speed = vEH_Dashboard!.speednya;
-        if (id_anomali == 11 && speed > 65 && !kunti_siap_ditabrak && id_tekan_player == ViewDepan && status_gas_setir == "W"
-            && sudah_lewat_pemuncul_anomali)
+        if (dipicu(AnomalyTrigger.RoadRush) && speed > KecepatanKuntiMenyerbu && !kunti_siap_ditabrak && id_tekan_player == InCarView.Front
+            && status_gas_setir == "W" && sudah_lewat_pemuncul_anomali)
             StartSequence(proses_tabrak_kunti());
-        if (id_anomali is >= 1 and <= 4 or 10 && speed >= KecepatanPemicu && bisa_memunculkan_anomali)
+        if (dipicu(AnomalyTrigger.Speed) && speed >= KecepatanPemicu && bisa_memunculkan_anomali)
         {
             bisa_memunculkan_anomali = false;
             memunculkan_anomali();
         }
-        // 8 and 13 guard themselves with the continue flag until their stage advances.
-        foreach (var nomor in dijaga_lanjut)
+        // These guard themselves with the continue flag until their stage advances.
+        if (dipicu(AnomalyTrigger.SpeedPastMarker))
         {
-            if (id_anomali != nomor)
-                continue;
             if (lanjut || speed < KecepatanPemicu || !sudah_lewat_pemuncul_anomali)
                 return;
             lanjut = true;
             memunculkan_anomali();
         }
-        if (id_anomali == 10 && speed == 0 && selesai_teror_1 && sudah_lewat_pemuncul_anomali)
+        if (id_anomali == AnomaliTerakhirKeRumahSakit && speed == 0 && selesai_teror_1 && sudah_lewat_pemuncul_anomali)
             StartSequence(proses_muncul_dialog_delay(3f));
     }
+
+    private bool dipicu(AnomalyTrigger pemicu) => anomali_nomor(id_anomali)?.RaisedBy == pemicu;
 
     /// <summary>The last conversation of the drive to the hospital, once the stalled ambulance has stood a while.</summary>
     public IEnumerator proses_muncul_dialog_delay(float durasi)
@@ -118,7 +117,7 @@ public sealed partial class sc_ganti_camera
         sudah_lewat_pemuncul_anomali = false;
         yield return Wait.Seconds(durasi);
         selesai_teror_1 = false;
-        tampilkan_dialog(9, tanpa_next: false);
+        tampilkan_dialog(Conversations.DontBotherMe, tanpa_next: false);
     }
 
     public void test() => StartSequence(proses_test());
@@ -130,12 +129,12 @@ public sealed partial class sc_ganti_camera
         gameobject_anomali[SlotKorban].SetActive(true);
         Korban.ganti_animasi(3);
         yield return Wait.Seconds(0.25f);
-        StartSequence(proses_mengganti_cameranya(ViewKameraLihat));
+        StartSequence(proses_mengganti_cameranya(InCarView.Look));
     }
 
     public IEnumerator proses_memunculkan_anomali_tahap_1()
     {
-        id_tekan_anomali = TanpaViewDitunggu;
+        id_tekan_anomali = InCarView.None;
         sekali_penambah_anomali = false;
         yield return tahap_1(id_anomali);
     }

@@ -31,8 +31,9 @@ public sealed partial class sc_ganti_camera
         skala_panel_hitam(1);
         anim_cc_panel_hitam?.SetInteger("aksi", 3);
         yield return Wait.Seconds(0.25f);
-        if (vEH_Drivetrain != null)
-            vEH_Drivetrain.maximumSpeed = 0;
+        // Held on its brakes, not only cut off from its engine, so it waits where it stands
+        // however long the player leaves the card up.
+        vEH_Drivetrain?.tahan_di_tempat();
         yield return Wait.Seconds(5f);
         if (Engine.Device == DeviceType.Handheld)
             Button_play?.SetActive(true);
@@ -95,15 +96,15 @@ public sealed partial class sc_ganti_camera
         switch (Scene.Name)
         {
             case SceneNames.JalanTeror0 or SceneNames.JalanTest:
-                tulis_task(Teks(StringKeys.TaskDriveToSite));
+                tulis_task(Strings.Get(Store, StringKeys.TaskDriveToSite));
                 break;
             case SceneNames.JalanTeror1:
-                tulis_task(Teks(StringKeys.TaskTakeBodyToHospital));
+                tulis_task(Strings.Get(Store, StringKeys.TaskTakeBodyToHospital));
                 id_anomali = Store.GetInt(ProgressKeys.Anomaly);
                 rubah_material_spion_dalam(0);
                 break;
             case SceneNames.JalanTeror2:
-                tulis_task(Teks(StringKeys.TaskReturnToSite));
+                tulis_task(Strings.Get(Store, StringKeys.TaskReturnToSite));
                 id_anomali = Store.GetInt(ProgressKeys.Anomaly);
                 break;
             case SceneNames.JemputCewek:
@@ -119,13 +120,13 @@ public sealed partial class sc_ganti_camera
     private (string? Judul, string? Task) teks_pembukaan() => Scene.Name switch
     {
         SceneNames.JalanTeror0 or SceneNames.JalanTest =>
-            (Teks(StringKeys.TitleFirstDrive), Teks(StringKeys.TaskDriveToSiteSafely)),
-        SceneNames.Tkp => (Teks(StringKeys.TitleEvacuation), null),
+            (Strings.Get(Store, StringKeys.TitleFirstDrive), Strings.Get(Store, StringKeys.TaskDriveToSiteSafely)),
+        SceneNames.Tkp => (Strings.Get(Store, StringKeys.TitleEvacuation), null),
         SceneNames.JalanTeror1 =>
-            (Teks(StringKeys.TitleToHospital), Teks(StringKeys.TaskGoToHospital)),
+            (Strings.Get(Store, StringKeys.TitleToHospital), Strings.Get(Store, StringKeys.TaskGoToHospital)),
         SceneNames.JalanTeror2 =>
-            (Teks(StringKeys.TitleBackToSite), Teks(StringKeys.TaskReturnToSite)),
-        SceneNames.JemputCewek => (Teks(StringKeys.TitlePickUp), null),
+            (Strings.Get(Store, StringKeys.TitleBackToSite), Strings.Get(Store, StringKeys.TaskReturnToSite)),
+        SceneNames.JemputCewek => (Strings.Get(Store, StringKeys.TitlePickUp), null),
         _ => (null, null),
     };
 
@@ -134,8 +135,6 @@ public sealed partial class sc_ganti_camera
         if (test_task != null)
             test_task.Value = task;
     }
-
-    private string Teks(string kunci) => Strings.Get(Store, kunci);
 
     private void skala_panel_hitam(float skala)
     {

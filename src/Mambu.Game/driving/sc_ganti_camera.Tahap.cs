@@ -5,9 +5,9 @@ using Mambu.Platform.Animation;
 
 namespace Mambu.Game.Driving;
 
-// What each numbered scare shows when it is raised (the first stage) and how it answers the look
-// it waits for (the second stage). Stages are never cancelled: one may still be running when the
-// number has moved on, which is why every step reads the fields as they are at that moment.
+// The two stages of the numbered scares as the table in sc_ganti_camera.Anomalies.cs gives them,
+// and what the stages share. Stages are never cancelled: one may still be running when the number
+// has moved on, which is why every step reads the fields as they are at that moment.
 public sealed partial class sc_ganti_camera
 {
     public const int SlotKeranda = 0;
@@ -16,34 +16,52 @@ public sealed partial class sc_ganti_camera
     public const int SlotKunti = 4;
     public const int JumlahSlotAnomali = 5;
 
-    /// <summary>The stage-1 wait for view changes that must not answer anything yet.</summary>
-    public const int ViewTakTerjawab = 888;
-
     private sc_gerakan_korban Korban => gameobject_anomali[SlotKorban].GetComponent<sc_gerakan_korban>()!;
 
     private Animator AnimKeranda => gameobject_anomali[SlotKeranda].GetComponent<Animator>()!;
 
-    /// <summary>What number <paramref name="nomor"/> shows when it is raised; a number without a scare shows nothing.</summary>
-    private IEnumerator tahap_1(int nomor) => nomor switch
+    /// <summary>What scare <paramref name="nomor"/> shows when it is raised; a number without a scare shows nothing.</summary>
+    private IEnumerator tahap_1(int nomor)
     {
-        <= 10 => tahap_1_ke_rumah_sakit(nomor),
-        <= 15 => tahap_1_ke_tkp(nomor),
-        <= 20 => tahap_1_jemput(nomor),
-        _ => Tanpa(),
-    };
+        if (anomali_nomor(nomor) is { } a)
+            yield return a.FirstStage(this, a);
+    }
 
-    /// <summary>How number <paramref name="nomor"/> answers a look or its marker; a number without an answer does nothing.</summary>
-    private IEnumerator tahap_2(int nomor) => nomor switch
+    /// <summary>How scare <paramref name="nomor"/> answers a look or its marker, once the look is the one it needs.</summary>
+    private IEnumerator tahap_2(int nomor)
     {
-        <= 10 => tahap_2_ke_rumah_sakit(nomor),
-        <= 15 => tahap_2_ke_tkp(nomor),
-        <= 20 => tahap_2_jemput(nomor),
-        _ => Tanpa(),
-    };
+        if (anomali_nomor(nomor) is { SecondStage: { } tahap } a && dijawab(a))
+            yield return tahap(this, a);
+    }
 
-    private static IEnumerator Tanpa()
+    /// <summary>Whether the look just requested answers <paramref name="a"/>; a counted look is counted here.</summary>
+    private bool dijawab(Anomaly a)
     {
-        yield break;
+        var dilihat = id_tekan_player == id_tekan_anomali;
+        return a.AnsweredWhen switch
+        {
+            AnomalyAnswer.AwaitedView => dilihat,
+            AnomalyAnswer.AwaitedViewStill => dilihat && diam(),
+            AnomalyAnswer.CountedLooks => dilihat && hitung_tekan() == target_tekan_player_pemuncul_anomali,
+            AnomalyAnswer.CountedLooksStill => dilihat && diam() && hitung_tekan() == target_tekan_player_pemuncul_anomali,
+            _ => true,
+        };
+    }
+
+    /// <summary>After <paramref name="detik"/> s, waits for the look <paramref name="a"/> names.</summary>
+    private IEnumerator tahap_1_tunggu(Anomaly a, float detik)
+    {
+        if (detik > 0)
+            yield return Wait.Seconds(detik);
+        tunggu(a);
+    }
+
+    /// <summary>After <paramref name="detik"/> s, lets the player change views again and waits for the look <paramref name="a"/> names.</summary>
+    private IEnumerator tahap_1_tunggu_kamera_bisa(Anomaly a, float detik)
+    {
+        yield return Wait.Seconds(detik);
+        kamera_bisa_diganti(true);
+        tunggu(a);
     }
 
     /// <summary>Opens conversation <paramref name="id"/> of the script, as a panel or as a line without next.</summary>
@@ -64,13 +82,15 @@ public sealed partial class sc_ganti_camera
         setting_Player!.munculkan_tombol_arah_camera(bisa);
     }
 
-    private void tunggu_view(int view, int target)
+    /// <summary>Names the view <paramref name="a"/> waits for and, when it counts looks, how many.</summary>
+    private void tunggu(Anomaly a)
     {
-        id_tekan_anomali = view;
-        target_tekan_player_pemuncul_anomali = target;
+        id_tekan_anomali = a.Awaits;
+        if (a.Looks > 0)
+            target_tekan_player_pemuncul_anomali = a.Looks;
     }
 
-    private void ganti_view(int view) => StartSequence(proses_mengganti_cameranya(view));
+    private void ganti_view(InCarView view) => StartSequence(proses_mengganti_cameranya(view));
 
     private bool diam() => vEH_Dashboard!.speednya == 0;
 

@@ -20,11 +20,6 @@ namespace Mambu.Game.Driving;
 /// </summary>
 public sealed partial class sc_ganti_camera : Component
 {
-    public const int ViewDepan = 0;
-    public const int ViewKiri = 1;
-    public const int ViewKanan = 2;
-    public const int ViewBelakang = 3;
-    public const int ViewKameraLihat = 4;
     public const int SlotKursi = 8;
 
     /// <summary>A view change takes this long after its request, so the request can start a scare first.</summary>
@@ -39,10 +34,10 @@ public sealed partial class sc_ganti_camera : Component
     public Text? Text_awal_scene;
     public Text? test_task;
     public int id_perangkat;
-    public int id_tekan_player;
-    public int id_tekan_anomali;
+    public InCarView id_tekan_player;
+    public InCarView id_tekan_anomali;
     public int target_tekan_player_pemuncul_anomali;
-    public int id_tekan_player_sebelumnya;
+    public InCarView id_tekan_player_sebelumnya;
     public int id_anomali_camera_cutscene;
     public int id_anomali;
     public bool sekali_penambah_anomali;
@@ -52,7 +47,7 @@ public sealed partial class sc_ganti_camera : Component
     public bool bisa_ganti_kamera;
     public bool lanjut;
     public bool sudah_lewat_pemuncul_anomali;
-    public string status_muncul_anomali = "";
+    public AnomalyStatus status_muncul_anomali;
     public string status_gas_setir = "";
     public bool kunti_siap_ditabrak;
     public bool mau_selesai_sesi;
@@ -90,13 +85,13 @@ public sealed partial class sc_ganti_camera : Component
     public event Action<int>? AnomalyAnswered;
 
     /// <summary>Raised with every view the player asks for, before it is shown.</summary>
-    public event Action<int>? ViewRequested;
+    public event Action<InCarView>? ViewRequested;
 
     private readonly Dictionary<(string, string, bool), string> status_gas_setir_dibuat = [];
     public bool bs_tekan_P;
 
     private static readonly int[] disembunyikan_saat_mulai = [SlotKorban, SlotPolisi, SlotKunti];
-    private static readonly (Key Key, int View)[] tombol_view = [(Key.Up, 0), (Key.Left, 1), (Key.Right, 2), (Key.Down, 3)];
+    private static readonly (Key Key, InCarView View)[] tombol_view = [(Key.Up, InCarView.Front), (Key.Left, InCarView.Left), (Key.Right, InCarView.Right), (Key.Down, InCarView.Rear)];
     private static readonly (Key Key, string Huruf)[] tombol_setir = [(Key.A, "A"), (Key.D, "D"), (Key.S, "S"), (Key.W, "W")];
 
     protected override void OnLoad()
@@ -111,10 +106,10 @@ public sealed partial class sc_ganti_camera : Component
         bisa_ganti_kamera = true;
         text_space_play?.SetActive(false);
         Button_play?.SetActive(false);
-        tampilkan_view(ViewDepan);
+        tampilkan_view(InCarView.Front);
         foreach (var slot in disembunyikan_saat_mulai)
             gameobject_anomali[slot].SetActive(false);
-        status_muncul_anomali = "awal";
+        status_muncul_anomali = AnomalyStatus.Start;
         status_gas_setir = "";
         Scene.Find("bg_task")?.GetComponent<Animator>()?.SetInteger("aksi", 1);
         mulai_scene_per_nama();
@@ -127,7 +122,7 @@ public sealed partial class sc_ganti_camera : Component
     }
 
     /// <summary>A touch view button: it always clicks, and changes the view only while views may change.</summary>
-    public void fungsi_tombol_mengganti_camera(int id)
+    public void fungsi_tombol_mengganti_camera(InCarView id)
     {
         audio_s_singkat2?.PlayOneShot(suara_klik_kecil);
         if (bisa_ganti_kamera)
@@ -135,23 +130,23 @@ public sealed partial class sc_ganti_camera : Component
     }
 
     /// <summary>A scripted view change, made whether or not the player may change views.</summary>
-    public void mengganti_cameranya(int id, bool aktif)
+    public void mengganti_cameranya(InCarView id, bool aktif)
     {
         if (!aktif)
             StartSequence(proses_mengganti_cameranya(id));
     }
 
-    public IEnumerator proses_mengganti_cameranya(int id)
+    public IEnumerator proses_mengganti_cameranya(InCarView id)
     {
         id_tekan_player = id;
-        if (id_tekan_anomali <= 998 && status_muncul_anomali == "muncul")
+        if (id_tekan_anomali != InCarView.None && status_muncul_anomali == AnomalyStatus.Raised)
             StartSequence(proses_memunculkan_anomali_tahap_2());
         yield return Wait.Seconds(JedaGantiView);
-        rubah_material_kursi(id == ViewBelakang ? 1 : 0);
+        rubah_material_kursi(id == InCarView.Rear ? 1 : 0);
         tampilkan_view(id);
-        if (id != ViewKameraLihat)
+        if (id != InCarView.Look)
             yield break;
-        var kamera = camera2xnya[ViewKameraLihat].GetComponent<sc_gerakan_kamera>()!;
+        var kamera = camera2xnya[(int)InCarView.Look].GetComponent<sc_gerakan_kamera>()!;
         kamera.balikin_lg_sudutnya_ke_camera_depan();
         if (id_anomali_camera_cutscene == 0)
             kamera.StartSequence(kamera.proses_lihat_target(1, 1f));
@@ -163,7 +158,7 @@ public sealed partial class sc_ganti_camera : Component
     public void fungsi_angkat_tombol_arah_kamera() => id_tekan_player_sebelumnya = id_tekan_player;
 
     /// <summary>Shows view <paramref name="id"/> at once, with none of a player's view change around it.</summary>
-    public void ganti_kamera_aja(int id) => tampilkan_view(id);
+    public void ganti_kamera_aja(InCarView id) => tampilkan_view(id);
 
     public void fungsi_tombol_gas(int id) => tombol_setir_touch(id, "W");
 
@@ -200,7 +195,7 @@ public sealed partial class sc_ganti_camera : Component
     /// <summary>The rear view's picture bleached and coarsened, or back to its usual grade.</summary>
     public void bleach_camera(bool aktif)
     {
-        var belakang = camera2xnya[ViewBelakang];
+        var belakang = camera2xnya[(int)InCarView.Rear];
         belakang.GetComponent<BleachEffect>()!.on = aktif;
         belakang.GetComponent<PosterizeEffect>()!.level = aktif ? 10 : 15;
     }
@@ -218,7 +213,7 @@ public sealed partial class sc_ganti_camera : Component
     public void lanjutkan_jalan() => vEH_Drivetrain!.lanjut_jalan_lagi();
 
     /// <summary>A view the player asks for, by key or button, as opposed to one the story turns to.</summary>
-    private void lihat_view(int view)
+    private void lihat_view(InCarView view)
     {
         ViewRequested?.Invoke(view);
         StartSequence(proses_mengganti_cameranya(view));
@@ -236,8 +231,6 @@ public sealed partial class sc_ganti_camera : Component
             if (Input.GetKeyUp(key))
                 id_tekan_player_sebelumnya = id_tekan_player;
         }
-        if (Input.GetKey(Key.U))
-            memunculkan_anomali();
         foreach (var (key, huruf) in tombol_setir)
         {
             if (Input.GetKeyDown(key))
@@ -245,6 +238,28 @@ public sealed partial class sc_ganti_camera : Component
             if (Input.GetKeyUp(key))
                 status_gas_setir = ubah_status_gas_setir(huruf, tambah: false);
         }
+        if (Engine.Developer)
+            tombol_developer();
+        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
+        {
+            bs_tekan_P = false;
+            if (!sekali_P)
+            {
+                Log.Info("sekali_P 1");
+                sekali_P = true;
+                fungsi_tombol_play_awal();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The developer's shortcuts through a drive, for a developer's game only: a player's O, L, B,
+    /// U and G do nothing. U raises the scare once a press; held, it would raise it every frame.
+    /// </summary>
+    private void tombol_developer()
+    {
+        if (Input.GetKeyDown(Key.U))
+            memunculkan_anomali();
         if (Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
         if (Input.GetKeyDown(Key.L))
@@ -261,16 +276,6 @@ public sealed partial class sc_ganti_camera : Component
         {
             gameobject_anomali[SlotKorban].SetActive(true);
             Korban.ganti_animasi(2);
-        }
-        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
-        {
-            bs_tekan_P = false;
-            if (!sekali_P)
-            {
-                Log.Info("sekali_P 1");
-                sekali_P = true;
-                fungsi_tombol_play_awal();
-            }
         }
     }
 
@@ -299,12 +304,12 @@ public sealed partial class sc_ganti_camera : Component
     }
 
     /// <summary>Every view off and view <paramref name="id"/> on; a director without that view shows none.</summary>
-    private void tampilkan_view(int id)
+    private void tampilkan_view(InCarView id)
     {
         foreach (var kamera in camera2xnya)
             kamera.SetActive(false);
-        if (id >= 0 && id < camera2xnya.Count)
-            camera2xnya[id].SetActive(true);
+        if ((int)id >= 0 && (int)id < camera2xnya.Count)
+            camera2xnya[(int)id].SetActive(true);
     }
 
     private void ganti_slot_material(MeshRenderer renderer, int slot, Material material)

@@ -288,19 +288,19 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     {
         switch (id_dialog)
         {
-            case 7:
+            case Conversations.OfficerAtTheWindow:
                 lanjutkan_anomali_berikutnya();
                 break;
-            case 8:
+            case Conversations.OfficerAsksWhoIsThere:
                 hidupkan_kamera();
                 Sutradara.lanjutkan_jalan();
                 Sutradara.lanjut = false;
                 Sutradara.penambahan_anomali(0.25f);
                 break;
-            case 9:
+            case Conversations.DontBotherMe:
                 setting_Player!.ending_scene(2, false);
                 break;
-            case 14:
+            case Conversations.EveryoneOnBoard:
                 hidupkan_kamera();
                 sc_Gerakan_Mobil_Ending!.mulai_jalan = true;
                 Scene.Find("nenek")!.GetComponent<sc_gerakan_nenek>()!.head_aim!.Weight = 0f;
@@ -308,11 +308,11 @@ public sealed partial class sc_script_utama_naik_mobil : Component
                 Sutradara.penambahan_anomali(0.25f);
                 setting_Player!.munculkan_tombol_gas(true);
                 break;
-            case 15:
+            case Conversations.FirstChild:
                 lanjutkan_anomali_berikutnya();
                 setting_Player!.munculkan_tombol_gas(false);
                 break;
-            case 16:
+            case Conversations.FirstChildAgain:
                 fade_in_musik_bg(1);
                 lanjutkan_anomali_berikutnya();
                 setting_Player!.munculkan_tombol_gas(false);

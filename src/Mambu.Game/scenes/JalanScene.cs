@@ -69,7 +69,7 @@ public static class JalanScene
         script.sc_Ganti_Camera = director;
         script.sc_Gerakan_Korban = ambulance.Penumpang.Korban;
         script.sc_Gerakan_Polisi = ambulance.Penumpang.Polisi;
-        script.sc_Gerakan_Kamera = ambulance.Views[sc_ganti_camera.ViewKameraLihat].GetComponent<sc_gerakan_kamera>();
+        script.sc_Gerakan_Kamera = ambulance.Views[(int)InCarView.Look].GetComponent<sc_gerakan_kamera>();
         DialogMobilPrefab.Build(scene, story, hud, touch);
 
         var detector = ambulance.Detector;

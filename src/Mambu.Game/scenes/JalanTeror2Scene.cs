@@ -80,6 +80,6 @@ public static class JalanTeror2Scene
         director.gameobject_anomali[sc_ganti_camera.SlotKunti] = kunti.GameObject;
         scene.Destroy(slot);
         // In this drive the look camera turns to her, not to the mirror.
-        director.camera2xnya[sc_ganti_camera.ViewKameraLihat].GetComponent<sc_gerakan_kamera>()!.polisi = kunti.GameObject;
+        director.camera2xnya[(int)InCarView.Look].GetComponent<sc_gerakan_kamera>()!.polisi = kunti.GameObject;
     }
 }

@@ -58,7 +58,7 @@ public static partial class JemputCewekScene
 
         var penumpang = BuildPassengers(ambulance);
         director.gameobject_anomali[sc_ganti_camera.SlotKeranda] = penumpang.GameObject;
-        director.camera2xnya[5] = BuildCameraLuar(root);
+        director.camera2xnya[(int)InCarView.Outside] = BuildCameraLuar(root);
 
         var detector = ambulance.Detector;
         detector.jalanannya = [.. jalan.Pieces];

@@ -33,14 +33,20 @@ public static class MainMenuScene
         bg.GetComponent<Image>()!.BottomColor = Palette.NightLow;
         var title = UiKit.Label(canvas, "Text_judul", "MAMBU", 130, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 160), FontFace.Ghost, Palette.Title);
         title.Shadow = true;
+        var version = UiKit.Label(canvas, "Text_versi", GameVersion.Line, 17, new Vector2(1f, 0f), new Vector2(-20, 14), new Vector2(400, 24), color: Palette.TextDim);
+        version.Align = TextAlign.Right;
 
         var fokus = menuObject.AddComponent<sc_fokus_menu>();
-        fokus.lapisan.Add(new FocusLayer(BuildMainPanel(canvas, menu), FocusItems(menu.panel_tombol_utama_main_menu), null));
+        var mainPanel = BuildMainPanel(canvas, menu);
+        var creditsButton = CreditsButton(mainPanel);
+        fokus.lapisan.Add(new FocusLayer(mainPanel, FocusItems(mainPanel), null));
         BuildLanguagePanel(canvas, menu);
         fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilih_bahasa, FocusItems(menu.panel_tombol_pilih_bahasa), menu.fungsi_tombol_back));
         BuildSupportPanel(canvas, menu);
         fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilihan_support_me, FocusItems(menu.panel_tombol_pilihan_support_me), menu.fungsi_tombol_back));
         menu.pengaturan = SettingsPanelPrefab.Build(menuObject, canvas, fokus, menu.fungsi_tombol_back);
+        var notices = Notices.Load(Notices.DefaultPath, scene.Engine.Log);
+        creditsButton.Click += CreditsPanelPrefab.Build(menuObject, canvas, mainPanel, notices, fokus, menu.fungsi_tombol_back).Show;
         menu.Panel_minta_rating = BuildRatingPrompt(canvas, menu);
         fokus.lapisan.Add(new FocusLayer(menu.Panel_minta_rating, FocusItems(menu.Panel_minta_rating), menu.fungsi_tombol_later_rating));
         menu.Panel_reset_data = BuildResetPrompt(canvas, menu);
@@ -51,7 +57,10 @@ public static class MainMenuScene
         menu.pilih_bab = ChapterSelectPrefab.Build(canvas, menu, fokus);
         menu.catatan_malam = NightLogPrefab.Build(canvas, menu, fokus, NightLogRecorder.Of(scene.Engine)?.Log ?? NightLog.InMemory());
 
-        BuildTestJump(Overlays.Add(scene), menu);
+        var overlay = Overlays.Add(scene);
+        // A player's menu has no jump to the scenes by their raw names.
+        if (scene.Engine.Developer)
+            BuildTestJump(overlay, menu);
     }
 
     /// <summary>A full-screen panel holding a centred column of buttons.</summary>
@@ -76,6 +85,14 @@ public static class MainMenuScene
         root.GetComponentsInChildren<Button>(includeInactive: true)
             .Select(button => new FocusItem(button.GetComponent<Image>()!, button))
             .ToList();
+
+    /// <summary>Credits in the corner opposite the reset, where it stays out of the story's buttons.</summary>
+    private static Button CreditsButton(GameObject mainPanel)
+    {
+        var button = UiKit.Button(mainPanel, "Button_kredit", "Text_tombol_kredit", "", new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(230, 44), 22);
+        UiKit.Translated(UiKit.CaptionOf(button), StringKeys.MenuCredits);
+        return button;
+    }
 
     private static GameObject BuildMainPanel(GameObject canvas, sc_main_menu menu)
     {

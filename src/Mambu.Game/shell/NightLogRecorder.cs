@@ -107,7 +107,7 @@ public sealed class NightLogRecorder
         director.ViewRequested += view =>
         {
             var awaited = director.id_tekan_anomali;
-            if (_open is not { SecondsToAnswer: null } || awaited is < sc_ganti_camera.ViewDepan or > sc_ganti_camera.ViewBelakang)
+            if (_open is not { SecondsToAnswer: null } || awaited is < InCarView.Front or > InCarView.Rear)
                 return;
             if (view == awaited)
             {

@@ -24,6 +24,15 @@ public static class StringKeys
     public const string MenuLinkFailed = nameof(MenuLinkFailed);
     public const string SaveFailed = nameof(SaveFailed);
     public const string SplashSubtitle = nameof(SplashSubtitle);
+    public const string MenuCredits = nameof(MenuCredits);
+
+    // Credits page.
+    public const string CreditsTitle = nameof(CreditsTitle);
+    public const string CreditsMadeBy = nameof(CreditsMadeBy);
+    public const string CreditsLicence = nameof(CreditsLicence);
+    public const string CreditsMadeWith = nameof(CreditsMadeWith);
+    public const string CreditsFullTexts = nameof(CreditsFullTexts);
+    public const string CreditsMissing = nameof(CreditsMissing);
 
     // Shared by several screens.
     public const string Back = nameof(Back);

@@ -11,7 +11,7 @@ public sealed partial class sc_isi_dialognya
         [
             new("Saya:", "Saya sudah mengembalikan matamu", "I've returned your eyeball"),
             new("Saya:", "Tolong jangan ganggu saya lagi. Saya cuma bekerja mencari nafkah", "Please don't bother me again",
-                () => Jalan_kaki.hilang_munculkan_text_task(true, Teks(StringKeys.TaskCloseDoorAgain)), Akhir: true),
+                () => Jalan_kaki.hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskCloseDoorAgain)), Akhir: true),
         ],
         [17] =
         [

@@ -20,11 +20,11 @@ public sealed partial class sc_isi_dialognya
             new("Ibunya pasien:", "Iya, pak. Ini mau kelahiran anak pertama", "Yes sir. This is the first", () =>
             {
                 Nenek.head_aim!.Weight = 1;
-                Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(3);
+                Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(InCarView.Rear);
             }),
             new("Saya:", "Oh, wah pasti senang ya bu", "Oh ya, I'm sure you'll be happy, ma'am"),
             new("Saya:", "Sebentar lagi ibu jadi nenek dan masnya jadi ayah", "Soon you'll be a grandma and he'll be a father",
-                () => Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(0)),
+                () => Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(InCarView.Front)),
             new("Ibunya pasien:", "Amin pak, sebentar lagi saya jadi nenek", "Amen, yes I'll be a grandma soon"),
             new("Ibunya pasien:", "Tapi sayangnya, suami menantu saya sudah meninggal", "But unfortunately, my daughter-in-law's husband has died"),
             new("Ibunya pasien:", "Anak saya sudah meninggal 2 minggu yang lalu", "My son died 2 weeks ago"),

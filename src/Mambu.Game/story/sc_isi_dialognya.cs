@@ -126,8 +126,6 @@ public sealed partial class sc_isi_dialognya : Component
         return semua;
     }
 
-    private string Teks(string kunci) => Strings.Get(Store, kunci);
-
     private void tandai_benda(string nama) => Scene.FindIncludingInactive(nama)!.Tag = "benda";
 
     private T Di<T>(string nama) where T : class => Scene.Find(nama)!.GetComponent<T>()!;
@@ -208,7 +206,7 @@ public sealed partial class sc_isi_dialognya : Component
             yield break;
         var kamera_luar = Scene.Find("Camera_luar")!.GetComponent<Animator>()!;
         yield return Wait.Seconds(2f);
-        Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(5);
+        Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(InCarView.Outside);
         kamera_luar.SetInteger("aksi", 1);
         yield return Wait.Seconds(7f);
         kamera_luar.SetInteger("aksi", 2);
@@ -242,11 +240,11 @@ public sealed partial class sc_isi_dialognya : Component
         yield return Wait.Seconds(1f);
         panel_game_over.GetComponent<Animator>()!.SetInteger("aksi", 1);
         Log.Info("prosess game over");
-        Text_pesan_ending!.Value = Teks(StringKeys.EndingDontWorry);
+        Text_pesan_ending!.Value = Strings.Get(Store, StringKeys.EndingDontWorry);
         yield return Wait.Seconds(7.5f);
-        Text_pesan_ending.Value = Teks(StringKeys.EndingRestInPeace);
+        Text_pesan_ending.Value = Strings.Get(Store, StringKeys.EndingRestInPeace);
         yield return Wait.Seconds(8f);
-        Text_pesan_ending.Value = Teks(StringKeys.EndingWeLoveYou);
+        Text_pesan_ending.Value = Strings.Get(Store, StringKeys.EndingWeLoveYou);
         yield return Wait.Seconds(15f);
         if (id_perangkat == 1)
             Text_space_main_menu!.SetActive(true);

@@ -17,10 +17,10 @@ public sealed partial class sc_script_utama
         panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
         var judul = Scene.Name switch
         {
-            SceneNames.Tkp => Teks(StringKeys.TitleTimeToWork),
-            SceneNames.Parkiran => Teks(StringKeys.TitleWeeksLater),
-            SceneNames.CariMata => Teks(StringKeys.TitleArrivedAtSite),
-            SceneNames.EndingRumahSakit => Teks(StringKeys.TitleHoursLater),
+            SceneNames.Tkp => Strings.Get(Store, StringKeys.TitleTimeToWork),
+            SceneNames.Parkiran => Strings.Get(Store, StringKeys.TitleWeeksLater),
+            SceneNames.CariMata => Strings.Get(Store, StringKeys.TitleArrivedAtSite),
+            SceneNames.EndingRumahSakit => Strings.Get(Store, StringKeys.TitleHoursLater),
             _ => null,
         };
         if (judul != null)
@@ -40,7 +40,7 @@ public sealed partial class sc_script_utama
             bs_lanjut_play = true;
         }
         if (Scene.Name == SceneNames.CariMata)
-            hilang_munculkan_text_task(true, Teks(StringKeys.TaskLookForVictimsEye));
+            hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskLookForVictimsEye));
     }
 
     private IEnumerator proses_fungsi_tombol_play_awal(bool aktif)

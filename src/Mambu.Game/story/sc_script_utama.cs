@@ -175,8 +175,6 @@ public sealed partial class sc_script_utama : Component
             StartSequence(proses_memasukkan_mata_ke_kantong());
     }
 
-    private string Teks(string kunci) => Strings.Get(Store, kunci);
-
     private void ketik_huruf_berikutnya()
     {
         if (!ada_dialog || textToWrite == null || !Ketikan.Langkah(ref timer, time_perkata, ref jumlah_kata, textToWrite.Length, Time.DeltaTime))
@@ -194,7 +192,8 @@ public sealed partial class sc_script_utama : Component
             sekali_tekan_space = true;
             fungsi_button_next_dialog();
         }
-        if (Input.GetKeyDown(Key.O))
+        // The developer's reload of the scene; a player's O does nothing.
+        if (Engine.Developer && Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
         if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
         {
@@ -213,24 +212,24 @@ public sealed partial class sc_script_utama : Component
         switch (id_dialog)
         {
             case 0:
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskTakeBodyBag));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeBodyBag));
                 break;
             case 1:
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskTakeCoffin));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCoffin));
                 Scene.Find("jazz")!.GetComponent<sc_gerakan_mobil>()!.gerak = true;
                 break;
             case 3:
                 fade_out_musik_bg(0.0005f);
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskPutBodyInCoffin));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskPutBodyInCoffin));
                 break;
             case 4:
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskCloseBackDoor));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskCloseBackDoor));
                 break;
             case 11:
                 play_suara_one_shoot(1);
                 sc_Raycast?.muncul_hilangkan_gagang_telepon(true);
                 Scene.Find("kunci_ambulan")!.Tag = "benda";
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskTakeCarKey));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCarKey));
                 break;
             case 13:
                 sc_Raycast?.bisa_gerakan_player(false, 0);
@@ -238,10 +237,10 @@ public sealed partial class sc_script_utama : Component
                 setting_Player!.ending_scene(5, false);
                 break;
             case 14:
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskTakePatientToHospital));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakePatientToHospital));
                 break;
             case 17:
-                hilang_munculkan_text_task(true, Teks(StringKeys.TaskPutEyesInBag));
+                hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskPutEyesInBag));
                 break;
             case 18:
                 Skrip.munculkan_game_over();

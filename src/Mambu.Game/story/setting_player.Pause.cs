@@ -1,6 +1,7 @@
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Input;
+using Mambu.Platform.UI;
 
 namespace Mambu.Game.Story;
 
@@ -15,13 +16,15 @@ public sealed partial class setting_player
             klik();
             lg_pause = true;
             panel_pause?.SetActive(true);
+            // Nothing behind the open menu may move: a key meant for it must not read a line on or walk.
+            Engine.InputHolder = panel_pause?.GetComponentInParent<Canvas>()?.GameObject;
             if (id_perangkat == 1)
             {
                 if (slider != null)
                     slider.MaxValue = 2;
                 Store.SetInt(ProgressKeys.Paused, 1);
-                Input.CursorVisible = true;
-                Input.CursorLock = CursorLock.Confined;
+                masukan.CursorVisible = true;
+                masukan.CursorLock = CursorLock.Confined;
             }
             else if (slider != null)
             {
@@ -45,12 +48,13 @@ public sealed partial class setting_player
         klik();
         lg_pause = false;
         panel_pause?.SetActive(false);
+        Engine.InputHolder = null;
         Time.Scale = 1;
         Store.SetInt(ProgressKeys.Paused, 0);
         if (IsDesktop)
         {
-            Input.CursorVisible = false;
-            Input.CursorLock = CursorLock.Locked;
+            masukan.CursorVisible = false;
+            masukan.CursorLock = CursorLock.Locked;
         }
         var nilai = slider?.Value ?? (id_perangkat == 0 ? 0.25f : 1f);
         Store.SetInt(ProgressKeys.MouseSensitivity, (int)MathF.Round(nilai * 100));

@@ -89,6 +89,9 @@ public sealed partial class setting_player : Component
 
     private bool IsDesktop => Engine.Device == DeviceType.Desktop;
 
+    // The open pause menu holds the input; its own key, the focus and the cursor are the whole input's.
+    private InputState masukan => Engine.Input;
+
     private static readonly string[] scene_jalan_kaki = [SceneNames.CariMata, SceneNames.Tkp, SceneNames.Parkiran];
 
     protected override void OnLoad()
@@ -137,21 +140,21 @@ public sealed partial class setting_player : Component
     {
         if (id_perangkat != 1)
             return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))
+        if (masukan.GetKeyDown(Key.Escape) || masukan.GetButtonDown(GamepadButton.Start))
         {
             fungsi_tombol_pause();
             Log.Info("pause");
         }
         // A window left for another keeps the story from running on unseen; the ending transition is left to finish.
-        if (!Input.Focused && !lg_pause && !beres_scene)
+        if (!masukan.Focused && !lg_pause && !beres_scene)
         {
             fungsi_tombol_pause();
             Log.Info("pause: the window lost the focus");
         }
         if (Store.GetInt(ProgressKeys.Paused) == 1)
         {
-            Input.CursorVisible = true;
-            Input.CursorLock = CursorLock.Confined;
+            masukan.CursorVisible = true;
+            masukan.CursorLock = CursorLock.Confined;
         }
     }
 

@@ -62,12 +62,10 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>Keeps <paramref name="text"/> at the player's text size, its current size being 100%.</summary>
+    /// <summary>Keeps <paramref name="text"/> at the player's text size, its font size being 100%.</summary>
     public static Text Scaled(Text text)
     {
-        var c = text.GameObject.AddComponent<Shell.sc_ukuran_teks>();
-        c.teks = text;
-        c.ukuran_dasar = text.FontSize;
+        text.GameObject.AddComponent<Shell.sc_ukuran_teks>().teks = text;
         return text;
     }
 

@@ -49,8 +49,8 @@ public abstract class Component
     /// <summary>Scaled and unscaled frame time.</summary>
     public GameTime Time => Engine.Time;
 
-    /// <summary>This frame's input snapshot.</summary>
-    public InputState Input => Engine.Input;
+    /// <summary>This frame's input snapshot; empty while an object this one is not under holds the input (<see cref="Engine.InputHolder"/>).</summary>
+    public InputState Input => Engine.InputFor(GameObject);
 
     /// <summary>The persistent progress store.</summary>
     public ProgressStore Store => Engine.Store;

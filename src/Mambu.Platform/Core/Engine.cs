@@ -33,6 +33,9 @@ public sealed record EngineOptions
 
     /// <summary>Opens an https address in the browser; returns false when it could not.</summary>
     public Func<Uri, bool>? OpenLink { get; init; }
+
+    /// <summary>True when a developer runs the game: its test hooks (debug keys, scene jumps) answer.</summary>
+    public bool Developer { get; init; }
 }
 
 /// <summary>
@@ -48,8 +51,10 @@ public sealed class Engine
 
     private readonly SceneCatalog _catalog;
     private readonly Func<Uri, bool>? _openLink;
+    private readonly InputState _noInput = new();
     private double _physicsAccumulator;
     private string? _pendingScene;
+    private GameObject? _heldAtFrameStart;
 
     /// <summary>Creates an engine for the scenes of <paramref name="catalog"/>.</summary>
     public Engine(SceneCatalog catalog, EngineOptions? options = null)
@@ -57,6 +62,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         _catalog = catalog;
         Device = options.Device;
+        Developer = options.Developer;
         Time = new GameTime();
         Log = options.Log ?? new Log(writer: options.LogWriter);
         Log.Clock = () => Time.UnscaledTime;
@@ -73,11 +79,23 @@ public sealed class Engine
     /// <summary>The device type.</summary>
     public DeviceType Device { get; }
 
+    /// <summary>True when a developer runs the game, so its test hooks answer; a player's game ignores them.</summary>
+    public bool Developer { get; }
+
     /// <summary>Frame time and time scale.</summary>
     public GameTime Time { get; }
 
-    /// <summary>This frame's input.</summary>
+    /// <summary>This frame's input, whoever holds it (see <see cref="InputHolder"/>).</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>
+    /// The object that holds the input while set, such as an open pause menu: only components on it
+    /// or under it read the input through <see cref="Component.Input"/>, every other component reads
+    /// nothing pressed, held or moved, and a tap by name reaches only what lies under it. Set null to
+    /// let go; the input stays held to the end of that frame, so the key that closed the menu reaches
+    /// nothing behind it. A scene load lets go.
+    /// </summary>
+    public GameObject? InputHolder { get; set; }
 
     /// <summary>The platform log.</summary>
     public Log Log { get; }
@@ -140,6 +158,7 @@ public sealed class Engine
         Sequences.Clear();
         Ui.Reset();
         Capture.Cancel();
+        InputHolder = _heldAtFrameStart = null;
         var scene = new Scene(this, name);
         ActiveScene = scene;
         build(scene);
@@ -171,6 +190,26 @@ public sealed class Engine
         return opened;
     }
 
+    /// <summary>The object holding the input this frame, also when it let go during the frame.</summary>
+    internal GameObject? HeldBy => InputHolder ?? _heldAtFrameStart;
+
+    /// <summary>The input <paramref name="reader"/> may read: all of it, or none while another object holds it.</summary>
+    internal InputState InputFor(GameObject reader) => HolderExcludes(reader) ? _noInput : Input;
+
+    /// <summary>True when an object holds the input and <paramref name="o"/> is not on it or under it.</summary>
+    internal bool HolderExcludes(GameObject o)
+    {
+        var holder = HeldBy;
+        if (holder == null || holder.IsDestroyed)
+            return false;
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t == holder.Transform)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Asks the host to quit after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -198,6 +237,7 @@ public sealed class Engine
         RunPhysics(scene, scaled);
 
         Time.DeltaTime = scaled;
+        _heldAtFrameStart = InputHolder;
         Ui.ProcessInput(Input, Device);
         scene.FrameTick();
         Sequences.Resume();

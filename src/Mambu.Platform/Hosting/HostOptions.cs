@@ -21,8 +21,10 @@ public sealed record HostOptions
           --log                      diagnostic lines to standard error
           --input FILE               timed key presses, mouse looks and taps to replay
           --autoplay                 the game plays its story by itself (any key or touch takes over)
+          --dev                      the developer keys and scene jumps answer (always so in a Debug build)
           --audio-out FILE.wav       with --headless, mix what the player would hear into a WAV file
           --audio-clips DIR          write every sound clip to a WAV file in DIR and exit
+          --version                  show the version and build date and exit
           --help                     show this text and exit
         """;
 
@@ -49,6 +51,15 @@ public sealed record HostOptions
 
     /// <summary>Show the usage and exit.</summary>
     public bool Help { get; init; }
+
+    /// <summary>Show the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>
+    /// A developer's check of the crash report, left out of the usage: the host throws once this
+    /// many unscaled seconds have passed, as an unforeseen fault would.
+    /// </summary>
+    public double? CrashTestAfter { get; init; }
 
     /// <summary>The scene to start in, or null for the splash screen.</summary>
     public string? Scene { get; init; }
@@ -82,6 +93,9 @@ public sealed record HostOptions
 
     /// <summary>True to let the game play its story by itself.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>True to make the developer keys and scene jumps answer in any build.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>
     /// Reads the command line; on a mistake returns null and the message to show: one line, or
@@ -128,6 +142,12 @@ public sealed record HostOptions
                     case "--help" or "-h":
                         o = o with { Help = true };
                         break;
+                    case "--version":
+                        o = o with { Version = true };
+                        break;
+                    case "--crash-test":
+                        o = o with { CrashTestAfter = ParseSeconds(Value(), arg) };
+                        break;
                     case "--scene":
                         o = o with { Scene = Value() };
                         break;
@@ -135,7 +155,7 @@ public sealed record HostOptions
                         o = o with { Headless = true };
                         break;
                     case "--quit-after":
-                        o = o with { QuitAfter = ParseSeconds(Value()) };
+                        o = o with { QuitAfter = ParseSeconds(Value(), arg) };
                         break;
                     case "--screenshot":
                         o = o with { ScreenshotPath = Value() };
@@ -151,6 +171,9 @@ public sealed record HostOptions
                         break;
                     case "--autoplay":
                         o = o with { Autoplay = true };
+                        break;
+                    case "--dev":
+                        o = o with { Developer = true };
                         break;
                     case "--audio-out":
                         o = o with { AudioOutPath = Value() };
@@ -197,10 +220,10 @@ public sealed record HostOptions
         throw new FormatException($"--size takes WxH, at least 320x240, not '{value}'");
     }
 
-    private static double ParseSeconds(string value)
+    private static double ParseSeconds(string value, string option)
     {
         if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0)
             return s;
-        throw new FormatException($"--quit-after takes a number of seconds, not '{value}'");
+        throw new FormatException($"{option} takes a number of seconds, not '{value}'");
     }
 }

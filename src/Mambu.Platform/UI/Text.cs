@@ -38,8 +38,17 @@ public sealed class Text : Graphic
     /// <summary>The typeface.</summary>
     public FontFace Font { get; set; } = FontFace.Plain;
 
-    /// <summary>Glyph height in canvas units.</summary>
+    /// <summary>Glyph height in canvas units, as designed.</summary>
     public float FontSize { get; set; } = 32;
+
+    /// <summary>
+    /// The player's text size as a factor of <see cref="FontSize"/>. Kept apart from it, so code that
+    /// styles a text (a speaker's voice) writes the designed size and the player's choice still holds.
+    /// </summary>
+    public float SizeScale { get; set; } = 1f;
+
+    /// <summary>The glyph height drawn, in canvas units.</summary>
+    public float DrawnSize => FontSize * SizeScale;
 
     /// <summary>Horizontal alignment.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;

@@ -113,6 +113,11 @@ public sealed class UiSystem
                 _engine.Log.Info($"tap {name}: not shown");
                 continue;
             }
+            if (_engine.HolderExcludes(o))
+            {
+                _engine.Log.Info($"tap {name}: behind {_engine.HeldBy?.Name}");
+                continue;
+            }
             var handler = o.GetComponents<IPointerHandler>().FirstOrDefault();
             if (handler == null || !handler.AcceptsPointer || !GroupInteractable(o))
             {
@@ -211,7 +216,7 @@ public sealed class UiSystem
                 {
                     var c = components[k];
                     if (c is IPointerHandler h && c.Enabled)
-                        return h.AcceptsPointer && GroupInteractable(t.GameObject) ? (h, t.GameObject) : (null, null);
+                        return h.AcceptsPointer && GroupInteractable(t.GameObject) && !_engine.HolderExcludes(t.GameObject) ? (h, t.GameObject) : (null, null);
                 }
                 if (t.GameObject.GetComponent<Canvas>() != null)
                     break;

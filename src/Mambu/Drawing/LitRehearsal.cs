@@ -7,9 +7,10 @@ using PlatformMesh = Mambu.Platform.Rendering.Mesh;
 namespace Mambu.Drawing;
 
 /// <summary>
-/// Builds ahead what drawing lit surfaces needs: with a scene's load, the lit programs for every mix
-/// of counts its lights can give; in frames that wait anyway, GL's code for drawing with each of
-/// those programs in every way lit surfaces were met so far (so sampled, solid or see-through).
+/// Builds ahead what drawing lit surfaces needs: with a scene's load, the mixes of counts its
+/// lights can give, whose lit programs the load builds; in frames that wait anyway, GL's code for
+/// drawing with each of those programs in every way lit surfaces were met so far (so sampled,
+/// solid or see-through).
 /// Either, met for the first time mid-drive when a car's headlights first reach a lamp's pool,
 /// would cost that frame its build: under a software renderer a tenth of a second or more the
 /// first time the game runs. GL keeps the code it built on disk, so later runs get through all of
@@ -20,7 +21,7 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     /// <summary>The most a waiting frame spends having GL build code ahead.</summary>
     private const double FrameMilliseconds = 4;
 
-    private readonly HashSet<(int, int, int)> _mixes = [];
+    private readonly HashSet<(int Directional, int Point, int Spot)> _mixes = [];
     private readonly List<(Sampling Sampling, bool SeeThrough)> _ways = [];
     private GpuMesh? _nothing;
     private int _programs;
@@ -28,10 +29,11 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     private TimeSpan _spent;
 
     /// <summary>
-    /// Builds the lit programs <paramref name="scene"/>, just loaded, may draw with, and notes the
-    /// ways its lit surfaces, on <paramref name="renderers"/>, are drawn.
+    /// Notes the ways the lit surfaces of <paramref name="scene"/>, just loaded, on
+    /// <paramref name="renderers"/>, are drawn, and returns the mixes of light counts it may draw
+    /// with, whose programs are to be built now.
     /// </summary>
-    public void SceneLoaded(Scene scene, List<MeshRenderer> renderers)
+    public IReadOnlyCollection<(int Directional, int Point, int Spot)> SceneLoaded(Scene scene, List<MeshRenderer> renderers)
     {
         foreach (var renderer in renderers)
         {
@@ -43,7 +45,7 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
         }
         _mixes.Clear();
         LightSet.MixesFor(scene.FindComponents<Light>(includeInactive: true), _mixes);
-        lit.Prepare(_mixes);
+        return _mixes;
     }
 
     /// <summary>

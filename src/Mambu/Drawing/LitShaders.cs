@@ -31,17 +31,6 @@ internal sealed class LitShaders(ShaderFiles files) : IDisposable
     /// <summary>The programs built so far, in the order they were built; a program that did not build is left out.</summary>
     public IReadOnlyList<SurfaceShader> Built => _built;
 
-    /// <summary>
-    /// Builds now the program of every mix in <paramref name="mixes"/> not built yet: a program
-    /// built mid-scene, when a car's headlights first reach a lamp's pool, would cost that frame
-    /// its build and leave its garbage there.
-    /// </summary>
-    public void Prepare(IEnumerable<(int Directional, int Point, int Spot)> mixes)
-    {
-        foreach (var (directional, point, spot) in mixes)
-            For(directional, point, spot);
-    }
-
     /// <inheritdoc/>
     public void Dispose()
     {

@@ -106,10 +106,26 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void SceneLoaded(Scene scene)
     {
+        foreach (var _ in Preparing(scene))
+        {
+        }
+    }
+
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/> as <see cref="SceneLoaded"/> does, one step at a
+    /// time, each a piece of GL work (a program built, one upload) that a frame between others
+    /// can afford. Nothing else may get ready for a scene before the last step is done or the
+    /// steps are dropped.
+    /// </summary>
+    public IEnumerable<bool> Preparing(Scene scene)
+    {
         foreach (var camera in scene.Render.Cameras)
         {
             if (PostPass.Any(camera))
+            {
                 Rehearse(scene, camera);
+                yield return true;
+            }
         }
         _usedMeshes.Clear();
         _usedTextures.Clear();
@@ -125,28 +141,37 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _textures.KeepOnly(_usedTextures);
-        _rehearsal.SceneLoaded(scene, renderers);
+        foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
+        {
+            _lit.For(directional, point, spot);
+            yield return true;
+        }
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
         // it first comes into view: a road tile or a car seen for the first time mid-drive would
         // stutter that frame.
         foreach (var mesh in _usedMeshes)
+        {
             _meshes.Get(mesh);
+            yield return true;
+        }
         // After the uploads, so what the last scene had of the same content is found and kept.
         _meshes.KeepOnly(_usedMeshes);
         foreach (var texture in _usedTextures)
+        {
             _textures.IdOf(texture);
+            yield return true;
+        }
     }
 
     /// <summary>
-    /// Gets ready for <paramref name="scene"/> as for a load and draws one frame of it into the
-    /// window before the window's first frame, which then draws over all of it: GL then builds the
-    /// shaders that scene's first frame needs now, at start-up, instead of in the first frame after
-    /// a scene change. Drawn into a picture of its own instead, GL would build them for the
-    /// picture's pixel format and build them again for the window's.
+    /// Draws one frame of <paramref name="scene"/>, got ready with <see cref="Preparing"/>, into
+    /// the window under whatever the frame draws next, which covers all of it: GL then builds the
+    /// shaders that scene's first frame needs now, in a frame that waits anyway, instead of in the
+    /// first frame after a scene change. Drawn into a picture of its own instead, GL would build
+    /// them for the picture's pixel format and build them again for the window's.
     /// </summary>
     public void WarmUp(Scene scene)
     {
-        SceneLoaded(scene);
         Draw(scene, 0);
         Rlgl.DrawRenderBatchActive();
     }

@@ -9,6 +9,8 @@ namespace Mambu.Drawing;
 internal static unsafe class SystemGl
 {
     private const int Texture2D = 0x0DE1;
+    private const int RendererName = 0x1F01;
+    private const int VersionName = 0x1F02;
 
     private static readonly string[] _libraries = ["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
 
@@ -16,6 +18,18 @@ internal static unsafe class SystemGl
 
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void> _copyTexSubImage =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)Find("glCopyTexSubImage2D");
+
+    private static readonly delegate* unmanaged<int, sbyte*> _getString = (delegate* unmanaged<int, sbyte*>)Find("glGetString");
+
+    /// <summary>The GL renderer and version strings ("llvmpipe (LLVM 19.1.7, 256 bits), 4.5 (Core Profile) Mesa 25.0.7"), for the log.</summary>
+    public static string Renderer()
+    {
+        if (_getString == null)
+            return "unknown";
+        var name = _getString(RendererName);
+        var version = _getString(VersionName);
+        return (name == null ? "unknown" : new string(name)) + ", GL " + (version == null ? "unknown" : new string(version));
+    }
 
     /// <summary>
     /// Hands GL what it was given so far, without waiting for it (glFlush). A software renderer

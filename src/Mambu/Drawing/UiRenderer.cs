@@ -147,7 +147,7 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
 
     private void DrawText(Text text, Rectangle rect, Color color, float scale)
     {
-        var size = text.FontSize * scale;
+        var size = text.DrawnSize * scale;
         var tint = color.ToRaylib();
         if (text.Value.Length == 0 || tint.A == 0 || size < 1f)
             return;

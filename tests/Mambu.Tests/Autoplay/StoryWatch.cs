@@ -66,7 +66,7 @@ internal sealed class StoryWatch
             _drive = scene;
             _lastAnomaly = d.id_anomali;
         }
-        if (d.status_muncul_anomali == "muncul")
+        if (d.status_muncul_anomali == AnomalyStatus.Raised)
         {
             if (!RaisedIn.TryGetValue(d.id_anomali, out var loads))
                 RaisedIn[d.id_anomali] = loads = [];

@@ -34,7 +34,7 @@ public sealed class KuntiTests
     {
         Assert.False(_kunti.GameObject.ActiveSelf);
         Assert.False(_kunti.lokasi_kunti[1].ActiveSelf);
-        Assert.False(Scene.FindComponent<sc_ganti_camera>()!.camera2xnya[sc_ganti_camera.ViewBelakang].GetComponent<Mambu.Game.Effects.BleachEffect>()!.on);
+        Assert.False(Scene.FindComponent<sc_ganti_camera>()!.camera2xnya[(int)InCarView.Rear].GetComponent<Mambu.Game.Effects.BleachEffect>()!.on);
         Assert.Same(_kunti.GameObject, Scene.FindComponent<sc_ganti_camera>()!.gameobject_anomali[sc_ganti_camera.SlotKunti]);
     }
 
@@ -143,7 +143,7 @@ public sealed class KuntiTests
         Assert.Contains(_host.Engine.Log.Lines, l => l.EndsWith("Setooppp", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(_kunti.lokasi_kunti[1].Transform.Position, _kunti.Transform.Position) < 0.1f, $"{_kunti.lokasi_kunti[1].Transform.Position} vs {_kunti.Transform.Position}");
         Assert.Equal("!!!!!", _kunti.text_dialog_tanpa_next!.Value);
-        Assert.True(director.camera2xnya[sc_ganti_camera.ViewBelakang].GetComponent<Mambu.Game.Effects.BleachEffect>()!.on);
+        Assert.True(director.camera2xnya[(int)InCarView.Rear].GetComponent<Mambu.Game.Effects.BleachEffect>()!.on);
         Assert.Equal(1, _host.Audio.Count(Mambu.Game.Audio.StoryClips.ForTable(6).Name));
         Assert.Equal(11, director.id_anomali);
     }

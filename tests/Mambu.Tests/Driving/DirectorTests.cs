@@ -106,7 +106,7 @@ public sealed class DirectorTests
         Assert.Equal(3, s.View);
         Assert.Equal("transparan", s.Seat.Name);
         s.Up(Key.Down);
-        Assert.Equal(3, s.Director.id_tekan_player_sebelumnya);
+        Assert.Equal(InCarView.Rear, s.Director.id_tekan_player_sebelumnya);
 
         s.Press(Key.Left);
         s.Press(Key.Right);
@@ -114,7 +114,7 @@ public sealed class DirectorTests
         Assert.Equal(2, s.View);
         Assert.Equal("kursi", s.Seat.Name);
 
-        s.Director.ganti_kamera_aja(3);
+        s.Director.ganti_kamera_aja(InCarView.Rear);
         Assert.Equal(3, s.View);
         Assert.Equal("kursi", s.Seat.Name);
     }
@@ -232,10 +232,10 @@ public sealed class DirectorTests
         d.penambahan_anomali(0.25f);
         Assert.Equal(5, d.id_anomali);
         Assert.Equal(5, s.Store.GetInt("id_anomali"));
-        Assert.Equal("sudah", d.status_muncul_anomali);
+        Assert.Equal(AnomalyStatus.Advanced, d.status_muncul_anomali);
 
         s.Run(0.3);
-        Assert.Equal("muncul", d.status_muncul_anomali);
+        Assert.Equal(AnomalyStatus.Raised, d.status_muncul_anomali);
         Assert.True(d.bisa_memunculkan_anomali);
 
         // Number 1 waits for its speed trigger instead of being raised by the check.
@@ -244,7 +244,7 @@ public sealed class DirectorTests
         d.penambahan_anomali(1f);
         s.Run(1.1);
         Assert.Equal(1, d.id_anomali);
-        Assert.Equal("sudah", d.status_muncul_anomali);
+        Assert.Equal(AnomalyStatus.Advanced, d.status_muncul_anomali);
         Assert.True(d.bisa_memunculkan_anomali);
     }
 

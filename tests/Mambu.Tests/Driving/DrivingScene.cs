@@ -30,7 +30,7 @@ public sealed class DrivingScene
     public static readonly Vector3 Garage = new(-500, 0, -500);
 
     public DrivingScene(string scene = SceneNames.JalanTeror1, string arah = "kanan", DeviceType device = DeviceType.Desktop,
-        int bahasa = 0, int anomali = 0, int placements = 3, int seed = 7, Action<Scene>? more = null)
+        int bahasa = 0, int anomali = 0, int placements = 3, int seed = 7, Action<Scene>? more = null, bool developer = true)
     {
         Store.SetInt("id_bahasa", bahasa);
         Store.SetInt("id_anomali", anomali);
@@ -41,7 +41,7 @@ public sealed class DrivingScene
                 Build(s, arah, placements);
                 more?.Invoke(s);
             });
-        Engine = new Engine(catalog, new EngineOptions { Device = device, Store = Store, Audio = Audio, Seed = seed });
+        Engine = new Engine(catalog, new EngineOptions { Device = device, Store = Store, Audio = Audio, Seed = seed, Developer = developer });
         Engine.LoadSceneNow(scene);
         Engine.Frame(0);
     }
@@ -214,10 +214,10 @@ public sealed class DrivingScene
         director.suara_klik_kecil = Clip("suara_klik_kecil");
         for (var i = 0; i < 6; i++)
             director.camera2xnya.Add(scene.Create("camera_" + i, ambulan));
-        var belakang = director.camera2xnya[sc_ganti_camera.ViewBelakang];
+        var belakang = director.camera2xnya[(int)InCarView.Rear];
         belakang.AddComponent<BleachEffect>();
         belakang.AddComponent<PosterizeEffect>();
-        director.camera2xnya[sc_ganti_camera.ViewKameraLihat].AddComponent<sc_gerakan_kamera>().camera_depan = director.camera2xnya[0];
+        director.camera2xnya[(int)InCarView.Look].AddComponent<sc_gerakan_kamera>().camera_depan = director.camera2xnya[0];
         var body = scene.Create("body_ambulan", ambulan).AddComponent<MeshRenderer>();
         body.Materials = Enumerable.Range(0, 10).Select(i => new Material("body_" + i, Color.White)).ToArray();
         director.meshRenderer_body_ambulan = body;

@@ -256,7 +256,7 @@ public sealed class RoadDetectorTests
         s.DriveInto(M(6));
 
         Assert.True(s.Director.sudah_lewat_pemuncul_anomali);
-        Assert.Equal("muncul", s.Director.status_muncul_anomali);
+        Assert.Equal(AnomalyStatus.Raised, s.Director.status_muncul_anomali);
         Assert.Equal(stalls, s.Drivetrain.ada_anomali);
     }
 

@@ -21,10 +21,11 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void Lines_of_fixed_texts_are_kept_without_garbage_and_read_back_stamped()
+    public void Lines_of_fixed_texts_are_kept_and_written_to_the_log_file_without_garbage_and_read_back_stamped()
     {
         var now = 0.0;
-        var log = new Log(() => now);
+        using var file = new StreamWriter(Stream.Null);
+        var log = new Log(() => now) { File = file };
         log.Info("scene scene_jalan_teror_0");
 
         // A drive logs a fixed text at every road tile for as long as it goes on.
@@ -40,5 +41,23 @@ public sealed class LogTests
         Assert.Equal("19999.50 id jalan:3", log.Lines[^2]);
         Assert.Equal("19999.50 warning: no surface shader", log.Lines[^1]);
         Assert.Equal(log.Lines.Count, log.Lines.Count(l => l.Contains(" id jalan:3", StringComparison.Ordinal)) + 1);
+    }
+
+    [Fact]
+    public void Every_line_goes_to_the_log_file_as_well_and_a_file_that_fails_is_dropped_not_the_game()
+    {
+        var now = 1.5;
+        var file = new StringWriter();
+        var log = new Log(() => now) { File = file };
+        log.Info("scene scene_TKP");
+        log.Warning("no surface shader");
+        Assert.Equal("1.50 scene scene_TKP\n1.50 warning: no surface shader\n", file.ToString().ReplaceLineEndings("\n"));
+
+        file.Dispose();
+        log.Info("after the disk filled");
+
+        Assert.Null(log.File);
+        Assert.Equal("1.50 after the disk filled", log.Lines[^2]);
+        Assert.StartsWith("1.50 warning: the log file could not be written on", log.Lines[^1], StringComparison.Ordinal);
     }
 }

@@ -14,10 +14,10 @@ namespace Mambu.Tests.Scenes;
 /// </summary>
 public sealed class AnomalyTableTests
 {
-    private const int Depan = sc_ganti_camera.ViewDepan;
-    private const int Kiri = sc_ganti_camera.ViewKiri;
-    private const int Kanan = sc_ganti_camera.ViewKanan;
-    private const int Belakang = sc_ganti_camera.ViewBelakang;
+    private const InCarView Depan = InCarView.Front;
+    private const InCarView Kiri = InCarView.Left;
+    private const InCarView Kanan = InCarView.Right;
+    private const InCarView Belakang = InCarView.Rear;
 
     [Theory]
     [InlineData(0)]
@@ -38,7 +38,7 @@ public sealed class AnomalyTableTests
         d.PlayUntil(() => d.Director.sudah_lewat_pemuncul_anomali, 120);
         var director = d.Director;
         Assert.Equal(nomor, director.id_anomali);
-        Assert.Equal("muncul", director.status_muncul_anomali);
+        Assert.Equal(AnomalyStatus.Raised, director.status_muncul_anomali);
 
         switch (nomor)
         {
@@ -84,7 +84,7 @@ public sealed class AnomalyTableTests
                     d.LookAt(Belakang);
                 }
                 d.Play(0.5);
-                Assert.True(director.camera2xnya[Belakang].GetComponent<BleachEffect>()!.on, "the rear view is bleached");
+                Assert.True(director.camera2xnya[(int)Belakang].GetComponent<BleachEffect>()!.on, "the rear view is bleached");
                 Assert.Equal(director.target_tekan_player_pemuncul_anomali, director.jml_tekan_player_pemuncul_anomali);
                 break;
             case 5 or 7:
@@ -117,7 +117,7 @@ public sealed class AnomalyTableTests
                 Assert.NotEqual("", director.sc_Deteksi_Jalan_Dan_Pemunculnya!.target_jalan_pemuncul_anomali);
                 d.PlayUntil(() => Korban(d).ActiveSelf, 60);
                 d.Play(2);
-                Assert.Equal(sc_ganti_camera.ViewKameraLihat, d.ActiveView());
+                Assert.Equal(InCarView.Look, d.ActiveView());
                 Assert.Equal(9, director.id_anomali);
                 break;
         }

@@ -11,9 +11,9 @@ namespace Mambu.Tests.Scenes;
 /// </summary>
 public sealed class EndingAnomalyTableTests
 {
-    private const int Depan = sc_ganti_camera.ViewDepan;
-    private const int Kiri = sc_ganti_camera.ViewKiri;
-    private const int Belakang = sc_ganti_camera.ViewBelakang;
+    private const InCarView Depan = InCarView.Front;
+    private const InCarView Kiri = InCarView.Left;
+    private const InCarView Belakang = InCarView.Rear;
 
     [Theory]
     [InlineData(16, Belakang, Kiri, null)]
@@ -21,7 +21,7 @@ public sealed class EndingAnomalyTableTests
     [InlineData(18, Kiri, Kiri, "Is this your first child, sir?")]
     [InlineData(19, Belakang, Kiri, "Umm..... sir ? Is this your first child ?")]
     [InlineData(20, Kiri, Depan, "Thank you for picking up my wife, sir")]
-    public void A_look_of_the_last_drive_waits_for_its_own_view(int nomor, int salah, int benar, string? dialog)
+    public void A_look_of_the_last_drive_waits_for_its_own_view(int nomor, InCarView salah, InCarView benar, string? dialog)
     {
         var p = new EndingPlayer(SceneNames.JemputCewek) { Answers = false };
         p.Start();
@@ -51,7 +51,7 @@ public sealed class EndingAnomalyTableTests
         {
             Assert.Equal(nomor + 1, director.id_anomali);
             Assert.Equal(nomor + 1, p.Host.Store.GetInt("id_anomali"));
-            Assert.Equal("muncul", director.status_muncul_anomali);
+            Assert.Equal(AnomalyStatus.Raised, director.status_muncul_anomali);
             return;
         }
         Assert.Equal(dialog, p.Host.TextOf(nomor == 20 ? "text_dialog_tanpa_next" : "Text_dialognya"));

@@ -86,7 +86,7 @@ internal sealed class EndingPlayer
     }
 
     /// <summary>Presses the view control of <paramref name="view"/>, lets go of it and waits a moment.</summary>
-    public void LookAt(int view)
+    public void LookAt(InCarView view)
     {
         _ending.Look(view);
         Frame();

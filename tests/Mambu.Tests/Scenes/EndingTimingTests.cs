@@ -24,7 +24,7 @@ public sealed class EndingTimingTests
         director.id_anomali = 20;
         director.memunculkan_anomali();
         p.Play(5.5);
-        p.LookAt(sc_ganti_camera.ViewDepan);
+        p.LookAt(InCarView.Front);
         var luar = p.Host.Find("Camera_luar").GetComponent<Animator>()!;
         var view5 = director.camera2xnya[5];
         var suami = director.gameobject_anomali[0];

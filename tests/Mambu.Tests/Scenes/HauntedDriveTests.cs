@@ -1,5 +1,8 @@
+using System.Globalization;
+using Mambu.Game.Audio;
 using Mambu.Game.Shell;
 using Mambu.Platform;
+using Mambu.Platform.Hosting;
 using Mambu.Platform.Input;
 
 namespace Mambu.Tests.Scenes;
@@ -47,5 +50,27 @@ public sealed class HauntedDriveTests
         Assert.Equal(5, d.Director.id_anomali);
         Assert.True(d.Director.vEH_Drivetrain!.ada_anomali, "the ambulance did not stall at the marker");
         d.PlayUntil(() => d.Director.id_anomali == 6, 60);
+    }
+
+    [Fact]
+    public void Quick_looks_back_at_the_stalled_ambulance_show_the_victim_behind_the_driver_once()
+    {
+        // The checked-in drive up to the stall of anomaly 4, where it answers with slow looks back;
+        // here the player looks back and forth as fast as he can, every look inside half a second.
+        const double firstLook = 123.74;
+        var replay = File.ReadAllLines(Path.Combine(ReplayTests.Root.FullName, "tests", "replays", "scene_jalan_teror_1.txt"))
+            .Where(l => !l.StartsWith('#') && double.Parse(l.Split(' ')[0], CultureInfo.InvariantCulture) < firstLook);
+        var looks = Enumerable.Range(0, 7).SelectMany(i =>
+        {
+            var at = firstLook + i * 0.06;
+            var key = i % 2 == 0 ? "Down" : "Up";
+            return new[] { FormattableString.Invariant($"{at} press {key}"), FormattableString.Invariant($"{at + 0.02} release {key}") };
+        });
+        var host = new GameHost(scene: SceneNames.JalanTeror1);
+        HeadlessRunner.Run(host.Engine, firstLook + 20, new InputScriptPlayer(InputScript.Parse(string.Join("\n", replay.Concat(looks)))));
+
+        Assert.Single(host.Engine.Log.Lines, l => l.EndsWith("memunculkan_anomali - 4", StringComparison.Ordinal));
+        Assert.Single(host.Engine.Log.Lines, l => l.EndsWith("memunculkan_anomali - 5", StringComparison.Ordinal));
+        Assert.Equal(1, host.Audio.Count(StoryClips.ForTable(6).Name));
     }
 }

@@ -108,7 +108,7 @@ internal sealed class HauntedDriver
     }
 
     /// <summary>Presses the view control of <paramref name="view"/>, lets go of it and waits a moment.</summary>
-    public void LookAt(int view)
+    public void LookAt(InCarView view)
     {
         _drive.Look(view);
         Frame();
@@ -145,7 +145,7 @@ internal sealed class HauntedDriver
 
     public int ShownSpeed => Dashboard.speednya;
 
-    public int ActiveView() => _drive.ActiveView();
+    public InCarView? ActiveView() => _drive.ActiveView();
 
     private void RunUntil(Func<bool> condition, string what)
     {

@@ -19,7 +19,7 @@ public sealed class ScareSteadyStateTests
         host.Run(2);
         host.Press(Key.U);
         host.Run(10);
-        Assert.Equal(sc_ganti_camera.ViewBelakang, director.id_tekan_anomali);
+        Assert.Equal(InCarView.Rear, director.id_tekan_anomali);
         Assert.True(director.audio_s_panjang!.IsPlaying, "the bier is not rattling");
 
         // The least of three windows: a one-off in the runtime lands in one, a per-frame cost in all.

@@ -17,10 +17,10 @@ namespace Mambu.Tests.Scenes;
 /// </summary>
 public sealed class SecondDriveAnomalyTests
 {
-    private const int Depan = sc_ganti_camera.ViewDepan;
-    private const int Kiri = sc_ganti_camera.ViewKiri;
-    private const int Kanan = sc_ganti_camera.ViewKanan;
-    private const int Belakang = sc_ganti_camera.ViewBelakang;
+    private const InCarView Depan = InCarView.Front;
+    private const InCarView Kiri = InCarView.Left;
+    private const InCarView Kanan = InCarView.Right;
+    private const InCarView Belakang = InCarView.Rear;
 
     [Theory]
     [InlineData(11)]
@@ -51,6 +51,8 @@ public sealed class SecondDriveAnomalyTests
                 d.Play(2);
                 Assert.False(director.kunti_siap_ditabrak, "she came while the driver looked aside");
                 d.Coast();
+                // A frame between letting go and pressing again: a key let go and pressed in the same frame counts as let go.
+                d.Host.Frame();
                 d.Recorder.Down(Key.W);
                 d.Recorder.Down(Key.D);
                 d.LookAt(Depan);
@@ -91,11 +93,11 @@ public sealed class SecondDriveAnomalyTests
                 d.PlayUntil(() => d.Host.TextOf("text_dialog_tanpa_next") == "!!!!!", 20);
                 Assert.Same(kunti.mat_kunti_mulut_nyengir, kunti.skin_kunti!.Materials[0]);
                 Assert.Equal(1, kunti.anim_cc_kunti!.GetInteger("aksi"));
-                Assert.True(director.camera2xnya[Belakang].GetComponent<BleachEffect>()!.on, "the rear view is not bleached");
+                Assert.True(director.camera2xnya[(int)Belakang].GetComponent<BleachEffect>()!.on, "the rear view is not bleached");
                 Assert.Equal(Belakang, d.ActiveView());
                 Assert.Equal(0, Bier(d).GetInteger("aksi"));
                 d.PlayUntil(() => !kunti.GameObject.ActiveSelf, 6);
-                Assert.False(director.camera2xnya[Belakang].GetComponent<BleachEffect>()!.on);
+                Assert.False(director.camera2xnya[(int)Belakang].GetComponent<BleachEffect>()!.on);
                 Assert.Equal(Depan, d.ActiveView());
                 Assert.False(director.vEH_Drivetrain!.ada_anomali, "the ambulance may not drive again");
                 break;
@@ -114,7 +116,7 @@ public sealed class SecondDriveAnomalyTests
                 Assert.Equal(2, kunti.anim_cc_kunti!.GetInteger("aksi"));
                 Assert.Equal("kunti_di_ambulan", kunti.Transform.Parent!.GameObject.Name);
                 d.Play(1.5);
-                Assert.Equal(sc_ganti_camera.ViewKameraLihat, d.ActiveView());
+                Assert.Equal(InCarView.Look, d.ActiveView());
                 d.Play(2);
                 Assert.Equal(1, d.Host.Audio.Count(StoryClips.ForTable(20).Name));
                 d.PlayUntil(() => d.ShownSpeed > 30, 20);

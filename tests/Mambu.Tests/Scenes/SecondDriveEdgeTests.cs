@@ -53,7 +53,7 @@ public sealed class SecondDriveEdgeTests
     {
         var d = new HauntedDriver(SceneNames.JalanTeror2, "kiri", anomali: 11);
         d.Start();
-        d.PlayUntil(() => d.Director.id_tekan_anomali == sc_ganti_camera.ViewBelakang, 240);
+        d.PlayUntil(() => d.Director.id_tekan_anomali == InCarView.Rear, 240);
         Assert.Equal(12, d.Director.id_anomali);
         var loads = d.Host.SceneLog.Count();
 
@@ -86,12 +86,12 @@ public sealed class SecondDriveEdgeTests
     {
         var d = new HauntedDriver(SceneNames.JalanTeror2, "kiri", anomali: 14);
         d.Start();
-        d.PlayUntil(() => d.Director.id_anomali == 15 && d.Director.id_tekan_anomali == sc_ganti_camera.ViewKiri, 240);
+        d.PlayUntil(() => d.Director.id_anomali == 15 && d.Director.id_tekan_anomali == InCarView.Left, 240);
         d.Answers = false;
-        foreach (var view in new[] { 1, 0, 1, 0, 1, 0, 3, 1, 2 })
+        foreach (var view in new[] { InCarView.Left, InCarView.Front, InCarView.Left, InCarView.Front, InCarView.Left, InCarView.Front, InCarView.Rear, InCarView.Left, InCarView.Right })
             d.LookAt(view);
         Assert.Equal(sc_ganti_camera.TatapanKunti + 1, d.Director.jml_tekan_player_pemuncul_anomali);
-        d.LookAt(0);
+        d.LookAt(InCarView.Front);
 
         d.PlayUntil(() => d.Host.SceneName != SceneNames.JalanTeror2, 180);
         d.Host.Run(8);

@@ -44,7 +44,10 @@ public sealed class MenuFocusTests
         Assert.Equal(Palette.Accent, ColorOf(game, "Button_pilih_bahasa"));
         Assert.Equal(Palette.Button, ColorOf(game, "Button_new_game"));
 
+        // Up from the top wraps to the corners: the credits, then the reset.
         Pad(game, GamepadButton.DpadUp);
+        Pad(game, GamepadButton.DpadUp);
+        Assert.Equal(Palette.Accent, ColorOf(game, "Button_kredit"));
         Pad(game, GamepadButton.DpadUp);
         Assert.Equal(Palette.Accent, ColorOf(game, "Button_mau_reset"));
     }

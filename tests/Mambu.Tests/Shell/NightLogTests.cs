@@ -99,9 +99,9 @@ public sealed class NightLogTests : IDisposable
         var d = new HauntedDriver(SceneNames.JalanTeror1, "kanan");
         d.Answers = false;
         d.Start();
-        d.PlayUntil(() => d.Director.status_muncul_anomali == "muncul" && d.Director.id_tekan_anomali == sc_ganti_camera.ViewBelakang, 120);
-        d.LookAt(sc_ganti_camera.ViewKiri);
-        d.LookAt(sc_ganti_camera.ViewKanan);
+        d.PlayUntil(() => d.Director.status_muncul_anomali == AnomalyStatus.Raised && d.Director.id_tekan_anomali == InCarView.Rear, 120);
+        d.LookAt(InCarView.Left);
+        d.LookAt(InCarView.Right);
         d.Host.Press(Key.B);
         d.Host.RunUntil(() => d.Host.Engine.Log.Lines.Count(l => l.EndsWith(" scene " + SceneNames.JalanTeror1, StringComparison.Ordinal)) == 2, 10, "the restart");
         d.Answers = true;

@@ -190,7 +190,7 @@ public sealed class SettingsPanelTests : IDisposable
         line.Transform.Parent!.GameObject.SetActive(true);
         game.Frame();
 
-        Assert.Equal((lineSize * 1.5f, nameSize * 1.5f), (line.FontSize, name.FontSize));
+        Assert.Equal((lineSize * 1.5f, nameSize * 1.5f), (line.DrawnSize, name.DrawnSize));
     }
 
     [Theory]

@@ -107,8 +107,8 @@ public static class AmbulancePrefab
         director.suara_klik_kecil = MenuClips.Click;
         detector.sc_Ganti_Camera = director;
 
-        var look = views[sc_ganti_camera.ViewKameraLihat].AddComponent<sc_gerakan_kamera>();
-        look.camera_depan = views[sc_ganti_camera.ViewDepan];
+        var look = views[(int)InCarView.Look].AddComponent<sc_gerakan_kamera>();
+        look.camera_depan = views[(int)InCarView.Front];
         look.setting_Player = setting;
         look.polisi = director.kaca_spion_dalam;
         look.korban = penumpang.Korban.GameObject;
@@ -151,7 +151,7 @@ public static class AmbulancePrefab
         var views = new List<GameObject>();
         foreach (var (name, yaw) in new[] { ("Camera_depan", 0f), ("Camera_kiri", -75f), ("Camera_kanan", 75f), ("Camera_belakang", 180f), ("Camera_lihat", 0f) })
             views.Add(View(head, name, Vector3.Zero, yaw, 4f));
-        var rear = views[sc_ganti_camera.ViewBelakang];
+        var rear = views[(int)InCarView.Rear];
         rear.AddComponent<BleachEffect>().material = new Material("bleach", Color.White, "bleach");
         var posterize = rear.AddComponent<PosterizeEffect>();
         posterize.material = new Material("posterize", Color.White, "posterize");

@@ -69,7 +69,7 @@ public static class DrivingHudPrefab
         {
             for (var i = 0; i < Button_kamera.Count; i++)
             {
-                var view = i;
+                var view = (InCarView)i;
                 Button_kamera[i].Pressed += () => director.fungsi_tombol_mengganti_camera(view);
                 Button_kamera[i].Released += director.fungsi_angkat_tombol_arah_kamera;
             }

@@ -20,6 +20,8 @@ public sealed class HostOptionsTests
         { "--settings /tmp/settings.json", _defaults with { SettingsPath = "/tmp/settings.json" } },
         { "--help", _defaults with { Help = true } },
         { "-h", _defaults with { Help = true } },
+        { "--version", _defaults with { Version = true } },
+        { "--crash-test 12.5", _defaults with { CrashTestAfter = 12.5 } },
         { "--scene scene_menu_utama", _defaults with { Scene = "scene_menu_utama" } },
         { "--headless", _defaults with { Headless = true } },
         { "--quit-after 12", _defaults with { QuitAfter = 12 } },

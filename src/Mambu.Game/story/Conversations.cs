@@ -1,0 +1,27 @@
+namespace Mambu.Game.Story;
+
+/// <summary>Conversations of the dialogue script by their id, named after what is said.</summary>
+public static class Conversations
+{
+    // Opened by the drives' scares and their story controller.
+    public const int WhatsThatNoise = 5;
+    public const int NoOneBehind = 6;
+    public const int OfficerAtTheWindow = 7;
+    public const int OfficerAsksWhoIsThere = 8;
+    public const int DontBotherMe = 9;
+    public const int EveryoneOnBoard = 14;
+    public const int FirstChild = 15;
+    public const int FirstChildAgain = 16;
+    public const int GasPedalDead = 1001;
+    public const int Question = 1002;
+    public const int ItHurts = 1003;
+    public const int MyNeckHurts = 1004;
+    public const int Help = 1005;
+    public const int PleaseHelpMe = 1006;
+    public const int WhatsWrongWithThisCar = 1007;
+    public const int WhatWasThat = 1008;
+    public const int WhyDidYouHitMe = 1009;
+    public const int ThanksForMyWife = 1010;
+    public const int OhMyGod = 1011;
+    public const int NoOneInTheBack = 1012;
+}
