@@ -13,6 +13,9 @@ namespace Mambu.Game.Shell;
 /// </summary>
 public sealed class sc_main_menu : Component
 {
+    /// <summary>The gap between the chapter select's and the night log's buttons.</summary>
+    private const float BarisCelah = 12f;
+
     public GameObject Panel_minta_rating = null!;
     public GameObject Panel_reset_data = null!;
     public GameObject Panel_hitam = null!;
@@ -303,6 +306,8 @@ public sealed class sc_main_menu : Component
     private IEnumerator proses_delete()
     {
         Store.DeleteAll();
+        // All progress is all of it: the night log goes with the store.
+        catatan_malam?.catatan.Clear();
         yield return Wait.Seconds(0.5f);
         buat_database();
         yield return Wait.Seconds(0.5f);
@@ -331,9 +336,6 @@ public sealed class sc_main_menu : Component
         var row = button.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.SizeDelta;
         rect.SizeDelta = new(both ? (row.X - BarisCelah) / 2f : row.X, row.Y);
     }
-
-    /// <summary>The gap between the two buttons of the row.</summary>
-    private const float BarisCelah = 12f;
 
     /// <summary>Only a story scene past the first drive is a game to continue.</summary>
     private bool ada_scene_lanjut()
