@@ -43,6 +43,8 @@ internal static class Program
 
         if (options.AudioClipsPath != null)
             return WriteClips(options.AudioClipsPath);
+        if (options.WarmShaders)
+            return ShaderCacheHelper.Run(options.Width, options.Height);
 
         var catalog = MambuGame.CreateCatalog();
         if (options.Scene != null && !catalog.Contains(options.Scene))
@@ -86,6 +88,9 @@ internal static class Program
 
     private static int RunHeadless(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
+        // Sound files are decoded by raylib, whose own lines go to the log like the window's.
+        if (options.AudioOutPath != null)
+            RaylibLog.RouteTo(log);
         using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(MambuGame.AudioPath, log)) : null;
         var engine = CreateEngine(catalog, options, log, store, settings, recording?.Mixer);
         crash.Engine = engine;
@@ -112,7 +117,9 @@ internal static class Program
 
     private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
-        using var window = GameWindow.Open(options, settings, log);
+        // The splash screen is where the scenes warm up, and the helper's work pays off; a run
+        // with a fixed step draws the same frames however long they take.
+        using var window = GameWindow.Open(options, settings, log, warmCacheAside: options.Scene == null && !options.FixedStep);
         if (window == null)
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, settings, window.Audio);
@@ -158,8 +165,12 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(folder);
+            // What a player hears: a sound file where one replaces the synthesised clip.
+            var log = new Log();
+            RaylibLog.RouteTo(log);
+            var heard = ClipFiles.In(MambuGame.AudioPath, log);
             foreach (var clip in GameClips.All)
-                WavWriter.WriteClip(Path.Combine(folder, clip.Name + ".wav"), clip);
+                WavWriter.WriteClip(Path.Combine(folder, clip.FileName + ".wav"), heard(clip));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -212,8 +223,9 @@ internal static class Program
         {
             return e.Message;
         }
-        if (Directory.Exists(full))
-            return "is a directory";
+        // Opening a FIFO to write waits for a reader, and a device is no place for a picture.
+        if (PlainFile.Problem(full) is { } problem)
+            return problem;
         // Missing folders are made when the screenshot is saved; the nearest one there must be a folder.
         var folder = Path.GetDirectoryName(full);
         while (folder != null && !Directory.Exists(folder))
@@ -246,9 +258,10 @@ internal static class Program
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var reader = new StreamReader(new MemoryStream(PlainFile.Read(path, InputScript.MaxBytes)), detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (FileNotFoundException)
         {
             Console.Error.WriteLine($"input {path}: no such file");
             return false;

@@ -15,15 +15,18 @@ public static class GameClips
         MenuClips.Horn,
         MenuClips.MenuTheme,
         MenuClips.SadTheme,
-        .. Enumerable.Range(0, 27).Select(StoryClips.ForTable),
+        .. Enumerable.Range(0, 27).SelectMany(id => new[] { StoryClips.ForTable(id, 0), StoryClips.ForTable(id, 1) }).Distinct(),
         StoryClips.Footsteps,
         StoryClips.TenseMusic,
+        StoryClips.TenseMusic2,
+        StoryClips.TenseMusic3,
         StoryClips.EngineIdle,
         StoryClips.EngineRev,
+        StoryClips.Siren,
         StoryClips.PhoneRing,
         StoryClips.TvHiss,
     ]);
 
-    /// <summary>Every clip, each once.</summary>
+    /// <summary>Every clip, each once; a clip that speaks once in each language.</summary>
     public static IReadOnlyList<AudioClip> All => _all.Value;
 }

@@ -70,7 +70,8 @@ public static class MenuClips
         Synth.LowPass(horn, EffectRate, 2500f);
         Synth.LowPass(horn, EffectRate, 2500f);
         Synth.Adsr(horn, EffectRate, 0.025f, 0.1f, 0.85f, 0.15f);
-        Synth.Normalize(horn, 0.8f);
+        // Dense as it is, a lower peak keeps it under the stings.
+        Synth.Normalize(horn, 0.6f);
         return new AudioClip("suara_klakson", horn, EffectRate);
     }
 
@@ -98,21 +99,10 @@ public static class MenuClips
         Synth.LowPass(bus, MusicRate, 500f);
         Synth.LowPass(bus, MusicRate, 900f);
 
-        var bells = Synth.Silence(loop + ringOut, MusicRate);
-        (float Time, int Note)[] strikes = [(2.5f, 81), (6.8f, 77), (9.5f, 76), (14f, 74), (17.2f, 82), (21f, 73)];
-        foreach (var (time, note) in strikes)
-            Bell(bells, scratch, time, note);
-        // Far away: dull, and mostly room.
-        Synth.LowPass(bells, MusicRate, 2500f);
-        Synth.Echo(bells, MusicRate, 0.37f, 0.45f, 0.4f);
-        Synth.Echo(bells, MusicRate, 0.61f, 0.3f, 0.5f);
-        Synth.Mix(bus, bells, 0, 0.3f);
-
         var music = Fold(bus, At(loop));
 
         // The drone has no notes to fold: whole cycles per loop make it periodic instead.
-        var drone = bells.AsSpan(0, music.Length);
-        drone.Clear();
+        var drone = new float[music.Length];
         Synth.Oscillator(drone, MusicRate, Waveform.Sine, Periodic(73.42f, loop), 0.5f);
         Synth.Oscillator(drone, MusicRate, Waveform.Sine, Periodic(73.67f, loop), 0.4f);
         Synth.Oscillator(drone, MusicRate, Waveform.Triangle, Periodic(36.71f, loop), 0.3f);
@@ -120,18 +110,12 @@ public static class MenuClips
         Synth.Tremolo(drone, MusicRate, 2f / loop, 0.5f);
         Synth.Mix(music, drone, 0, 0.3f);
 
-        // Noise can't be made periodic, so the wind is crossfaded into a loop of its own.
-        var wind = bus.AsSpan(0, At(loop + 3f));
-        wind.Clear();
-        Synth.PinkNoise(wind, new Random(2024));
-        Synth.BandPass(wind, MusicRate, 550f, 0.8f);
-        var gusts = Synth.Loop(wind, MusicRate, 3f);
-        Synth.Tremolo(gusts, MusicRate, 3f / loop, 0.7f);
-        Synth.Tremolo(gusts, MusicRate, 5f / loop, 0.4f);
-        Synth.Mix(music, gusts, 0, 0.12f);
-
         Synth.Normalize(music, MusicPeak);
-        return new AudioClip("suara_lagu_main_menu", music, MusicRate) { IsMusic = true };
+        return new AudioClip("suara_lagu_main_menu", music, MusicRate)
+        {
+            IsMusic = true,
+            Layers = [Bells("suara_lagu_main_menu+lonceng", 41f, 2025, [73, 74, 76, 77, 81, 82], 0.3f), Wind("suara_lagu_main_menu+angin", 31f, 2024, 0.12f)],
+        };
     }
 
     private static AudioClip SynthesiseSadTheme()
@@ -187,7 +171,57 @@ public static class MenuClips
 
         var music = Fold(bus, At(loop));
         Synth.Normalize(music, MusicPeak);
-        return new AudioClip("suara_musik_sedih", music, MusicRate) { IsMusic = true };
+        return new AudioClip("suara_musik_sedih", music, MusicRate)
+        {
+            IsMusic = true,
+            Layers = [Bells("suara_musik_sedih+lonceng", 37f, 2026, [69, 72, 76, 79, 81, 84], 0.12f), Air("suara_musik_sedih+udara", 29f, 2027, 0.1f)],
+        };
+    }
+
+    // A far-off bell struck now and then on one of the notes, at seeded moments a loop.
+    private static AudioClip Bells(string name, float loop, int seed, int[] notes, float peak)
+    {
+        var random = new Random(seed);
+        var bells = Synth.Silence(loop + 8f, MusicRate);
+        var scratch = new float[At(5f)];
+        for (var at = 1f + 3f * random.NextSingle(); at < loop; at += 4f + 5f * random.NextSingle())
+            Bell(bells, scratch, at, notes[random.Next(notes.Length)]);
+        // Far away: dull, and mostly room.
+        Synth.LowPass(bells, MusicRate, 2500f);
+        Synth.Echo(bells, MusicRate, 0.37f, 0.45f, 0.4f);
+        Synth.Echo(bells, MusicRate, 0.61f, 0.3f, 0.5f);
+        var layer = Fold(bells, At(loop));
+        Synth.Normalize(layer, peak);
+        return new AudioClip(name, layer, MusicRate) { IsMusic = true };
+    }
+
+    // Wind through the trees outside, in slow gusts; noise cannot be made periodic, so it is crossfaded into a loop.
+    private static AudioClip Wind(string name, float loop, int seed, float peak)
+    {
+        var wind = Synth.Silence(loop + 3f, MusicRate);
+        Synth.PinkNoise(wind, new Random(seed));
+        Synth.BandPass(wind, MusicRate, 550f, 0.8f);
+        var gusts = Synth.Loop(wind, MusicRate, 3f);
+        Synth.Tremolo(gusts, MusicRate, 3f / loop, 0.7f);
+        Synth.Tremolo(gusts, MusicRate, 5f / loop, 0.4f);
+        Synth.Normalize(gusts, peak);
+        return new AudioClip(name, gusts, MusicRate) { IsMusic = true };
+    }
+
+    // A high, soft pad on the home chord that swells and fades, like air moving in an empty room.
+    private static AudioClip Air(string name, float loop, int seed, float peak)
+    {
+        var random = new Random(seed);
+        var air = Synth.Silence(loop, MusicRate);
+        foreach (var note in new[] { 81, 84, 88 })
+        {
+            var voice = Synth.Silence(loop, MusicRate);
+            Synth.Oscillator(voice, MusicRate, Waveform.Sine, Periodic(Synth.NoteFrequency(note), loop), 1f);
+            Synth.Tremolo(voice, MusicRate, (1 + random.Next(3)) / loop, 0.9f);
+            Synth.Mix(air, voice, 0, 0.3f);
+        }
+        Synth.Normalize(air, peak);
+        return new AudioClip(name, air, MusicRate) { IsMusic = true };
     }
 
     private static void Bell(float[] bus, float[] scratch, float time, int note)

@@ -1,8 +1,9 @@
+using System.Runtime.CompilerServices;
 using Mambu.Platform.Audio;
 
 namespace Mambu.Game.Audio;
 
-// Loops that play for as long as a scene wants them: the wind, feet, the engine, the tense music. Each
+// Loops that play for as long as a scene wants them: the wind, feet, the engine, the siren. Each
 // repeats exactly, either by folding its tail onto its head or by running periodic material through
 // its filters with a lead-in.
 public static partial class StoryClips
@@ -13,9 +14,9 @@ public static partial class StoryClips
     private static readonly Lazy<AudioClip> _wind = new(SynthesiseWind);
     private static readonly Lazy<AudioClip> _running = new(SynthesiseRunning);
     private static readonly Lazy<AudioClip> _footsteps = new(SynthesiseFootsteps);
-    private static readonly Lazy<AudioClip> _tenseMusic = new(SynthesiseTenseMusic);
     private static readonly Lazy<AudioClip> _engineIdle = new(() => SynthesiseEngine("suara_mesin_idle", 1201, false));
     private static readonly Lazy<AudioClip> _engineRev = new(() => SynthesiseEngine("suara_mesin_jalan", 1202, true));
+    private static readonly Lazy<AudioClip> _siren = new(SynthesiseSiren);
 
     /// <summary>Night wind in gusts, with a low howl; loops seamlessly.</summary>
     public static AudioClip Wind => _wind.Value;
@@ -25,9 +26,6 @@ public static partial class StoryClips
 
     /// <summary>Walking on gritty asphalt, two steps a second; loops seamlessly.</summary>
     public static AudioClip Footsteps => _footsteps.Value;
-
-    /// <summary>A low pulsing drone with a clock ticking over it; loops seamlessly.</summary>
-    public static AudioClip TenseMusic => _tenseMusic.Value;
 
     /// <summary>
     /// The ambulance's diesel at idle, 840 rpm; loops seamlessly. Play it faster by rpm / 840 for a
@@ -39,6 +37,56 @@ public static partial class StoryClips
     /// The same engine under load, at the same 840 rpm so the two crossfade under one pitch; loops seamlessly.
     /// </summary>
     public static AudioClip EngineRev => _engineRev.Value;
+
+    /// <summary>
+    /// The ambulance's own siren wailing up and down every four seconds, as the driver hears it
+    /// through the roof of the cab; loops seamlessly.
+    /// </summary>
+    public static AudioClip Siren => _siren.Value;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static AudioClip SynthesiseSiren()
+    {
+        const int rate = SoftRate;
+        const float loop = 8f;
+        const float wail = 4f;
+        const float low = 620f;
+        const float high = 1380f;
+        var length = At(loop, rate);
+        // Up fast and easing into the top, then sinking back to the bottom, where the next wail starts.
+        var frequency = new double[length];
+        var cycles = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            var x = i / (double)rate % wail / wail;
+            var shape = x < 0.55 ? Math.Sin(Math.PI / 2 * x / 0.55) : Math.Cos(Math.PI / 2 * (x - 0.55) / 0.45);
+            frequency[i] = low + (high - low) * shape;
+            cycles += frequency[i] / rate;
+        }
+        // Whole cycles over the loop, so the tone runs on over the seam without a step in its phase.
+        var tune = Math.Round(cycles) / cycles;
+        float[] harmonics = [1f, 0.45f, 0.22f, 0.12f];
+        var period = new float[length];
+        var phase = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            // Odd harmonics only: the square-ish tone of a horn speaker.
+            var sample = 0.0;
+            for (var h = 0; h < harmonics.Length; h++)
+                sample += harmonics[h] * Math.Sin(Math.Tau * (2 * h + 1) * phase);
+            period[i] = (float)sample;
+            phase += frequency[i] * tune / rate;
+            phase -= Math.Floor(phase);
+        }
+        var leadIn = At(0.5f, rate);
+        var siren = LedIn(period, leadIn);
+        // The horn's throat, then the roof between it and the driver's ears.
+        Synth.BandPass(siren, rate, 1100f, 0.6f);
+        Synth.LowPass(siren, rate, 2600f);
+        var heard = siren[leadIn..];
+        Synth.Normalize(heard, 0.4f);
+        return new AudioClip("suara_sirine", heard, rate);
+    }
 
     private static AudioClip SynthesiseWind()
     {
@@ -160,68 +208,6 @@ public static partial class StoryClips
         var run = Fold(sole, At(loop, rate));
         Synth.Normalize(run, 0.6f);
         return new AudioClip("suara_lari_kenceng", run, rate);
-    }
-
-    private static AudioClip SynthesiseTenseMusic()
-    {
-        const int rate = SoftRate;
-        const float loop = 16f;
-        // 24 beats at 90 a minute: six bars of four.
-        const float beat = loop / 24f;
-        // The beats sit a little after the seam, so the loop doesn't restart on a tick's first sample.
-        const float downbeat = 0.05f;
-        var random = new Random(1109);
-        var length = At(loop, rate);
-        var bus = Synth.Silence(loop + 1f, rate);
-
-        // A pulse on every beat, heavier on each bar's first.
-        for (var b = 0; b < 24; b++)
-        {
-            var accent = b % 4 == 0;
-            Ring(bus, rate, downbeat + b * beat, 73.42f, accent ? 1f : 0.55f, 0.5f);
-            if (accent) Ring(bus, rate, downbeat + b * beat, 36.71f, 0.6f, 0.7f);
-        }
-
-        // A clock in the room, tick and tock on the half beats.
-        var clock = Synth.Silence(loop + 1f, rate);
-        for (var h = 0; h < 48; h++)
-        {
-            var at = downbeat + h * beat / 2f;
-            Burst(clock, rate, at, 0.004f, 1f, random);
-            Ring(clock, rate, at, h % 2 == 0 ? 2400f : 1900f, 0.5f, 0.03f);
-        }
-        Synth.HighPass(clock, rate, 800f);
-        Synth.Normalize(clock, 1f);
-        Synth.Mix(bus, clock, 0, 0.25f);
-
-        // Halfway through, two high strings a semitone apart creep in and out again.
-        var strings = bus.AsSpan(At(8f, rate), At(7.5f, rate));
-        var swell = new float[strings.Length];
-        Synth.Oscillator(swell, rate, Waveform.Triangle, 880f, 0.5f, vibratoRate: 4.5f, vibratoDepth: 0.004f);
-        Synth.Oscillator(swell, rate, Waveform.Triangle, 932.33f, 0.4f, vibratoRate: 5.1f, vibratoDepth: 0.004f);
-        Envelope(swell, rate, (0f, 0f), (5f, 1f), (7.5f, 0f));
-        Synth.Mix(strings, swell, 0, 0.12f);
-
-        var music = Fold(bus, length);
-
-        // The drone has no events to fold: whole cycles per loop make it periodic, and a lead-in of a beat
-        // and a half through its filters starts it in the state the loop's end leaves it in.
-        var leadIn = At(1.5f * beat, rate);
-        var drone = new float[leadIn + length];
-        Synth.Oscillator(drone, rate, Waveform.Saw, Periodic(73.42f, loop), 0.5f);
-        Synth.Oscillator(drone, rate, Waveform.Saw, Periodic(73.7f, loop), 0.4f);
-        Synth.Oscillator(drone, rate, Waveform.Triangle, Periodic(36.71f, loop), 0.6f);
-        Synth.Oscillator(drone, rate, Waveform.Sine, Periodic(77.78f, loop), 0.15f);
-        Synth.LowPass(drone, rate, 220f);
-        Synth.LowPass(drone, rate, 220f);
-        // Swelling into every beat: the tremolo is loudest three quarters into its cycle, so it starts
-        // three quarters of a beat before the loop's first.
-        Synth.Tremolo(drone.AsSpan(leadIn - At(0.75f * beat - downbeat, rate)), rate, 1f / beat, 0.45f);
-        Synth.Normalize(drone, 1f);
-        Synth.Mix(music, drone.AsSpan(leadIn), 0, 0.5f);
-
-        Synth.Normalize(music, AmbiencePeak);
-        return new AudioClip("suara_musik_tegang", music, rate) { IsMusic = true };
     }
 
     private static AudioClip SynthesiseEngine(string name, int seed, bool underLoad)

@@ -5,6 +5,9 @@ namespace Mambu.Game.Audio;
 // Scare stings: short, loud and musical enough to read as the story's voice rather than as the world's.
 public static partial class StoryClips
 {
+    // A sting takes the stage: the music all but stops under it.
+    private const float StingDuck = 0.7f;
+
     private static readonly Lazy<AudioClip> _horrorSting = new(SynthesiseHorrorSting);
     private static readonly Lazy<AudioClip> _horrorBoom = new(SynthesiseHorrorBoom);
     private static readonly Lazy<AudioClip> _horrorScreech = new(SynthesiseHorrorScreech);
@@ -64,7 +67,7 @@ public static partial class StoryClips
         Synth.Echo(sting, rate, 0.29f, 0.2f, 0.5f);
         Synth.FadeOut(sting, rate, 0.3f);
         Synth.Normalize(sting, 0.9f);
-        return new AudioClip("suara_efek_horor", sting, rate);
+        return new AudioClip("suara_efek_horor", sting, rate) { MusicDuck = StingDuck };
     }
 
     private static AudioClip SynthesiseHorrorBoom()
@@ -105,7 +108,7 @@ public static partial class StoryClips
 
         Synth.FadeOut(boom, rate, 0.3f);
         Synth.Normalize(boom, 0.9f);
-        return new AudioClip("suara_efek_horor2", boom, rate);
+        return new AudioClip("suara_efek_horor2", boom, rate) { MusicDuck = StingDuck };
     }
 
     private static AudioClip SynthesiseHorrorScreech()
@@ -141,7 +144,7 @@ public static partial class StoryClips
         Synth.Echo(screech, rate, 0.13f, 0.3f, 0.4f);
         Synth.FadeOut(screech, rate, 0.05f);
         Synth.Normalize(screech, EffectPeak);
-        return new AudioClip("suara_efek_horor3", screech, rate);
+        return new AudioClip("suara_efek_horor3", screech, rate) { MusicDuck = StingDuck };
     }
 
     private static AudioClip SynthesiseHeartbeat()
@@ -185,8 +188,11 @@ public static partial class StoryClips
         Synth.Normalize(drone, 1f);
         Synth.Mix(heart, drone, 0, 0.45f);
 
+        // Driven, the beats land as hard as the other stings' hits.
+        Synth.Normalize(heart, 1f);
+        Synth.Saturate(heart, 2.5f);
         Synth.FadeOut(heart, rate, 0.05f);
         Synth.Normalize(heart, EffectPeak);
-        return new AudioClip("suara_efek_horor4", heart, rate);
+        return new AudioClip("suara_efek_horor4", heart, rate) { MusicDuck = StingDuck };
     }
 }

@@ -5,6 +5,12 @@ namespace Mambu.Game.Audio;
 // The people and the ghost: groans, cries, the laugh, the humming, the sobbing.
 public static partial class StoryClips
 {
+    // A voice in the dark must be heard: the music steps back under it.
+    private const float VoiceDuck = 0.5f;
+
+    // Voices stay a step under the stings, the loudest sounds of the night.
+    private const float VoiceLoudness = 0.24f;
+
     private static readonly Lazy<AudioClip> _painGroan1 = new(SynthesisePainGroan1);
     private static readonly Lazy<AudioClip> _painGroan2 = new(SynthesisePainGroan2);
     private static readonly Lazy<AudioClip> _painGroan3 = new(SynthesisePainGroan3);
@@ -328,6 +334,10 @@ public static partial class StoryClips
     {
         Synth.FadeOut(voice, rate, 0.05f);
         Synth.Normalize(voice, peak);
-        return new AudioClip(name, voice, rate);
+        // A dense voice at that peak would shout over the stings.
+        var loudness = Synth.Loudness(voice, rate);
+        if (loudness > VoiceLoudness)
+            Synth.Normalize(voice, peak * VoiceLoudness / loudness);
+        return new AudioClip(name, voice, rate) { MusicDuck = VoiceDuck };
     }
 }

@@ -111,7 +111,7 @@ public static class JalanScene
         story.audio_s_musik = o.AddComponent<AudioSource>();
         story.audio_s_musik.Loop = true;
         story.suara_musik_mencekam_2 = StoryClips.TenseMusic;
-        story.suara_musik_mencekam_3 = StoryClips.TenseMusic;
+        story.suara_musik_mencekam_3 = StoryClips.TenseMusic2;
         story.time_peralpa = 0.01f;
         return story;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -39,7 +40,7 @@ public static partial class RumahSakitScene
         var korban = BuildRidho(scene, ranjang);
         var bicara = ranjang + new Vector3(-1.25f, 0, 0.35f);
         var nenek = BuildNenek(scene, bicara, korban);
-        var bangun = scene.Create("collider_terbaring_bangun");
+        var bangun = scene.Create(ObjectNames.BodyRisen);
         bangun.SetActive(false);
         return new Bangsal(korban, nenek, bangun, ranjang, bicara);
     }
@@ -135,7 +136,7 @@ public static partial class RumahSakitScene
     /// <summary>Ridho on his back on the mattress, his broken leg in a cast; 4 lying, 5 risen as the ghost he is.</summary>
     private static sc_gerakan_korban BuildRidho(Scene scene, Vector3 ranjang)
     {
-        var o = scene.Create("korban_kecelakaan");
+        var o = scene.Create(ObjectNames.AccidentVictim);
         // Head on the pillow at the bed's +Z end.
         o.Transform.SetPositionAndRotation(ranjang + new Vector3(0, 0.6f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var pucat = Penampilan.KulitHantu("kulit_ridho", Color.FromBytes(160, 150, 136), 0.12f);

@@ -46,7 +46,7 @@ public static partial class RumahSakitScene
         // The ward's one-shots stand where the telephone's would: the shock at his leg, then his voice turning.
         presenter.suara_angkat_telepon = StoryClips.HorrorSting;
         presenter.suara_tutup_telepon = StoryClips.HorrorBoom;
-        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic;
+        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic3;
         presenter.suara_music_sedih = MenuClips.SadTheme;
         presenter.suara_nenek_nangis = StoryClips.GrandmotherSobbing;
         var script = presenter.sc_Isi_Dialognya!;

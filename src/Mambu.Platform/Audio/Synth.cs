@@ -292,6 +292,17 @@ public static class Synth
         return (float)Math.Sqrt(sum / buffer.Length);
     }
 
+    /// <summary>How loud the buffer is where it is loudest: the RMS of its loudest 300 ms (of all of it, when shorter).</summary>
+    public static float Loudness(ReadOnlySpan<float> buffer, int sampleRate)
+    {
+        var window = Math.Min(buffer.Length, sampleRate * 3 / 10);
+        if (window == 0) return 0f;
+        var loudest = 0f;
+        for (var at = 0; at + window <= buffer.Length; at += Math.Max(1, window / 4))
+            loudest = Math.Max(loudest, Rms(buffer.Slice(at, window)));
+        return loudest;
+    }
+
     /// <summary>
     /// A copy that loops seamlessly: the last <paramref name="crossfadeSeconds"/> are crossfaded into the head,
     /// so the copy is that much shorter and its end runs straight on into its start. The crossfade keeps

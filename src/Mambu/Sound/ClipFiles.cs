@@ -6,7 +6,8 @@ namespace Mambu.Sound;
 
 /// <summary>
 /// Sound files that replace synthesised clips: a WAV or OGG file under the audio folder named after
-/// a clip's <see cref="AudioClip.FileName"/> is decoded (to mono) and played in its place.
+/// a clip's <see cref="AudioClip.FileName"/> is decoded (to mono) and played in its place, as loud
+/// as the clip it replaces.
 /// </summary>
 internal static unsafe class ClipFiles
 {
@@ -49,6 +50,11 @@ internal static unsafe class ClipFiles
         Raylib.UnloadWaveSamples(interleaved);
         var rate = (int)wave.SampleRate;
         Raylib.UnloadWave(wave);
+        // The file brings the sound; the clip it replaces sets how loud it sits in the mix.
+        var wanted = Synth.Loudness(clip.Samples, clip.SampleRate);
+        var loudness = Synth.Loudness(samples, rate);
+        if (wanted > 0f && loudness > 0f)
+            Synth.Normalize(samples, Math.Min(0.9f, Synth.Peak(samples) * wanted / loudness));
         return new AudioClip(clip.Name, samples, rate) { IsMusic = clip.IsMusic, MusicDuck = clip.MusicDuck, FileName = clip.FileName };
     }
 }

@@ -6,10 +6,11 @@ namespace Mambu.Game.Scenes.Prefabs;
 /// <summary>What every story scene's player set-up shares.</summary>
 public static class SettingPrefab
 {
-    /// <summary>The 27 sounds of <see cref="setting_player.munculkan_suara"/>, in table order.</summary>
+    /// <summary>The 27 sounds of <see cref="setting_player.munculkan_suara"/>, in table order, spoken in the player's language.</summary>
     public static void SoundTable(setting_player s)
     {
-        var c = Enumerable.Range(0, 27).Select(StoryClips.ForTable).ToArray();
+        var bahasa = s.Engine.Store.GetInt("id_bahasa");
+        var c = Enumerable.Range(0, 27).Select(id => StoryClips.ForTable(id, bahasa)).ToArray();
         (s.suara_buka_pintu_mobil, s.suara_ambil_item, s.suara_masukkin_jenazah_ke_kantong, s.suara_ambil_keranda, s.suara_keranda_geter) = (c[0], c[1], c[2], c[3], c[4]);
         (s.suara_angin, s.suara_efek_horor, s.suara_efek_horor2, s.suara_nabrak_pelan, s.suara_nabrak_keras) = (c[5], c[6], c[7], c[8], c[9]);
         (s.suara_nabrak_mati, s.suara_sakit_1, s.suara_sakit_2, s.suara_sakit_3, s.suara_efek_horor3) = (c[10], c[11], c[12], c[13], c[14]);

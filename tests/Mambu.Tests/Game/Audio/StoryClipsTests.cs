@@ -38,6 +38,8 @@ public sealed class StoryClipsTests
         { nameof(StoryClips.GrandmotherSobbing), "suara_nenek_nangis", 3.5f, 4.5f },
         { nameof(StoryClips.Footsteps), "suara_langkah", 1.5f, 2.5f },
         { nameof(StoryClips.TenseMusic), "suara_musik_tegang", 14f, 18f },
+        { nameof(StoryClips.TenseMusic2), "suara_musik_tegang_2", 18f, 22f },
+        { nameof(StoryClips.TenseMusic3), "suara_musik_tegang_3", 16f, 20f },
         { nameof(StoryClips.EngineIdle), "suara_mesin_idle", 0.8f, 1.2f },
         { nameof(StoryClips.EngineRev), "suara_mesin_jalan", 0.8f, 1.2f },
     };
@@ -76,7 +78,8 @@ public sealed class StoryClipsTests
     private static readonly string[] _loops =
     [
         nameof(StoryClips.BierShaking), nameof(StoryClips.Wind), nameof(StoryClips.Running), nameof(StoryClips.Footsteps),
-        nameof(StoryClips.TenseMusic), nameof(StoryClips.EngineIdle), nameof(StoryClips.EngineRev),
+        nameof(StoryClips.TenseMusic), nameof(StoryClips.TenseMusic2), nameof(StoryClips.TenseMusic3),
+        nameof(StoryClips.EngineIdle), nameof(StoryClips.EngineRev),
     ];
 
     public static TheoryData<string> Loops => [.. _loops];
@@ -140,6 +143,7 @@ public sealed class StoryClipsTests
     public void AmbiencesSitUnderTheVoicesAndStings()
     {
         string[] ambiences = [nameof(StoryClips.Wind), nameof(StoryClips.Footsteps), nameof(StoryClips.TenseMusic),
+            nameof(StoryClips.TenseMusic2), nameof(StoryClips.TenseMusic3),
             nameof(StoryClips.EngineIdle), nameof(StoryClips.EngineRev)];
         string[] foreground = [nameof(StoryClips.PainGroan1), nameof(StoryClips.PainGroan2), nameof(StoryClips.PainGroan3),
             nameof(StoryClips.CryForHelp1), nameof(StoryClips.CryForHelp2), nameof(StoryClips.CryForHelp3),
