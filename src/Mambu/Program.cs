@@ -43,6 +43,8 @@ internal static class Program
 
         if (options.AudioClipsPath != null)
             return WriteClips(options.AudioClipsPath);
+        if (options.WarmShaders)
+            return ShaderCacheHelper.Run(options.Width, options.Height);
 
         var catalog = MambuGame.CreateCatalog();
         if (options.Scene != null && !catalog.Contains(options.Scene))
@@ -115,7 +117,9 @@ internal static class Program
 
     private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
-        using var window = GameWindow.Open(options, settings, log);
+        // The splash screen is where the scenes warm up, and the helper's work pays off; a run
+        // with a fixed step draws the same frames however long they take.
+        using var window = GameWindow.Open(options, settings, log, warmCacheAside: options.Scene == null && !options.FixedStep);
         if (window == null)
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, settings, window.Audio);
