@@ -25,6 +25,10 @@ public static class GameClips
         StoryClips.Siren,
         StoryClips.PhoneRing,
         StoryClips.TvHiss,
+        StoryClips.Night,
+        StoryClips.Ward,
+        StoryClips.Tyres,
+        StoryClips.PassingCar,
     ]);
 
     /// <summary>Every clip, each once; a clip that speaks once in each language.</summary>

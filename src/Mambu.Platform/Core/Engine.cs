@@ -128,6 +128,12 @@ public sealed class Engine
     /// <summary>The active scene's physics: bodies, colliders, ray casts; a fresh world for every loaded scene.</summary>
     public PhysicsWorld Physics { get; private set; }
 
+    /// <summary>
+    /// Strings game code hands on to the scenes loaded after it, for this run only: a scene load
+    /// keeps them and nothing saves them. A scene takes what is meant for it by removing it.
+    /// </summary>
+    public Dictionary<string, string> Handover { get; } = [];
+
     /// <summary>The scene running now.</summary>
     public Scene? ActiveScene { get; private set; }
 
