@@ -27,6 +27,10 @@ public static class GameClips
         StoryClips.PhonePickUp,
         StoryClips.PhoneHangUp,
         StoryClips.TvHiss,
+        StoryClips.Night,
+        StoryClips.Ward,
+        StoryClips.Tyres,
+        StoryClips.PassingCar,
     ]);
 
     /// <summary>Every clip, each once; a clip that speaks once in each language.</summary>

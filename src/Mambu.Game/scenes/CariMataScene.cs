@@ -36,6 +36,7 @@ public static partial class CariMataScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.06f;
         settings.Ambient = new Color(0.05f, 0.055f, 0.08f);
