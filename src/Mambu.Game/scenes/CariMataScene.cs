@@ -1,6 +1,8 @@
 using System.Numerics;
+using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
 using Mambu.Platform;
@@ -34,6 +36,7 @@ public static partial class CariMataScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.06f;
         settings.Ambient = new Color(0.05f, 0.055f, 0.08f);
@@ -50,7 +53,7 @@ public static partial class CariMataScene
 
         TkpScene.BuildAmbulance(scene, AmbulancePosition, out var keranda, out var dalamMobil, out var naik);
         // The folded bag was used at the accident: it lies filled on the bier now.
-        scene.Find("kantong_mayat")!.SetActive(false);
+        scene.Find(ObjectNames.BodyBag)!.SetActive(false);
         var ambulan = scene.Find("ambulan")!;
         OpenLeaf(ambulan);
         var korban = Victim(scene, ambulan, camera);
@@ -74,6 +77,10 @@ public static partial class CariMataScene
         ray.security = prank;
         ray.Sphere_titik_kena_raycast = kamera.Sphere_titik_kena_raycast;
         presenter.sc_Raycast = ray;
+        // The search starts under the tense music; there is no telephone here, so the one-shot the
+        // jump-scare volume plays where the telephone's would is the scare's sting.
+        presenter.suara_musik_mencekam_3 = StoryClips.TenseMusic;
+        presenter.suara_angkat_telepon = StoryClips.HorrorSting;
 
         var script = presenter.sc_Isi_Dialognya!;
         script.sc_Script_Utama = presenter;
@@ -103,9 +110,9 @@ public static partial class CariMataScene
     private static void OpenLeaf(GameObject ambulan)
     {
         // Tonight the door is pulled open by its latch, from beside the car where the leaf does not swing.
-        ambulan.Transform.FindDeep("pintu_belakang_ambulan")!.GameObject.GetComponent<BoxCollider>()!.Center =
+        ambulan.Transform.FindDeep(ObjectNames.RearDoor)!.GameObject.GetComponent<BoxCollider>()!.Center =
             new Vector3(AmbulanceModel.Width - 0.25f, 0.9f, -0.1f);
-        var door = ambulan.Transform.FindDeep("go_pintu_belakang_ambulan")!.GameObject;
+        var door = ambulan.Transform.FindDeep(ObjectNames.RearDoorLeaf)!.GameObject;
         door.Layer = ambulan.Scene.Engine.Physics.Layers.NameToLayer(TkpScene.LayerDaunPintu);
         var box = door.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.06f, 1.8f, AmbulanceModel.Width - 0.04f);
