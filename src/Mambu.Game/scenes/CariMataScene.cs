@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
@@ -34,6 +35,7 @@ public static partial class CariMataScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.06f;
         settings.Ambient = new Color(0.05f, 0.055f, 0.08f);
@@ -74,6 +76,10 @@ public static partial class CariMataScene
         ray.security = prank;
         ray.Sphere_titik_kena_raycast = kamera.Sphere_titik_kena_raycast;
         presenter.sc_Raycast = ray;
+        // The search starts under the tense music; there is no telephone here, so the one-shot the
+        // jump-scare volume plays where the telephone's would is the scare's sting.
+        presenter.suara_musik_mencekam_3 = StoryClips.TenseMusic;
+        presenter.suara_angkat_telepon = StoryClips.HorrorSting;
 
         var script = presenter.sc_Isi_Dialognya!;
         script.sc_Script_Utama = presenter;

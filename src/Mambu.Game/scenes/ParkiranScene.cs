@@ -25,6 +25,7 @@ public static partial class ParkiranScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.05f;
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
@@ -59,8 +60,10 @@ public static partial class ParkiranScene
         ray.Cube_target_security_player = target;
         ray.Sphere_titik_kena_raycast = kamera.Sphere_titik_kena_raycast;
         presenter.sc_Raycast = ray;
-        presenter.suara_angkat_telepon = StoryClips.PickUpItem;
-        presenter.suara_tutup_telepon = StoryClips.PickUpItem;
+        presenter.suara_angkat_telepon = StoryClips.PhonePickUp;
+        presenter.suara_tutup_telepon = StoryClips.PhoneHangUp;
+        // The guard's run at the player ends in this.
+        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic;
 
         var script = presenter.sc_Isi_Dialognya!;
         script.sc_Script_Utama = presenter;
