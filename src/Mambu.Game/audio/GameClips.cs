@@ -24,7 +24,13 @@ public static class GameClips
         StoryClips.EngineRev,
         StoryClips.Siren,
         StoryClips.PhoneRing,
+        StoryClips.PhonePickUp,
+        StoryClips.PhoneHangUp,
         StoryClips.TvHiss,
+        StoryClips.Night,
+        StoryClips.Ward,
+        StoryClips.Tyres,
+        StoryClips.PassingCar,
     ]);
 
     /// <summary>Every clip, each once; a clip that speaks once in each language.</summary>

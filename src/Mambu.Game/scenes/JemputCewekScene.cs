@@ -31,6 +31,7 @@ public static partial class JemputCewekScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene, 0.6f);
         var settings = scene.RenderSettings;
         // Thick enough that the street's far end, two pieces ahead, is lost in it.
         settings.FogDensity = 0.07f;

@@ -35,6 +35,7 @@ public static partial class RumahSakitScene
         }
         Lampu(scene, "lampu_bangsal_0", new Vector3(0, Tinggi - 0.04f, 0.5f), kedip: false, 0);
         Lampu(scene, "lampu_bangsal_1", new Vector3(0, Tinggi - 0.04f, 6f), kedip: true, 3);
+        SuasanaPrefab.Bangsal(scene, new Vector3(0, Tinggi - 0.04f, 6f));
         Lampu(scene, "lampu_bangsal_2", new Vector3(0, Tinggi - 0.04f, 10.5f), kedip: true, 7);
 
         var korban = BuildRidho(scene, ranjang);
@@ -157,6 +158,7 @@ public static partial class RumahSakitScene
         var rintih = o.AddComponent<AudioSource>();
         rintih.Clip = StoryClips.PainGroan1;
         rintih.Loop = true;
+        rintih.SpatialBlend = 1f;
         return korban;
     }
 
@@ -176,6 +178,7 @@ public static partial class RumahSakitScene
         var suara = langkah.AddComponent<AudioSource>();
         suara.Clip = StoryClips.Footsteps;
         suara.Loop = true;
+        suara.SpatialBlend = 1f;
 
         nenek.target_1 = Titik(scene, "target_1", new Vector3(0.3f, 0, 8f), trigger: true);
         nenek.target_2 = Titik(scene, "target_2", new Vector3(0.9f, 0, 4f), trigger: true);

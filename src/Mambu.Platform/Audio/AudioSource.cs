@@ -9,6 +9,7 @@ namespace Mambu.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
+    private Dictionary<AudioClip, Transform>? _origins;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
@@ -46,11 +47,15 @@ public sealed class AudioSource : Component
 
     private bool Playing { get; set; }
 
-    /// <summary>Plays <see cref="Clip"/> from its start (does nothing without a clip).</summary>
+    /// <summary>Plays <see cref="Clip"/> from its start; without a clip it plays nothing and says so in the log.</summary>
     public void Play()
     {
         if (Clip == null)
+        {
+            Log.Warning("sound: " + GameObject.Name + " was played with no clip");
             return;
+        }
+        Log.Info(Clip.StartLine);
         Playing = true;
         IsPaused = false;
         PlaybackTime = 0;
@@ -90,9 +95,23 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null)
+        {
+            Log.Warning("sound: " + GameObject.Name + " was given no clip to play");
             return;
+        }
+        Log.Info(clip.StartLine);
         Output.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
     }
+
+    /// <summary>
+    /// From now on <paramref name="clip"/>, whether played or fired as a one-shot, is heard from
+    /// <paramref name="origin"/>, fully placed, rather than from the source: a shared story source
+    /// whose cry belongs to the person who cries.
+    /// </summary>
+    public void PlaceClip(AudioClip clip, Transform origin) => (_origins ??= [])[clip] = origin;
+
+    /// <summary>Where <paramref name="clip"/> is heard from when this source plays it (see <see cref="PlaceClip"/>), or null for the source itself.</summary>
+    public Transform? OriginOf(AudioClip clip) => _origins != null && _origins.TryGetValue(clip, out var origin) ? origin : null;
 
     /// <inheritdoc/>
     protected internal override void OnStart()

@@ -44,6 +44,8 @@ public static class AmbulancePrefab
         var root = rig.Root;
         var head = scene.Create("kepala_sopir", root);
         head.Transform.LocalPosition = DriverEye;
+        // The driver hears from his seat whichever view he looks through.
+        head.AddComponent<AudioListener>();
         var views = BuildViews(root, head);
 
         var dashboard = DashboardPrefab.Build(scene);
