@@ -38,6 +38,7 @@ public static class MambuGame
     /// </summary>
     public static void Start(Engine engine, string? scene = null)
     {
+        Strings.Load(engine.Log);
         if (scene == null || scene == SceneNames.Splash)
         {
             engine.LoadSceneNow(SceneNames.Splash);

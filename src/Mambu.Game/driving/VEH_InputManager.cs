@@ -18,7 +18,7 @@ public sealed class VEH_InputManager : VEH_Singleton<VEH_InputManager>
     /// <summary>The enabled wrapper of the shipped asset, shared by every manager of this engine.</summary>
     public VEH_InputActions inputActions => _shared.GetValue(Engine, _ =>
     {
-        var actions = VEH_InputActions.FromAsset();
+        var actions = VEH_InputActions.FromAsset(Log);
         actions.Enable();
         return actions;
     });
