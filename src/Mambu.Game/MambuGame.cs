@@ -1,4 +1,5 @@
 using Mambu.Game.Scenes;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 
@@ -20,17 +21,24 @@ public static class MambuGame
             .Add(SceneNames.Splash, SplashScene.Build)
             .Add(SceneNames.MenuUtama, MainMenuScene.Build)
             .Add(SceneNames.GameUtama, GameUtamaScene.Build);
-        catalog.Add(SceneNames.Tkp, TkpScene.Build);
-        catalog.Add(SceneNames.CariMata, CariMataScene.Build);
-        catalog.Add(SceneNames.Parkiran, ParkiranScene.Build);
-        catalog.Add(SceneNames.JalanTeror0, JalanScene.Build);
+        catalog.Add(SceneNames.Tkp, Placed(TkpScene.Build));
+        catalog.Add(SceneNames.CariMata, Placed(CariMataScene.Build));
+        catalog.Add(SceneNames.Parkiran, Placed(ParkiranScene.Build));
+        catalog.Add(SceneNames.JalanTeror0, Placed(JalanScene.Build));
         catalog.Add(SceneNames.JalanTest, JalanScene.Build);
-        catalog.Add(SceneNames.JalanTeror1, JalanTeror1Scene.Build);
-        catalog.Add(SceneNames.JalanTeror2, JalanTeror2Scene.Build);
-        catalog.Add(SceneNames.JemputCewek, JemputCewekScene.Build);
-        catalog.Add(SceneNames.EndingRumahSakit, RumahSakitScene.Build);
+        catalog.Add(SceneNames.JalanTeror1, Placed(JalanTeror1Scene.Build));
+        catalog.Add(SceneNames.JalanTeror2, Placed(JalanTeror2Scene.Build));
+        catalog.Add(SceneNames.JemputCewek, Placed(JemputCewekScene.Build));
+        catalog.Add(SceneNames.EndingRumahSakit, Placed(RumahSakitScene.Build));
         return catalog;
     }
+
+    // A story scene's cries and laughs are heard from whoever makes them once it is built.
+    private static Action<Scene> Placed(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        SumberSuaraPrefab.Tempatkan(scene);
+    };
 
     /// <summary>
     /// Starts the game in the splash screen or, for testing, in <paramref name="scene"/> after the

@@ -34,7 +34,9 @@ internal sealed class GameWindow : IDisposable
     private const double TimeEpsilon = 1e-9;
 
     private readonly FontSet _fonts;
-    private readonly SceneRenderer _scene;
+    private readonly SceneRenderer _lookRenderer;
+    private SceneRenderer? _flatRenderer;
+    private SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly DeviceInput _input;
@@ -42,6 +44,8 @@ internal sealed class GameWindow : IDisposable
     private readonly bool _fixedStep;
     private readonly SettingsStore _settings;
     private readonly SceneWarmUp _warmUp;
+    private ShaderCacheHelper? _helper;
+    private bool _warmCacheAside;
     private readonly Log _log;
     private bool _shown;
     private Scene? _prepared;
@@ -51,10 +55,11 @@ internal sealed class GameWindow : IDisposable
     private int _targetFps = -1;
     private PlayerSettings _seen;
 
-    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings, Log log)
+    private GameWindow(DeviceType device, FontSet fonts, SceneRenderer scene, RaylibAudioOutput? audio, bool timeGpu, bool fixedStep, SettingsStore settings, Log log, bool warmCacheAside)
     {
         _log = log;
-        _warmUp = new SceneWarmUp(scene, log);
+        _warmCacheAside = warmCacheAside;
+        _warmUp = new SceneWarmUp(scene, log, MayWarm);
         _timeGpu = timeGpu;
         _fixedStep = fixedStep;
         _clock = new FrameClock(fixedStep);
@@ -62,6 +67,7 @@ internal sealed class GameWindow : IDisposable
         _seen = settings.Current;
         _fonts = fonts;
         _scene = scene;
+        _lookRenderer = scene;
         _ui = new UiRenderer(fonts);
         _audio = audio;
         _input = new DeviceInput(device);
@@ -74,8 +80,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window as the saved <paramref name="settings"/> ask, or as <paramref name="options"/>
     /// ask when the command line chose a size or mode; returns null (logged) when there is no display.
+    /// With <paramref name="warmCacheAside"/> a <see cref="ShaderCacheHelper"/>, started once the
+    /// first frame is shown, fills the shader cache beside it, ahead of the window's own warm-up.
     /// </summary>
-    public static GameWindow? Open(HostOptions options, SettingsStore settings, Log log)
+    public static GameWindow? Open(HostOptions options, SettingsStore settings, Log log, bool warmCacheAside = false)
     {
         RaylibLog.RouteTo(log);
         // Raylib's X11 build crashes in InitWindow when there is no display, so that is checked first.
@@ -86,6 +94,8 @@ internal sealed class GameWindow : IDisposable
         var wanted = settings.Current;
         var fullscreen = options.WindowGiven ? options.Fullscreen : wanted.Fullscreen;
         var (width, height) = options.WindowGiven ? (options.Width, options.Height) : (wanted.WindowWidth, wanted.WindowHeight);
+        var fontFolder = Path.Combine(MambuGame.AssetsPath, "fonts");
+        var rasterising = FontSet.Prepare(fontFolder);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
@@ -97,11 +107,11 @@ internal sealed class GameWindow : IDisposable
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
         var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
-        var fonts = FontSet.Load(Path.Combine(MambuGame.AssetsPath, "fonts"), log);
+        var fonts = FontSet.Load(rasterising, fontFolder, log);
         var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
         log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
-        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log);
+        return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log, warmCacheAside);
     }
 
     /// <summary>Why the last run's screenshot could not be saved, or null.</summary>
@@ -109,6 +119,24 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>The world's draws and triangles so far, for the frame benchmark.</summary>
     public DrawCounts DrawCounts => _scene.Counts;
+
+    /// <summary>
+    /// True to draw the world with every fragment one constant colour, the same draws and passes
+    /// (see <see cref="ShaderFiles"/>): the floor the frame benchmark sets a scene's frames against.
+    /// The next run gets ready for the scene shown again.
+    /// </summary>
+    public bool FlatFloor
+    {
+        get => _scene == _flatRenderer;
+        set
+        {
+            if (value == FlatFloor)
+                return;
+            _flatRenderer ??= SceneRenderer.Create(MambuGame.AssetsPath, _log, flat: true);
+            _scene = value ? _flatRenderer : _lookRenderer;
+            _prepared = null;
+        }
+    }
 
     /// <summary>Warms up every scene not warm yet, at once: for measuring frames that none of it falls in.</summary>
     public void FinishWarmUp() => _warmUp.Finish();
@@ -150,7 +178,9 @@ internal sealed class GameWindow : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        _scene.Dispose();
+        _helper?.Dispose();
+        _lookRenderer.Dispose();
+        _flatRenderer?.Dispose();
         _fonts.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
@@ -206,6 +236,12 @@ internal sealed class GameWindow : IDisposable
             {
                 _shown = true;
                 _log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // Not sooner: its start-up would hold the first frame back.
+                if (_warmCacheAside)
+                {
+                    _helper = ShaderCacheHelper.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _log);
+                    _warmCacheAside = _helper != null;
+                }
             }
             if (last)
                 return screenshotProblem;
@@ -298,6 +334,7 @@ internal sealed class GameWindow : IDisposable
         if (CanSpare(engine))
         {
             _warmUp.Step(WarmUpMilliseconds);
+            // The helper has gone on to the same rehearsal, ahead of it.
             if (_warmUp.Done)
                 _scene.RehearseAhead();
         }
@@ -305,6 +342,9 @@ internal sealed class GameWindow : IDisposable
         _ui.Draw(engine.Ui);
         Brightness.Apply(_settings.Current);
     }
+
+    /// <summary>True when the scene at <paramref name="position"/> may be warmed up: with a helper, once it has warmed it up.</summary>
+    private bool MayWarm(int position) => _helper?.HasWarmed(position) ?? !_warmCacheAside;
 
     /// <summary>
     /// True in frames that can give time to warming up, which draws under the screen's own

@@ -43,6 +43,8 @@ internal static class Program
 
         if (options.AudioClipsPath != null)
             return WriteClips(options.AudioClipsPath);
+        if (options.WarmShaders)
+            return ShaderCacheHelper.Run(options.Width, options.Height);
 
         var catalog = MambuGame.CreateCatalog();
         if (options.Scene != null && !catalog.Contains(options.Scene))
@@ -115,7 +117,9 @@ internal static class Program
 
     private static int RunWindow(SceneCatalog catalog, HostOptions options, Log log, ProgressStore store, SettingsStore settings, InputScriptPlayer? player, CrashHandler crash)
     {
-        using var window = GameWindow.Open(options, settings, log);
+        // The splash screen is where the scenes warm up, and the helper's work pays off; a run
+        // with a fixed step draws the same frames however long they take.
+        using var window = GameWindow.Open(options, settings, log, warmCacheAside: options.Scene == null && !options.FixedStep);
         if (window == null)
             return NoWindow;
         var engine = CreateEngine(catalog, options, log, store, settings, window.Audio);
@@ -219,8 +223,9 @@ internal static class Program
         {
             return e.Message;
         }
-        if (Directory.Exists(full))
-            return "is a directory";
+        // Opening a FIFO to write waits for a reader, and a device is no place for a picture.
+        if (PlainFile.Problem(full) is { } problem)
+            return problem;
         // Missing folders are made when the screenshot is saved; the nearest one there must be a folder.
         var folder = Path.GetDirectoryName(full);
         while (folder != null && !Directory.Exists(folder))
@@ -253,9 +258,10 @@ internal static class Program
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var reader = new StreamReader(new MemoryStream(PlainFile.Read(path, InputScript.MaxBytes)), detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (FileNotFoundException)
         {
             Console.Error.WriteLine($"input {path}: no such file");
             return false;

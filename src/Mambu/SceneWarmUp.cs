@@ -23,15 +23,23 @@ internal sealed class SceneWarmUp
     private readonly Log _log;
     private readonly TaskCompletionSource<Scene?>?[] _built;
     private readonly SemaphoreSlim _room = new(BuiltAhead);
+    private readonly Func<int, bool> _mayStart;
+    private readonly Action<int>? _warmed;
     private IEnumerator<bool>? _steps;
     private int _next;
     private TimeSpan _spent;
 
-    /// <summary>Starts building every scene but the splash screen on a worker thread, to be warmed up with <paramref name="renderer"/>.</summary>
-    public SceneWarmUp(SceneRenderer renderer, Log log)
+    /// <summary>
+    /// Starts building every scene but the splash screen on a worker thread, to be warmed up with
+    /// <paramref name="renderer"/>, the scene at each position in turn once <paramref name="mayStart"/>
+    /// (when given) says it may start; <paramref name="warmed"/> is told each position warmed.
+    /// </summary>
+    public SceneWarmUp(SceneRenderer renderer, Log log, Func<int, bool>? mayStart = null, Action<int>? warmed = null)
     {
         _renderer = renderer;
         _log = log;
+        _mayStart = mayStart ?? (_ => true);
+        _warmed = warmed;
         var catalog = MambuGame.CreateCatalog();
         // The first drive last: New Game loads it after the menu, and finds what it uploaded still there.
         var names = catalog.Names.Where(n => n != SceneNames.Splash).OrderBy(n => n == SceneNames.JalanTeror0).ToArray();
@@ -44,7 +52,7 @@ internal sealed class SceneWarmUp
 
     /// <summary>
     /// Warms up for about <paramref name="milliseconds"/>: steps are taken until that much time has
-    /// passed or the next scene is still being built. One step may overrun it.
+    /// passed or the next scene is still being built or may not start yet. One step may overrun it.
     /// </summary>
     public void Step(double milliseconds)
     {
@@ -59,7 +67,7 @@ internal sealed class SceneWarmUp
             _log.Info($"scenes warmed up in {_spent.TotalMilliseconds:0} ms of frames");
     }
 
-    /// <summary>Warms up everything left now, waiting for the worker where it must.</summary>
+    /// <summary>Warms up everything left now, waiting for the worker where it must; for a warm-up told it may start every scene.</summary>
     public void Finish()
     {
         while (!Done)
@@ -80,13 +88,13 @@ internal sealed class SceneWarmUp
         _steps = null;
     }
 
-    /// <summary>Takes one step; false when the next scene is not built yet.</summary>
+    /// <summary>Takes one step; false when the next scene is not built yet or may not start.</summary>
     private bool TakeStep()
     {
         if (_steps == null)
         {
             var build = _built[_next]!.Task;
-            if (!build.IsCompleted)
+            if (!build.IsCompleted || !_mayStart(_next))
                 return false;
             // A scene that cannot be built throws here, on the window's thread, as it would when loaded.
             if (build.GetAwaiter().GetResult() is not { } scene)
@@ -109,6 +117,7 @@ internal sealed class SceneWarmUp
     {
         // The warmed scene is dropped, and the worker may build one more.
         _built[_next] = null;
+        _warmed?.Invoke(_next);
         _next++;
         _room.Release();
     }

@@ -1,4 +1,5 @@
 using Mambu.Platform;
+using Mambu.Platform.Storage;
 using Raylib_cs;
 
 namespace Mambu;
@@ -29,6 +30,8 @@ internal static unsafe class Screenshot
         }
         try
         {
+            if (PlainFile.Problem(path) is { } notAFile)
+                throw new IOException(notAFile);
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(directory))
                 Directory.CreateDirectory(directory);

@@ -18,4 +18,8 @@ public sealed class RecordingAudio : IAudioOutput
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => Played.Add(clip.Name);
 
     public void Release(AudioSource source) { }
+
+    public void DuckMusic(float amount) => Duck = amount;
+
+    public float Duck { get; private set; }
 }

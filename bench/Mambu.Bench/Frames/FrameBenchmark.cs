@@ -8,6 +8,8 @@ using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Hosting;
+using Mambu.Platform.Rendering;
+using Mambu.Drawing;
 
 namespace Mambu.Bench.Frames;
 
@@ -80,7 +82,7 @@ internal static class FrameBenchmark
 
         var table = new Table();
         var bare = Bare(seconds);
-        table.Add("bare raylib frame", bare.Stats, null, bare.Stats.Mean, bare.CpuMs, bare.CpuMs, null, null);
+        table.Add(new Row("bare raylib frame", bare.Stats.Count, bare.Stats.Mean, bare.Stats.Percentile(0.99), bare.Stats.Mean, bare.CpuMs, bare.CpuMs, null, null, null, null, null));
         foreach (var scene in Scenes().Where(name => only == null || only.Contains(name)))
             MeasureScene(window, log, scene, seconds, screenshots, table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, {seconds:0} s a scene"));
@@ -151,7 +153,30 @@ internal static class FrameBenchmark
         var drawn = Math.Max(counts.Frames - frames0, 1);
         var work = ((counts.Draws - draws0) / (double)drawn, (counts.Triangles - triangles0) / (double)drawn);
         var after = Bare(BareSeconds(seconds));
-        table.Add(label, stats, load, (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2, stats.AllocatedPerFrame, work);
+        var row = new Row(label, stats.Count, stats.Mean, stats.Percentile(0.99), (before.Stats.Mean + after.Stats.Mean) / 2, cpu / AllFrames(stats, seconds), (before.CpuMs + after.CpuMs) / 2,
+            load, stats.AllocatedPerFrame, work, Flat(window, engine, seconds, hands), Peer(engine, work, seconds));
+        table.Add(row);
+    }
+
+    /// <summary>
+    /// The scene's flat floor: its frames drawn with every fragment one constant colour, the same
+    /// draws and passes, measured on from where the scene is after the same settling.
+    /// </summary>
+    private static double Flat(GameWindow window, Engine engine, double seconds, Action<Engine>? hands)
+    {
+        window.FlatFloor = true;
+        window.Run(engine, null, SettleSeconds, null, hands);
+        var flat = window.Run(engine, null, BareSeconds(seconds), null, hands);
+        window.FlatFloor = false;
+        window.Run(engine, null, SettleSeconds, null, hands);
+        return flat.Mean;
+    }
+
+    /// <summary>The peer program's frame for the scene's draws and triangles, lit by as many lights as the scene has on (as many as a draw may take at most).</summary>
+    private static double Peer(Engine engine, (double Draws, double Triangles) work, double seconds)
+    {
+        var lights = engine.ActiveScene!.FindComponents<Light>().Count(light => light.IsActiveAndEnabled);
+        return PeerFrame.Measure((int)Math.Round(work.Draws), (int)Math.Round(work.Triangles), Math.Min(lights, LightSet.Max), BareSeconds(seconds)).Mean;
     }
 
     /// <summary>Bare frames for <paramref name="seconds"/>, with the processor time each took.</summary>
@@ -227,26 +252,30 @@ internal static class FrameBenchmark
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
+    /// <summary>One line of the table: a scene's frames and what they are set against.</summary>
+    private sealed record Row(string Label, long Frames, double Mean, double P99, double Bare, double Cpu, double BareCpu, double? Load, long? BytesPerFrame,
+        (double Draws, double Triangles)? Work, double? Flat, double? Peer);
+
     private sealed class Table
     {
         private readonly List<string> _rows = [];
 
-        public void Add(string label, FrameStats stats, double? load, double bare, double cpu, double bareCpu, long? bytesPerFrame, (double Draws, double Triangles)? work)
+        public void Add(Row row)
         {
-            var loadText = load is { } ms ? ms.ToString("0", CultureInfo.InvariantCulture) : "";
-            var drawsText = work is { } w ? w.Draws.ToString("0", CultureInfo.InvariantCulture) : "";
-            var trianglesText = work is { } t ? t.Triangles.ToString("0", CultureInfo.InvariantCulture) : "";
-            var bytesText = bytesPerFrame is { } b ? b.ToString(CultureInfo.InvariantCulture) : "";
             _rows.Add(string.Create(CultureInfo.InvariantCulture,
-                $"| {label,-34} | {stats.Count,6} | {stats.Mean,7:0.00} | {stats.Percentile(0.99),7:0.00} | {bare,7:0.00} | {stats.Mean / bare,5:0.00}x | {cpu,7:0.00} | {cpu / bareCpu,5:0.00}x | {loadText,7} | {bytesText,7} | {drawsText,6} | {trianglesText,9} |"));
+                $"| {row.Label,-34} | {row.Frames,6} | {row.Mean,7:0.00} | {row.P99,7:0.00} | {row.Bare,7:0.00} | {row.Mean / row.Bare,5:0.00}x | {row.Cpu,7:0.00} | {row.Cpu / row.BareCpu,5:0.00}x | {Text(row.Flat),7} | {Ratio(row.Mean, row.Flat),6} | {Text(row.Peer),7} | {Ratio(row.Mean, row.Peer),6} | {Text(row.Load, "0"),7} | {row.BytesPerFrame,7} | {Text(row.Work?.Draws, "0"),6} | {Text(row.Work?.Triangles, "0"),9} |"));
         }
 
         public void Print()
         {
-            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"load ms",7} | {"B/frame",7} | {"draws",6} | {"triangles",9} |");
-            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 11)}|");
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"flat ms",7} | {"x flat",6} | {"peer ms",7} | {"x peer",6} | {"load ms",7} | {"B/frame",7} | {"draws",6} | {"triangles",9} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 11)}|");
             foreach (var row in _rows)
                 Console.WriteLine(row);
         }
+
+        private static string Text(double? value, string format = "0.00") => value is { } v ? v.ToString(format, CultureInfo.InvariantCulture) : "";
+
+        private static string Ratio(double mean, double? anchor) => anchor is > 0 and { } a ? (mean / a).ToString("0.00", CultureInfo.InvariantCulture) + "x" : "";
     }
 }

@@ -22,8 +22,13 @@ public static class GameClips
         StoryClips.TenseMusic3,
         StoryClips.EngineIdle,
         StoryClips.EngineRev,
+        StoryClips.Siren,
         StoryClips.PhoneRing,
         StoryClips.TvHiss,
+        StoryClips.Night,
+        StoryClips.Ward,
+        StoryClips.Tyres,
+        StoryClips.PassingCar,
     ]);
 
     /// <summary>Every clip, each once; a clip that speaks once in each language.</summary>

@@ -30,7 +30,7 @@ public static partial class StoryClips
 
         var knock = Synth.Silence(seconds, rate);
         Panel(knock, rate, 0.02f, 500f, 1f, random);
-        Thump(knock, rate, 0.02f, 85f, 0.15f, 0.7f);
+        Thud(knock, rate, 0.02f, 180f, 0.15f, 0.7f, random);
         Burst(knock, rate, 0.02f, 0.01f, 0.5f, random);
         Synth.Normalize(knock, 1f);
         Synth.Mix(crash, knock, 0, 1f);
@@ -71,8 +71,8 @@ public static partial class StoryClips
         var crash = Synth.Silence(seconds, rate);
 
         var impact = Synth.Silence(seconds, rate);
-        Thump(impact, rate, 0.02f, 60f, 0.4f, 1f);
-        Thump(impact, rate, 0.02f, 110f, 0.2f, 0.6f);
+        Thud(impact, rate, 0.02f, 120f, 0.4f, 1f, random);
+        Thud(impact, rate, 0.02f, 300f, 0.2f, 0.6f, random);
         Synth.Mix(crash, impact, 0, 0.9f);
 
         Crunch(crash, rate, 0.02f, 0.35f, 14, 1f, random);
@@ -102,9 +102,9 @@ public static partial class StoryClips
 
         // The front folds at speed, then the van rolls onto its side for a second blow.
         var impact = Synth.Silence(seconds, rate);
-        Thump(impact, rate, 0.03f, 45f, 1f, 1f);
-        Thump(impact, rate, 0.03f, 80f, 0.5f, 0.6f);
-        Thump(impact, rate, 0.38f, 55f, 0.6f, 0.7f);
+        Thud(impact, rate, 0.03f, 90f, 1f, 1f, random);
+        Thud(impact, rate, 0.03f, 200f, 0.5f, 0.6f, random);
+        Thud(impact, rate, 0.38f, 110f, 0.6f, 0.7f, random);
         var body = Synth.Silence(seconds, rate);
         Burst(body, rate, 0.03f, 0.5f, 1f, random);
         Burst(body, rate, 0.38f, 0.3f, 0.6f, random);
@@ -151,14 +151,40 @@ public static partial class StoryClips
         return new AudioClip("suara_nabrak_mati", crash, rate);
     }
 
-    // One dent in a steel panel, tuned around its lowest mode.
+    // One dent in a steel panel: a click of noise that sets the panel's inharmonic modes ringing, each
+    // a narrow band of that noise, so the dent clanks and hisses as struck metal does.
     private static void Panel(Span<float> target, int rate, float at, float frequency, float gain, Random random)
     {
+        var start = At(at, rate);
+        // Long enough for the narrowest band to ring out: cut short, it would stop with a click.
+        var length = Math.Min(target.Length - start, At(0.8f, rate));
+        if (start < 0 || length <= 0) return;
+        var hit = new float[length];
+        Burst(hit, rate, 0f, 0.003f + 0.005f * random.NextSingle(), 1f, random);
+        var mode = new float[length];
         foreach (var ratio in _panelRatios)
         {
-            var mode = frequency * ratio * (0.95f + 0.1f * random.NextSingle());
-            Ring(target, rate, at, mode, gain * (0.4f + 0.6f * random.NextSingle()) / ratio, 0.08f + 0.17f * random.NextSingle());
+            var centre = frequency * ratio * (0.95f + 0.1f * random.NextSingle());
+            var level = gain * (0.4f + 0.6f * random.NextSingle()) / ratio;
+            var q = 25f + 35f * random.NextSingle();
+            if (centre >= 0.45f * rate) continue;
+            hit.CopyTo(mode, 0);
+            Synth.BandPass(mode, rate, centre, q);
+            Synth.FadeOut(mode, rate, 0.2f);
+            Synth.Normalize(mode, 1f);
+            Synth.Mix(target, mode, start, level);
         }
+    }
+
+    // A heavy body landing: a burst of noise with only its lows left, the weight of a crash.
+    private static void Thud(Span<float> target, int rate, float at, float cutoff, float decay, float gain, Random random)
+    {
+        var thud = Synth.Silence(decay, rate);
+        Burst(thud, rate, 0f, decay, 1f, random);
+        Synth.LowPass(thud, rate, cutoff);
+        Synth.LowPass(thud, rate, cutoff);
+        Synth.Normalize(thud, 1f);
+        Synth.Mix(target, thud, At(at, rate), gain);
     }
 
     // Sheet metal crumpling: a run of dents, the first ones biggest, over the crackle of folding steel,
@@ -172,8 +198,10 @@ public static partial class StoryClips
             Panel(crunch, rate, at + offset, 250f + 650f * random.NextSingle(), 1f - 0.7f * offset / seconds, random);
         }
         var folding = new float[target.Length];
-        Crackle(folding, rate, at, at + seconds, 1200f, 1f, random, 1.5f);
+        Crackle(folding, rate, at, at + seconds + 0.2f, 1200f, 1f, random, 1.5f);
         Burst(folding, rate, at, 0.6f * seconds, 0.5f, random);
+        // The folding dies away as the metal gives up, rather than stopping.
+        Envelope(folding, rate, (at, 1f), (at + 0.4f * seconds, 0.5f), (at + 0.8f * seconds, 0.2f), (at + seconds, 0.08f), (at + seconds + 0.2f, 0f));
         Synth.BandPass(folding, rate, 2000f, 0.8f);
         Synth.Normalize(folding, 1f);
         Synth.Normalize(crunch, 1f);
@@ -182,17 +210,26 @@ public static partial class StoryClips
         Synth.Mix(target, crunch, 0, gain);
     }
 
-    // Pieces of glass each ringing in two or three high modes of their own, most of them early.
+    // Pieces of glass, each a tick of noise ringing in two high, narrow bands of its own, most of them early.
     private static void Shards(Span<float> target, int rate, float from, float to, int count, Random random, float bias)
     {
+        var ring = new float[At(0.2f, rate)];
+        var band = new float[ring.Length];
         for (var n = 0; n < count; n++)
         {
             var at = from + (to - from) * MathF.Pow(random.NextSingle(), bias);
             var pitch = 2500f + 6500f * random.NextSingle();
             var size = 0.2f + 0.8f * random.NextSingle();
-            var decay = 0.03f + 0.12f * random.NextSingle();
-            Ring(target, rate, at, pitch, size, decay);
-            Ring(target, rate, at, pitch * (1.5f + 1.2f * random.NextSingle()), 0.5f * size, 0.6f * decay);
+            Array.Clear(ring);
+            Burst(ring, rate, 0f, 0.002f, 1f, random);
+            foreach (var (centre, level) in new[] { (pitch, size), (pitch * (1.5f + 1.2f * random.NextSingle()), 0.5f * size) })
+            {
+                if (centre >= 0.45f * rate) continue;
+                ring.CopyTo(band, 0);
+                Synth.BandPass(band, rate, centre, 30f + 50f * random.NextSingle());
+                Synth.Normalize(band, 1f);
+                Synth.Mix(target, band, At(at, rate), level);
+            }
             Burst(target, rate, at, 0.002f, 0.3f * size, random);
         }
     }

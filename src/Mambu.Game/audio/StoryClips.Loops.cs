@@ -1,8 +1,9 @@
+using System.Runtime.CompilerServices;
 using Mambu.Platform.Audio;
 
 namespace Mambu.Game.Audio;
 
-// Loops that play for as long as a scene wants them: the wind, feet, the engine. Each
+// Loops that play for as long as a scene wants them: the wind, feet, the engine, the siren. Each
 // repeats exactly, either by folding its tail onto its head or by running periodic material through
 // its filters with a lead-in.
 public static partial class StoryClips
@@ -15,6 +16,7 @@ public static partial class StoryClips
     private static readonly Lazy<AudioClip> _footsteps = new(SynthesiseFootsteps);
     private static readonly Lazy<AudioClip> _engineIdle = new(() => SynthesiseEngine("suara_mesin_idle", 1201, false));
     private static readonly Lazy<AudioClip> _engineRev = new(() => SynthesiseEngine("suara_mesin_jalan", 1202, true));
+    private static readonly Lazy<AudioClip> _siren = new(SynthesiseSiren);
 
     /// <summary>Night wind in gusts, with a low howl; loops seamlessly.</summary>
     public static AudioClip Wind => _wind.Value;
@@ -35,6 +37,56 @@ public static partial class StoryClips
     /// The same engine under load, at the same 840 rpm so the two crossfade under one pitch; loops seamlessly.
     /// </summary>
     public static AudioClip EngineRev => _engineRev.Value;
+
+    /// <summary>
+    /// The ambulance's own siren wailing up and down every four seconds, as the driver hears it
+    /// through the roof of the cab; loops seamlessly.
+    /// </summary>
+    public static AudioClip Siren => _siren.Value;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static AudioClip SynthesiseSiren()
+    {
+        const int rate = SoftRate;
+        const float loop = 8f;
+        const float wail = 4f;
+        const float low = 620f;
+        const float high = 1380f;
+        var length = At(loop, rate);
+        // Up fast and easing into the top, then sinking back to the bottom, where the next wail starts.
+        var frequency = new double[length];
+        var cycles = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            var x = i / (double)rate % wail / wail;
+            var shape = x < 0.55 ? Math.Sin(Math.PI / 2 * x / 0.55) : Math.Cos(Math.PI / 2 * (x - 0.55) / 0.45);
+            frequency[i] = low + (high - low) * shape;
+            cycles += frequency[i] / rate;
+        }
+        // Whole cycles over the loop, so the tone runs on over the seam without a step in its phase.
+        var tune = Math.Round(cycles) / cycles;
+        float[] harmonics = [1f, 0.45f, 0.22f, 0.12f];
+        var period = new float[length];
+        var phase = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            // Odd harmonics only: the square-ish tone of a horn speaker.
+            var sample = 0.0;
+            for (var h = 0; h < harmonics.Length; h++)
+                sample += harmonics[h] * Math.Sin(Math.Tau * (2 * h + 1) * phase);
+            period[i] = (float)sample;
+            phase += frequency[i] * tune / rate;
+            phase -= Math.Floor(phase);
+        }
+        var leadIn = At(0.5f, rate);
+        var siren = LedIn(period, leadIn);
+        // The horn's throat, then the roof between it and the driver's ears.
+        Synth.BandPass(siren, rate, 1100f, 0.6f);
+        Synth.LowPass(siren, rate, 2600f);
+        var heard = siren[leadIn..];
+        Synth.Normalize(heard, 0.4f);
+        return new AudioClip("suara_sirine", heard, rate);
+    }
 
     private static AudioClip SynthesiseWind()
     {

@@ -157,9 +157,8 @@ public static partial class StoryClips
         var thud = Synth.Silence(seconds, rate);
         Burst(thud, rate, 0.03f, 0.12f, 0.6f, random);
         Synth.LowPass(thud, rate, 600f);
-        Thump(thud, rate, 0.03f, 75f, 0.3f, 1f);
-        Thump(thud, rate, 0.03f, 140f, 0.12f, 0.5f);
-        Ring(thud, rate, 0.03f, 320f, 0.3f, 0.06f);
+        Thud(thud, rate, 0.03f, 150f, 0.3f, 1f, random);
+        Thud(thud, rate, 0.03f, 400f, 0.12f, 0.5f, random);
         Synth.Normalize(thud, 1f);
         Synth.Mix(hit, thud, 0, 1f);
 

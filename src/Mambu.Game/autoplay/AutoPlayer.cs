@@ -60,7 +60,9 @@ public sealed class AutoPlayer
             _engine.Log.Info("autoplay: a player takes over");
             return;
         }
-        if (_engine.ActiveScene != _scene)
+        // Before its first frame a scene shows its panels as they were built, the pause menu among them.
+        var entering = _engine.ActiveScene != _scene;
+        if (entering)
             Enter(_engine.ActiveScene);
         if (_scene == null)
             return;
@@ -76,8 +78,24 @@ public sealed class AutoPlayer
             Stuck = true;
             return;
         }
-        Current?.Step();
+        if (entering || !ClosesPauseMenu())
+            Current?.Step();
         _hands.Report();
+    }
+
+    /// <summary>
+    /// A stray Escape or pause tap opens the pause menu and stops time behind it, so nothing the
+    /// scene's play does could move on: the menu is closed as a player would, its settings page first.
+    /// </summary>
+    private bool ClosesPauseMenu()
+    {
+        var back = _hands.IsShown("Button_kembali_pengaturan") && _hands.IsShown("panel_pause") ? "Button_kembali_pengaturan"
+            : _hands.IsShown("Button_back_pause_menu") ? "Button_back_pause_menu"
+            : null;
+        if (back == null)
+            return false;
+        _hands.Click(back);
+        return true;
     }
 
     private void Enter(Scene? scene)

@@ -100,12 +100,12 @@ public sealed partial class sc_ganti_camera
                 break;
             case SceneNames.JalanTeror1:
                 tulis_task(Strings.Get(Store, StringKeys.TaskTakeBodyToHospital));
-                id_anomali = Store.GetInt(ProgressKeys.Anomaly);
+                id_anomali = anomali_tersimpan(0, 10, pertama: 0);
                 rubah_material_spion_dalam(0);
                 break;
             case SceneNames.JalanTeror2:
                 tulis_task(Strings.Get(Store, StringKeys.TaskReturnToSite));
-                id_anomali = Store.GetInt(ProgressKeys.Anomaly);
+                id_anomali = anomali_tersimpan(0, 15, pertama: 11);
                 break;
             case SceneNames.JemputCewek:
                 id_anomali = 16;
@@ -114,6 +114,23 @@ public sealed partial class sc_ganti_camera
                 gameobject_anomali[1].SetActive(false);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The stored anomaly when this drive can play it (from <paramref name="terendah"/> to
+    /// <paramref name="tertinggi"/>: the second drive holds the first one's actors too). Any other
+    /// number (a store edited by hand, a debug key pressed in the wrong drive) would raise a scare
+    /// whose actors are not in this scene, so the drive starts from its first anomaly instead, and
+    /// the store follows.
+    /// </summary>
+    private int anomali_tersimpan(int terendah, int tertinggi, int pertama)
+    {
+        var tersimpan = Store.GetInt(ProgressKeys.Anomaly);
+        if (tersimpan >= terendah && tersimpan <= tertinggi)
+            return tersimpan;
+        Log.Warning($"stored anomaly {tersimpan} is not one this drive can play ({terendah} to {tertinggi}); the drive starts from anomaly {pertama}");
+        Store.SetInt(ProgressKeys.Anomaly, pertama);
+        return pertama;
     }
 
     /// <summary>The title over the black screen and the first task line of the scene; null where it has none.</summary>

@@ -34,7 +34,7 @@ public sealed partial class sc_ganti_camera
     private IEnumerator tahap_2_anak_pertama()
     {
         // Asked only once the car is under way: the question needs the family settled in.
-        if (GetComponent<sc_gerakan_mobil_ending>() is not { jalan: true })
+        if (sc_Gerakan_Mobil_Ending is not { jalan: true })
             yield break;
         id_tekan_anomali = InCarView.None;
         kamera_bisa_diganti(false);

@@ -66,6 +66,7 @@ public sealed partial class sc_ganti_camera : Component
     public Material? mat_transparan;
     public Material? mat_spion_1;
     public Material? mat_spion_2;
+    public sc_gerakan_mobil_ending? sc_Gerakan_Mobil_Ending;
     public Animator? anim_cc_panel_hitam;
     public CameraShake? bergetar;
     public sc_deteksi_jalan_dan_pemunculnya? sc_Deteksi_Jalan_Dan_Pemunculnya;

@@ -10,7 +10,7 @@ namespace Mambu.Game.Driving;
 /// <summary>
 /// The ambulance of the ending, without vehicle physics: once the story allows it, one press of
 /// the gas (or W) sets it rolling straight at its target, and it speeds up by itself half a unit a
-/// second up to 7 while the siren's volume follows.
+/// second up to 7 while the siren's volume and pitch follow.
 /// </summary>
 public sealed class sc_gerakan_mobil_ending : Component
 {
@@ -28,7 +28,11 @@ public sealed class sc_gerakan_mobil_ending : Component
     {
         if (jalannya != null)
             jalannya.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        SetPitch();
     }
+
+    /// <summary>The siren's pitch at <paramref name="speed"/>: a shade low as the car rolls off, its own at the top speed.</summary>
+    public static float nada_sirine(float speed) => 0.9f + 0.1f * Math.Clamp((speed - 1f) / (KecepatanPuncak - 1f), 0f, 1f);
 
     protected override void Tick()
     {
@@ -50,6 +54,9 @@ public sealed class sc_gerakan_mobil_ending : Component
             return;
         jalan = true;
         tambah = true;
+        // The siren comes on as the car moves off with the patient.
+        if (audio_s_ambulan is { IsPlaying: false })
+            audio_s_ambulan.Play();
         Scene.Find("Setting")?.GetComponent<setting_player>()?.munculkan_tombol_gas(false);
     }
 
@@ -58,6 +65,7 @@ public sealed class sc_gerakan_mobil_ending : Component
         tambah = false;
         if (speed < KecepatanPuncak)
             speed += 0.5f;
+        SetPitch();
         if (speed == 3f)
             SetVolume(0.5f);
         else if (speed == 5.5f)
@@ -69,6 +77,12 @@ public sealed class sc_gerakan_mobil_ending : Component
             tambah = true;
             SetVolume(1f);
         }
+    }
+
+    private void SetPitch()
+    {
+        if (audio_s_ambulan != null)
+            audio_s_ambulan.Pitch = nada_sirine(speed);
     }
 
     private void SetVolume(float volume)

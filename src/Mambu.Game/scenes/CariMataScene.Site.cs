@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
@@ -57,7 +58,7 @@ public static partial class CariMataScene
         var alas = batu.AddComponent<BoxCollider>();
         alas.Size = new Vector3(0.45f, 0.46f, 0.3f);
         alas.Center = new Vector3(0, 0.23f, 0);
-        var mata = Props.Solid(scene, "bola_mata_di_jalan", EyeMesh("bola_mata_di_jalan"), EyePosition, EyeMaterials(0.12f));
+        var mata = Props.Solid(scene, ObjectNames.EyeballOnTheRoad, EyeMesh(ObjectNames.EyeballOnTheRoad), EyePosition, EyeMaterials(0.12f));
         mata.Tag = sc_raycast.TagBenda;
         mata.AddComponent<BoxCollider>().Size = new Vector3(0.16f, 0.12f, 0.16f);
 
@@ -66,7 +67,7 @@ public static partial class CariMataScene
         Volume(scene, "Cube_pemicu_prank", new Vector3(1.5f, 1f, -6f), new Vector3(6f, 2f, 0.8f));
 
         var prank = scene.Create("prank_di_pagar");
-        var cube = Props.Solid(scene, "Cube_prank", new MeshBuilder().Box(new Vector3(0, 0.8f, 0), new Vector3(0.35f, 1.6f, 0.2f)).Build("Cube_prank"),
+        var cube = Props.Solid(scene, ObjectNames.Prank, new MeshBuilder().Box(new Vector3(0, 0.8f, 0), new Vector3(0.35f, 1.6f, 0.2f)).Build(ObjectNames.Prank),
             new Vector3(RavineRoad.RailX - 0.5f, 0, -4f), Penampilan.KulitHantu("bayangan_prank", Color.FromBytes(200, 200, 190), 0.2f));
         cube.Transform.SetParent(prank.Transform, keepWorld: true);
         cube.Tag = sc_raycast.TagBenda;

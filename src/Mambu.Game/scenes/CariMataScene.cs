@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
 using Mambu.Platform;
@@ -34,6 +35,7 @@ public static partial class CariMataScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.06f;
         settings.Ambient = new Color(0.05f, 0.055f, 0.08f);
@@ -50,7 +52,7 @@ public static partial class CariMataScene
 
         TkpScene.BuildAmbulance(scene, AmbulancePosition, out var keranda, out var dalamMobil, out var naik);
         // The folded bag was used at the accident: it lies filled on the bier now.
-        scene.Find("kantong_mayat")!.SetActive(false);
+        scene.Find(ObjectNames.BodyBag)!.SetActive(false);
         var ambulan = scene.Find("ambulan")!;
         OpenLeaf(ambulan);
         var korban = Victim(scene, ambulan, camera);
@@ -103,9 +105,9 @@ public static partial class CariMataScene
     private static void OpenLeaf(GameObject ambulan)
     {
         // Tonight the door is pulled open by its latch, from beside the car where the leaf does not swing.
-        ambulan.Transform.FindDeep("pintu_belakang_ambulan")!.GameObject.GetComponent<BoxCollider>()!.Center =
+        ambulan.Transform.FindDeep(ObjectNames.RearDoor)!.GameObject.GetComponent<BoxCollider>()!.Center =
             new Vector3(AmbulanceModel.Width - 0.25f, 0.9f, -0.1f);
-        var door = ambulan.Transform.FindDeep("go_pintu_belakang_ambulan")!.GameObject;
+        var door = ambulan.Transform.FindDeep(ObjectNames.RearDoorLeaf)!.GameObject;
         door.Layer = ambulan.Scene.Engine.Physics.Layers.NameToLayer(TkpScene.LayerDaunPintu);
         var box = door.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.06f, 1.8f, AmbulanceModel.Width - 0.04f);

@@ -50,6 +50,8 @@ public static class JalanScene
     /// </summary>
     public static Drive BuildDrive(Scene scene, string arah, int markerAwal)
     {
+        // Through the cabin's walls the country outside is quieter.
+        SuasanaPrefab.Malam(scene, 0.6f);
         var loop = RoadLoop.Build(scene, arah);
         var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
         foreach (var o in loop.Tiles.Concat(loop.Markers).Concat(loop.Waypoints))

@@ -31,6 +31,7 @@ public static partial class JemputCewekScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene, 0.6f);
         var settings = scene.RenderSettings;
         // Thick enough that the street's far end, two pieces ahead, is lost in it.
         settings.FogDensity = 0.07f;
@@ -48,6 +49,7 @@ public static partial class JemputCewekScene
         story.sc_Gerakan_Mobil_Ending = mobil;
 
         var director = ambulance.Director;
+        director.sc_Gerakan_Mobil_Ending = mobil;
         var script = story.GetComponent<Story.sc_isi_dialognya>()!;
         director.sc_Isi_Dialognya = script;
         story.sc_Isi_Dialognya = script;
@@ -65,7 +67,7 @@ public static partial class JemputCewekScene
         hud.Wire(director, detector);
         static void Tidak() { }
         touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(mobil.fungsi_tombol_mobil_maju_doang, Tidak, Tidak, Tidak, Tidak, Tidak, Tidak));
-        setting.audio_sourcenya = [mobil.audio_s_ambulan!, story.audio_s_musik!];
+        setting.audio_sourcenya = [root.GetComponent<AudioSource>()!, mobil.audio_s_ambulan!, story.audio_s_musik!];
         Overlays.Add(scene);
     }
 
@@ -82,7 +84,8 @@ public static partial class JemputCewekScene
         rig.Audio.Enabled = false;
         rig.Root.GetComponent<VEH_AntiRoll>()!.Enabled = false;
         rig.Root.GetComponent<VEH_RigidStabilizer>()!.Enabled = false;
-        ambulance.Dashboard.GameObject.SetActive(false);
+        // Hidden, not switched off: the dashboard still counts the life, and a wreck restarts the drive.
+        ambulance.Dashboard.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         ambulance.Bier.SetActive(false);
         // The director drives nothing in this scene; without a drivetrain its opening only lifts the black screen.
         ambulance.Director.vEH_Drivetrain = null;
@@ -93,10 +96,13 @@ public static partial class JemputCewekScene
         mobil.targetnya = tujuan;
         mobil.jalannya = jalan.Root;
         // The first sound on "ambulan" is the one the opening starts; here it is the ambulance running.
-        var suara = rig.Root.GetComponent<AudioSource>()!;
-        suara.Clip = StoryClips.EngineIdle;
-        suara.Loop = true;
-        mobil.audio_s_ambulan = suara;
+        var mesin = rig.Root.GetComponent<AudioSource>()!;
+        mesin.Clip = StoryClips.EngineIdle;
+        mesin.Loop = true;
+        var sirine = rig.Root.AddComponent<AudioSource>();
+        sirine.Clip = StoryClips.Siren;
+        sirine.Loop = true;
+        mobil.audio_s_ambulan = sirine;
         return mobil;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
 using Mambu.Platform;
@@ -49,8 +50,8 @@ public static partial class ParkiranScene
         light.Range = 5f;
 
         // The latch the ray finds is made first, so that it is what the post's door is found by.
-        var latch = scene.Create("pintu_pos_satpam");
-        var door = scene.Create("pintu_pos_satpam");
+        var latch = scene.Create(ObjectNames.GuardPostDoor);
+        var door = scene.Create(ObjectNames.GuardPostDoor);
         door.Transform.LocalPosition = new Vector3(-DoorWidth / 2, 0, HalfPost);
         door.AddComponent<Animator>().Controller = DoorClips.Controller();
         var shut = door.AddComponent<BoxCollider>();
@@ -62,7 +63,7 @@ public static partial class ParkiranScene
             .Box(new Vector3(DoorWidth / 2, 1.05f, 0), new Vector3(DoorWidth - 0.04f, 2.1f, 0.05f))
             .Slot(1)
             .Box(new Vector3(DoorWidth / 2, 1.55f, 0.03f), new Vector3(DoorWidth - 0.4f, 0.5f, 0.01f))
-            .Build("pintu_pos_satpam");
+            .Build(ObjectNames.GuardPostDoor);
         r.Materials = [Materials.Wood(), Materials.WindowLit()];
         latch.Transform.SetParent(door.Transform, keepWorld: false);
         latch.Transform.LocalPosition = new Vector3(DoorWidth - 0.12f, 1.0f, -0.09f);
@@ -87,7 +88,7 @@ public static partial class ParkiranScene
             new Vector3(0, 0, -HalfPost + 0.42f), Materials.Wood());
         Block(desk, new Vector3(0, top / 2, 0), new Vector3(2.4f, top, 0.7f));
 
-        var phone = Props.Solid(scene, "body_telepon", new MeshBuilder().Box(new Vector3(0, 0.045f, 0), new Vector3(0.24f, 0.09f, 0.2f)).Build("body_telepon"),
+        var phone = Props.Solid(scene, ObjectNames.Telephone, new MeshBuilder().Box(new Vector3(0, 0.045f, 0), new Vector3(0.24f, 0.09f, 0.2f)).Build(ObjectNames.Telephone),
             new Vector3(-0.6f, top, -HalfPost + 0.4f), Materials.Lit("telepon", Color.FromBytes(30, 30, 34)));
         var box = phone.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.26f, 0.14f, 0.22f);
@@ -103,11 +104,11 @@ public static partial class ParkiranScene
             .Build("gagang_telepon"), phone.Transform.Position, Materials.Lit("gagang", Color.FromBytes(24, 24, 28)));
         handset.Transform.SetParent(phone.Transform, keepWorld: true);
 
-        var key = Props.Solid(scene, "kunci_ambulan", new MeshBuilder()
+        var key = Props.Solid(scene, ObjectNames.AmbulanceKey, new MeshBuilder()
             .Box(new Vector3(0, 0.01f, 0), new Vector3(0.07f, 0.02f, 0.05f))
             .Slot(1)
             .Box(new Vector3(0, 0.008f, 0.06f), new Vector3(0.015f, 0.012f, 0.07f))
-            .Build("kunci_ambulan"), new Vector3(0.35f, top, -HalfPost + 0.5f), Materials.Lit("gantungan_kunci", Color.FromBytes(200, 40, 40)), Materials.Metal());
+            .Build(ObjectNames.AmbulanceKey), new Vector3(0.35f, top, -HalfPost + 0.5f), Materials.Lit("gantungan_kunci", Color.FromBytes(200, 40, 40)), Materials.Metal());
         var keyBox = key.AddComponent<BoxCollider>();
         keyBox.Size = new Vector3(0.16f, 0.06f, 0.2f);
         keyBox.Center = new Vector3(0, 0.03f, 0.03f);
@@ -148,7 +149,7 @@ public static partial class ParkiranScene
         var center = new Vector3(HalfPost + 2.2f, 0, -0.4f);
         var wc = Props.Solid(scene, "wc", new MeshBuilder().Box(new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f)).Build("wc"), center, Materials.Wall(PostWall));
         Block(wc, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f));
-        var door = Props.Solid(scene, "Cube_brando", new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 1.9f, 0.05f)).Build("Cube_brando"),
+        var door = Props.Solid(scene, ObjectNames.Colleague, new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 1.9f, 0.05f)).Build(ObjectNames.Colleague),
             center + new Vector3(0, 0.95f, 0.82f), Materials.Wood());
         door.Tag = sc_raycast.TagBenda;
         door.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.9f, 0.06f);
@@ -161,7 +162,7 @@ public static partial class ParkiranScene
         root.Transform.LocalPosition = AmbulancePosition;
         AmbulanceModel.Build(root);
         Block(root, new Vector3(0, 1.25f, 0), new Vector3(AmbulanceModel.Width, 2.5f, AmbulanceModel.Length));
-        var naik = scene.Create("Cube_interak_pintu_ambulan2", root);
+        var naik = scene.Create(ObjectNames.AmbulanceDoorAtGuardPost, root);
         naik.Tag = sc_raycast.TagBenda;
         naik.Transform.LocalPosition = new Vector3(-AmbulanceModel.Width / 2 - 0.08f, 1.25f, AmbulanceModel.Length / 2 - 1.0f);
         naik.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 1.1f, 0.9f);

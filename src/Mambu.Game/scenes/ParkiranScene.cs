@@ -26,6 +26,7 @@ public static partial class ParkiranScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.05f;
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Scenes.Prefabs;
+using Mambu.Game.Shell;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -34,12 +35,13 @@ public static partial class RumahSakitScene
         }
         Lampu(scene, "lampu_bangsal_0", new Vector3(0, Tinggi - 0.04f, 0.5f), kedip: false, 0);
         Lampu(scene, "lampu_bangsal_1", new Vector3(0, Tinggi - 0.04f, 6f), kedip: true, 3);
+        SuasanaPrefab.Bangsal(scene, new Vector3(0, Tinggi - 0.04f, 6f));
         Lampu(scene, "lampu_bangsal_2", new Vector3(0, Tinggi - 0.04f, 10.5f), kedip: true, 7);
 
         var korban = BuildRidho(scene, ranjang);
         var bicara = ranjang + new Vector3(-1.25f, 0, 0.35f);
         var nenek = BuildNenek(scene, bicara, korban);
-        var bangun = scene.Create("collider_terbaring_bangun");
+        var bangun = scene.Create(ObjectNames.BodyRisen);
         bangun.SetActive(false);
         return new Bangsal(korban, nenek, bangun, ranjang, bicara);
     }
@@ -135,7 +137,7 @@ public static partial class RumahSakitScene
     /// <summary>Ridho on his back on the mattress, his broken leg in a cast; 4 lying, 5 risen as the ghost he is.</summary>
     private static sc_gerakan_korban BuildRidho(Scene scene, Vector3 ranjang)
     {
-        var o = scene.Create("korban_kecelakaan");
+        var o = scene.Create(ObjectNames.AccidentVictim);
         // Head on the pillow at the bed's +Z end.
         o.Transform.SetPositionAndRotation(ranjang + new Vector3(0, 0.6f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var pucat = Penampilan.KulitHantu("kulit_ridho", Color.FromBytes(160, 150, 136), 0.12f);
@@ -156,6 +158,7 @@ public static partial class RumahSakitScene
         var rintih = o.AddComponent<AudioSource>();
         rintih.Clip = StoryClips.PainGroan1;
         rintih.Loop = true;
+        rintih.SpatialBlend = 1f;
         return korban;
     }
 
@@ -175,6 +178,7 @@ public static partial class RumahSakitScene
         var suara = langkah.AddComponent<AudioSource>();
         suara.Clip = StoryClips.Footsteps;
         suara.Loop = true;
+        suara.SpatialBlend = 1f;
 
         nenek.target_1 = Titik(scene, "target_1", new Vector3(0.3f, 0, 8f), trigger: true);
         nenek.target_2 = Titik(scene, "target_2", new Vector3(0.9f, 0, 4f), trigger: true);

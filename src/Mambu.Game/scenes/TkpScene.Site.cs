@@ -61,8 +61,8 @@ public static partial class TkpScene
         var polisi = BuildOfficer(scene, playerCamera, body);
         var kantong = Local(scene, "kantong_jenazah_isi", Victim, Vector3.Zero, KantongJenazah.Isi(), KantongJenazah.Bahan("kantong_jenazah"));
         var kebuka = Local(scene, "kantong_jenazah_isi_kebuka", Victim, Vector3.Zero, KantongJenazah.Terbuka(), KantongJenazah.Bahan("kantong_jenazah_terbuka"));
-        var terbaring = Volume(scene, "collider_terbaring", Victim, new Vector3(0, 0.18f, -0.25f), new Vector3(0.8f, 0.36f, 2f));
-        var bangun = Volume(scene, "collider_terbaring_bangun", Victim, new Vector3(0, 0.6f, 0), new Vector3(0.8f, 1.2f, 0.9f));
+        var terbaring = Volume(scene, ObjectNames.BodyOnTheRoad, Victim, new Vector3(0, 0.18f, -0.25f), new Vector3(0.8f, 0.36f, 2f));
+        var bangun = Volume(scene, ObjectNames.BodyRisen, Victim, new Vector3(0, 0.6f, 0), new Vector3(0.8f, 1.2f, 0.9f));
         var paper = Materials.Lit("koran", Paper);
         paper.Texture = Tekstur.Kardus;
         var koranKepala = Local(scene, "koran_kepala", Victim, new Vector3(0, 0.2f, -0.8f), Sheet(0.55f, 0.4f, 0.1f), paper);
@@ -70,7 +70,7 @@ public static partial class TkpScene
         var terbang = Local(scene, "koran_kepala_terbang", new Pose(Victim.Position + new Vector3(-1.4f, 0, -2.4f), 70f), new Vector3(0, 0.02f, 0), Sheet(0.55f, 0.4f, 0.2f), paper);
         var beres = Local(scene, "koran_diberesin", Victim, new Vector3(0.75f, 0, -1.1f), FoldedPapers(), paper);
         scene.Create("Cube_target_liat_kantong").Transform.Position = Victim.Position + new Vector3(0, 0.2f, 0);
-        var keranda = BuildBier(scene, "keranda_hijau", new Pose(Victim.Position + new Vector3(-1.3f, 0, 0), Victim.Yaw));
+        var keranda = BuildBier(scene, ObjectNames.BierSetDown, new Pose(Victim.Position + new Vector3(-1.3f, 0, 0), Victim.Yaw));
         keranda.Tag = sc_raycast.TagBenda;
         BuildMotorbike(scene);
 
@@ -84,7 +84,7 @@ public static partial class TkpScene
 
     internal static sc_gerakan_korban BuildVictim(Scene scene, GameObject playerCamera, out GameObject body)
     {
-        var root = scene.Create("korban_kecelakaan");
+        var root = scene.Create(ObjectNames.AccidentVictim);
         root.Transform.SetPositionAndRotation(Victim.Position, Victim.Rotation);
         root.AddComponent<AudioSource>();
         body = scene.Create("body_korban_kecelakaan", root);
@@ -105,7 +105,7 @@ public static partial class TkpScene
 
     private static sc_gerakan_polisi BuildOfficer(Scene scene, GameObject playerCamera, GameObject victimBody)
     {
-        var o = scene.Create("polisi");
+        var o = scene.Create(ObjectNames.PoliceOfficer);
         o.Tag = sc_raycast.TagBenda;
         var start = OfficerPlaces[0];
         o.Transform.SetPositionAndRotation(start.Position, start.Rotation);
@@ -166,7 +166,7 @@ public static partial class TkpScene
 
     /// <summary>
     /// The ambulance with colliders that leave its rear compartment open to the ray: the rear door
-    /// "pintu_belakang_ambulan" is grabbed by a handle near its hinge, where it stays out of the
+    /// ObjectNames.RearDoor is grabbed by a handle near its hinge, where it stays out of the
     /// opening once the door is open, and the swinging leaf blocks the way in while it is shut.
     /// Inside lie the folded body bag and the bier.
     /// </summary>
@@ -184,7 +184,7 @@ public static partial class TkpScene
         Block(scene, root, "dinding_kiri", new Vector3(-w / 2 + 0.05f, 1.6f, -0.9f), new Vector3(0.1f, 2f, 3.6f));
         Block(scene, root, "dinding_kanan", new Vector3(w / 2 - 0.05f, 1.6f, -0.9f), new Vector3(0.1f, 2f, 3.6f));
 
-        var door = root.Transform.FindDeep("pintu_belakang_ambulan")!.GameObject;
+        var door = root.Transform.FindDeep(ObjectNames.RearDoor)!.GameObject;
         var handle = door.AddComponent<BoxCollider>();
         handle.Size = new Vector3(0.35f, 0.3f, 0.08f);
         handle.Center = new Vector3(0.3f, 0.9f, -0.1f);
@@ -198,7 +198,7 @@ public static partial class TkpScene
         leafBox.Size = new Vector3(w - 0.04f, 1.8f, 0.06f);
         leafBox.Center = new Vector3(w / 2, 0.95f, -0.03f);
 
-        var bag = Props.Solid(scene, "kantong_mayat", KantongJenazah.Terlipat(), Vector3.Zero, KantongJenazah.Bahan("kantong_terlipat"));
+        var bag = Props.Solid(scene, ObjectNames.BodyBag, KantongJenazah.Terlipat(), Vector3.Zero, KantongJenazah.Bahan("kantong_terlipat"));
         bag.Transform.SetParent(root.Transform, keepWorld: false);
         bag.Transform.LocalPosition = new Vector3(0.5f, floor, -l / 2 + 0.45f);
         bag.Tag = sc_raycast.TagBenda;
@@ -206,10 +206,10 @@ public static partial class TkpScene
         bag.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.05f, 0);
 
         var inCar = new Pose(root.Transform.Position + new Vector3(-0.45f, floor, -1.35f), 0);
-        kerandaDiMobil = BuildBier(scene, "keranda_di_mobil", inCar);
+        kerandaDiMobil = BuildBier(scene, ObjectNames.BierInAmbulance, inCar);
         dalamMobil = Local(scene, "kantong_jenazah_isi_dalam_mobil", inCar, new Vector3(0, 0.47f, 0), KantongJenazah.Isi(), KantongJenazah.Bahan("kantong_jenazah"));
 
-        naik = scene.Create("Cube_interak_pintu_ambulan", root);
+        naik = scene.Create(ObjectNames.AmbulanceDoor, root);
         naik.Transform.LocalPosition = new Vector3(w / 2 + 0.08f, 1.25f, l / 2 - 1.0f);
         naik.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 1.1f, 0.9f);
         var handleMark = Props.Solid(scene, "gagang_pintu_kabin", new MeshBuilder().Box(Vector3.Zero, new Vector3(0.04f, 0.05f, 0.2f)).Build("gagang_pintu_kabin"),

@@ -40,6 +40,7 @@ public static partial class TkpScene
 
     public static void Build(Scene scene)
     {
+        SuasanaPrefab.Malam(scene);
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.045f;
         settings.Ambient = new Color(0.07f, 0.075f, 0.1f);

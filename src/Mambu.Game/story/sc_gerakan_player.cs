@@ -39,7 +39,7 @@ public sealed class sc_gerakan_player : Component
             if (Scene.Name == SceneNames.CariMata)
             {
                 sc_Script_Utama.fade_in_musik_bg(1);
-                Scene.Find("korban_kecelakaan")?.GetComponent<sc_gerakan_korban>()?.ganti_animasi(999);
+                Scene.Find(ObjectNames.AccidentVictim)?.GetComponent<sc_gerakan_korban>()?.ganti_animasi(999);
             }
             else
             {

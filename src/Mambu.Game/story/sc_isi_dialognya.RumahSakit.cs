@@ -1,4 +1,5 @@
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Platform.Audio;
 
 namespace Mambu.Game.Story;
@@ -38,7 +39,7 @@ public sealed partial class sc_isi_dialognya
             new("Ibunya pasien:", "Ridho ?!!!", "Ridho ?!!!"),
             new("Ibunya pasien:", "Kenapa kamu masih di sini nak ?", "Why are you still here, my son ?", () =>
             {
-                Di<AudioSource>("korban_kecelakaan").Stop();
+                Di<AudioSource>(ObjectNames.AccidentVictim).Stop();
                 kamera_rs(2, true);
                 kamera_rs(3, false);
                 Jalan_kaki.fade_out_musik_bg(0.002f);
@@ -46,7 +47,7 @@ public sealed partial class sc_isi_dialognya
             new("Ridho:", "Ibu...", "Mom...", ridho_bicara),
             new("Ridho:", "Ridho minta maaf", "I'm sorry mom...", () =>
             {
-                Di<AudioSource>("korban_kecelakaan").Stop();
+                Di<AudioSource>(ObjectNames.AccidentVictim).Stop();
                 ridho_bicara();
             }),
             new("ibu rido:", "???", "???", () =>
@@ -88,7 +89,7 @@ public sealed partial class sc_isi_dialognya
         ],
     };
 
-    private sc_gerakan_korban Korban => Di<sc_gerakan_korban>("korban_kecelakaan");
+    private sc_gerakan_korban Korban => Di<sc_gerakan_korban>(ObjectNames.AccidentVictim);
 
     /// <summary>The son's own voice: the hospital turns to him, the sad music comes in and he speaks slowly.</summary>
     private void ridho_bicara()

@@ -1,3 +1,5 @@
+using Mambu.Game.Shell;
+
 namespace Mambu.Game.Story;
 
 /// <summary>"scene_TKP": the police officer, the body, the body that gets up, the disbelief, the lift into the ambulance.</summary>
@@ -16,7 +18,7 @@ public sealed partial class sc_isi_dialognya
                 "He died on the spot with a crushed head, he was not wearing a helmet"),
             new("Polisi:", "Tolong masukkan jenazah ini ke dalam kantung mayat dan antar dia ke ruang jenazah",
                 "Please put the body in a body bag and bring the mortuary now"),
-            new("Polisi:", "Baik pak", "Ok sir", () => tandai_benda("pintu_belakang_ambulan"), Akhir: true),
+            new("Polisi:", "Baik pak", "Ok sir", () => tandai_benda(ObjectNames.RearDoor), Akhir: true),
         ],
         [1] =
         [
@@ -29,7 +31,7 @@ public sealed partial class sc_isi_dialognya
                 ada_panel_hitam_animasi = true;
             }),
             new("Saya:", "Selesai", "Done"),
-            new("Saya:", "Ok, sekarang aku harus mengambil keranda di dalam mobil", "And now, I have to take the coffin", () => tandai_benda("keranda_di_mobil"), Akhir: true),
+            new("Saya:", "Ok, sekarang aku harus mengambil keranda di dalam mobil", "And now, I have to take the coffin", () => tandai_benda(ObjectNames.BierInAmbulance), Akhir: true),
         ],
         [2] =
         [
@@ -49,7 +51,7 @@ public sealed partial class sc_isi_dialognya
                 kantong_jenazah_isi_kebuka!.SetActive(false);
                 collider_terbaring!.SetActive(true);
                 collider_terbaring_bangun!.SetActive(false);
-                collider_terbaring.Name = "colliders_minta_tolong";
+                collider_terbaring.Name = ObjectNames.BagAskingForHelp;
             }),
             new("Saya:", "Maaf pak, ternyata korbannya masih hidup", "I'm sorry sir, but the victim is still alive"),
             new("Saya:", "Saya harus cepat membawanya ke rumah sakit", "I had to take him to the hospital quickly"),

@@ -9,72 +9,15 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.Story;
 
 /// <summary>
-/// What each interactable object does. The entries run in story order against the same name, and
-/// an entry that renames or retags objects changes what the later entries of the same press see.
+/// What each interactable object does when the player presses on it; the table of them is in
+/// sc_raycast.Interactions.cs.
 /// </summary>
 public sealed partial class sc_raycast
 {
-    private const string NamaPintuBelakang = "pintu_belakang_ambulan";
     private const string PrefiksDaunPintu = "go_";
 
-    private void jalankan_katalog()
-    {
-        if (nama_interact == "polisi")
-            interak_polisi();
-        if (nama_interact == NamaPintuBelakang)
-            interak_pintu_belakang_ambulan();
-        if (nama_interact == PrefiksDaunPintu + NamaPintuBelakang && sc_Isi_Dialognya.id_dialog == 10)
-            interak_daun_pintu_belakang();
-        if (nama_interact == "kantong_mayat")
-            interak_kantong_mayat();
-        if (nama_interact == "collider_terbaring")
-        {
-            percakapan_dengan_benda(1);
-            item_di_tangan[0].SetActive(false);
-        }
-        if (nama_interact == "colliders_minta_tolong")
-        {
-            percakapan_dengan_benda(4);
-            sembunyikan_task();
-        }
-        if (nama_interact == "collider_terbaring_bangun")
-        {
-            Log.Info("Q2");
-            percakapan_dengan_benda(2);
-            sc_Gerakan_Polisi!.ganti_animasi(0);
-            Cube_target_security_player?.SetActive(true);
-        }
-        if (nama_interact == "keranda_di_mobil")
-            interak_keranda_di_mobil();
-        if (nama_interact == "keranda_hijau")
-            interak_keranda_hijau();
-        if (nama_interact == "Cube_interak_pintu_ambulan")
-            interak_naik_ambulan();
-        if (nama_interact == "bola_mata_di_jalan")
-            interak_bola_mata();
-        if (nama_interact == "body_telepon")
-            interak_telepon();
-        if (nama_interact == "kunci_ambulan")
-        {
-            benda_kena!.SetActive(false);
-            tandai("pintu_pos_satpam", TagBenda);
-            tampilkan_task(StringKeys.TaskGoToAmbulance);
-            setting_Player.munculkan_suara(1);
-        }
-        if (nama_interact == "pintu_pos_satpam")
-            interak_pintu_pos_satpam();
-        if (nama_interact == "Cube_interak_pintu_ambulan2")
-            interak_pintu_ambulan_security();
-        if (nama_interact == "korban_kecelakaan")
-            Log.Info("gak bsia geraah");
-        if (nama_interact == "Cube_brando")
-        {
-            bisa_gerakan_player(false, 0);
-            benda_kena!.Tag = GameObject.Untagged;
-            hilangkan_crosshair();
-            munculkan_percakapan(19);
-        }
-    }
+    /// <summary>The conversation after which the rear door's leaf can be closed.</summary>
+    private const int PercakapanPintuBisaDitutup = 10;
 
     public void aksi_saat_panel_hitam_animasi_muncul(int id)
     {
@@ -100,8 +43,8 @@ public sealed partial class sc_raycast
                 Camera_cutscene.Transform.Position = new(player.X, Camera_player.Transform.Position.Y, player.Z);
                 Camera_player.SetActive(false);
                 sc_Gerakan_Kamera!.melihat_target(1, 1f, 0);
-                tandai(NamaPintuBelakang, TagBenda);
-                tandai("polisi", GameObject.Untagged);
+                tandai(ObjectNames.RearDoor, TagBenda);
+                tandai(ObjectNames.PoliceOfficer, GameObject.Untagged);
                 kantong_jenazah_isi_dalam_mobil?.SetActive(true);
                 break;
         }
@@ -146,7 +89,7 @@ public sealed partial class sc_raycast
             tandai("yyyy", GameObject.Untagged);
             hilangkan_crosshair();
             keranda_di_mobil!.Tag = TagBenda;
-            nama_interact = NamaPintuBelakang;
+            nama_interact = ObjectNames.RearDoor;
         }
         Log.Info(PrefiksDaunPintu + nama_interact);
         // The leaf is renamed once the back door is closed for good; there is then nothing to swing.
@@ -159,6 +102,8 @@ public sealed partial class sc_raycast
 
     private void interak_daun_pintu_belakang()
     {
+        if (sc_Isi_Dialognya.id_dialog != PercakapanPintuBisaDitutup)
+            return;
         var daun_pintu = benda_kena!;
         daun_pintu.GetComponent<Animator>()!.SetInteger("aksi", DoorClips.Tutup);
         daun_pintu.Name = "yssed";
@@ -197,7 +142,7 @@ public sealed partial class sc_raycast
             keranda.Tag = GameObject.Untagged;
             item_di_tangan[0].SetActive(false);
             sc_Script_Utama.memasukkan_mata_ke_kantong(false);
-            tandai(PrefiksDaunPintu + NamaPintuBelakang, TagBenda);
+            tandai(ObjectNames.RearDoorLeaf, TagBenda);
             return;
         }
         keranda.Tag = GameObject.Untagged;
@@ -263,7 +208,7 @@ public sealed partial class sc_raycast
         item_di_tangan[0].SetActive(true);
         kunti!.SetActive(true);
         kunti.GetComponent<sc_gerakan_kunti>()!.ganti_anim_dan_lokasi(10);
-        tandai(NamaPintuBelakang, TagBenda);
+        tandai(ObjectNames.RearDoor, TagBenda);
         cari_mata = true;
         tampilkan_task(StringKeys.TaskGiveEyeBack);
         setting_Player.munculkan_suara(21);
@@ -282,6 +227,44 @@ public sealed partial class sc_raycast
         gagang_telepon?.SetActive(false);
         sc_Script_Utama.play_suara_one_shoot(0);
         munculkan_percakapan(11);
+    }
+
+    private void interak_jenazah_terbaring()
+    {
+        percakapan_dengan_benda(1);
+        item_di_tangan[0].SetActive(false);
+    }
+
+    private void interak_kantong_minta_tolong()
+    {
+        percakapan_dengan_benda(4);
+        sembunyikan_task();
+    }
+
+    private void interak_jenazah_bangun()
+    {
+        Log.Info("Q2");
+        percakapan_dengan_benda(2);
+        sc_Gerakan_Polisi!.ganti_animasi(0);
+        Cube_target_security_player?.SetActive(true);
+    }
+
+    private void interak_kunci_ambulan()
+    {
+        benda_kena!.SetActive(false);
+        tandai(ObjectNames.GuardPostDoor, TagBenda);
+        tampilkan_task(StringKeys.TaskGoToAmbulance);
+        setting_Player.munculkan_suara(1);
+    }
+
+    private void interak_korban_kecelakaan() => Log.Info("gak bsia geraah");
+
+    private void interak_rekan_kerja()
+    {
+        bisa_gerakan_player(false, 0);
+        benda_kena!.Tag = GameObject.Untagged;
+        hilangkan_crosshair();
+        munculkan_percakapan(19);
     }
 
     private void interak_pintu_pos_satpam()

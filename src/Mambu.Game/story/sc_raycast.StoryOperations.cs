@@ -111,7 +111,7 @@ public sealed partial class sc_raycast
 
     private void invoke_telepon_berbunyi()
     {
-        var telepon = Scene.Find("body_telepon")!;
+        var telepon = Scene.Find(ObjectNames.Telephone)!;
         telepon.GetComponent<AudioSource>()!.Play();
         telepon.Tag = TagBenda;
     }

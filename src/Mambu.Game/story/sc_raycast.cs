@@ -24,8 +24,6 @@ public sealed partial class sc_raycast : Component
 {
     public const string TagBenda = "benda";
 
-    /// <summary>The object that only sets off a scare when looked at: it never shows a prompt.</summary>
-    public const string CubePrank = "Cube_prank";
     public const string TagPlayer = "Player";
     public const string GlyphKeyboard = "[E]";
     public const string GlyphGamepad = "(A)";
@@ -230,7 +228,7 @@ public sealed partial class sc_raycast : Component
         gonya.Tag = GameObject.Untagged;
         yield return Wait.Seconds(0.25f);
         var anim = gonya.GetComponent<Animator>()!;
-        var pintu_pos = gonya.Name == "pintu_pos_satpam" ? gonya.GetComponent<BoxCollider>() : null;
+        var pintu_pos = gonya.Name == ObjectNames.GuardPostDoor ? gonya.GetComponent<BoxCollider>() : null;
         switch (anim.GetInteger("aksi"))
         {
             case DoorClips.Buka:
@@ -252,7 +250,7 @@ public sealed partial class sc_raycast : Component
 
     private void munculkan_kena_tag(GameObject benda)
     {
-        if (nama_interact == CubePrank)
+        if (nama_interact == ObjectNames.Prank)
         {
             kunti!.GetComponent<sc_gerakan_kunti>()!.ganti_anim_dan_lokasi(5);
             setting_Player.munculkan_suara(22);
@@ -262,7 +260,7 @@ public sealed partial class sc_raycast : Component
         }
         crosshair.SetActive(false);
         // The player reads a name in the current language, never the object's own; one the table lacks reads as a plain "Interact".
-        var nama = NamaBenda.Untuk(nama_interact, Strings.LanguageOf(Store));
+        var nama = nama_untuk_pemain(nama_interact, Strings.LanguageOf(Store));
         if (Engine.Device == DeviceType.Handheld)
         {
             nama_interaksinya.Value = nama ?? "";

@@ -73,7 +73,7 @@ public sealed partial class sc_script_utama
             case SceneNames.EndingRumahSakit:
                 SuaraDari("audio_ss_langkah")?.Play();
                 Scene.Find("nenek")?.GetComponent<sc_gerakan_nenek>()?.mulai_neneknya_jalan();
-                SuaraDari("korban_kecelakaan")?.Play();
+                SuaraDari(ObjectNames.AccidentVictim)?.Play();
                 break;
         }
     }

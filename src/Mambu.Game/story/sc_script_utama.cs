@@ -228,7 +228,7 @@ public sealed partial class sc_script_utama : Component
             case 11:
                 play_suara_one_shoot(1);
                 sc_Raycast?.muncul_hilangkan_gagang_telepon(true);
-                Scene.Find("kunci_ambulan")!.Tag = "benda";
+                Scene.Find(ObjectNames.AmbulanceKey)!.Tag = "benda";
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCarKey));
                 break;
             case 13:
@@ -292,7 +292,7 @@ public sealed partial class sc_script_utama : Component
         yield return Wait.Seconds(0.5f);
         setting_Player!.munculkan_suara(2);
         yield return Wait.Seconds(1.75f);
-        Scene.Find("korban_kecelakaan")?.SetActive(false);
+        Scene.Find(ObjectNames.AccidentVictim)?.SetActive(false);
         yield return Wait.Seconds(2f);
         aksi_panel_hitam(0);
         yield return Wait.Seconds(1f);

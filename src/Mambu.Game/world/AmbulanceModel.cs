@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
@@ -90,9 +91,9 @@ public static class AmbulanceModel
 
     private static void BuildRearDoor(GameObject root)
     {
-        var door = root.Scene.Create("pintu_belakang_ambulan", root);
+        var door = root.Scene.Create(ObjectNames.RearDoor, root);
         door.Transform.LocalPosition = RearHinge;
-        var leaf = root.Scene.Create("go_pintu_belakang_ambulan", door);
+        var leaf = root.Scene.Create(ObjectNames.RearDoorLeaf, door);
         leaf.AddComponent<Animator>().Controller = DoorClips.Controller();
         var hinge = root.Scene.Create(DoorClips.Leaf, leaf);
         var r = hinge.AddComponent<MeshRenderer>();

@@ -133,6 +133,9 @@ public sealed record AmbulanceRig(
         audio.engineOff = StoryClips.EngineIdle;
         audio.engineOnSource = root.AddComponent<AudioSource>();
         audio.engineOffSource = root.AddComponent<AudioSource>();
+        var ban = root.AddComponent<SuaraBan>();
+        ban.drivetrain = root.GetComponent<VEH_Drivetrain>();
+        ban.suara = root.AddComponent<AudioSource>();
         return audio;
     }
 

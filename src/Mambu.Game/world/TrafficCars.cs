@@ -1,6 +1,8 @@
 using System.Numerics;
+using Mambu.Game.Audio;
 using Mambu.Game.Driving;
 using Mambu.Platform;
+using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
 
@@ -102,6 +104,13 @@ public static class TrafficCars
         volume.Size = new Vector3(size.X + 0.2f, size.Y * 0.8f, size.Z + 0.2f);
         volume.Center = new Vector3(0, size.Y * 0.4f, 0);
         root.AddComponent<Rigidbody>().IsKinematic = true;
+        // Heard from where it is: it swells, passes and sinks in pitch as it goes.
+        var suara = root.AddComponent<AudioSource>();
+        suara.Clip = StoryClips.PassingCar;
+        suara.Loop = true;
+        suara.PlayOnLoad = true;
+        suara.SpatialBlend = 1f;
+        suara.Pitch = 0.92f + 0.04f * number;
         var sensor = scene.Create("sensor_waypoint_" + shape.Name, root);
         // On the markers' own layer: it meets the waypoints and never the ambulance's crash volumes.
         sensor.Layer = scene.Engine.Physics.Layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda);

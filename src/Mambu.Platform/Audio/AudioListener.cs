@@ -1,21 +1,24 @@
 namespace Mambu.Platform.Audio;
 
 /// <summary>
-/// Where the scene's sound is heard from. Without one the mixer listens from the main camera; a
-/// scene puts one where the player's head is when that is not the camera (in the car, the
-/// driver's seat whatever view is shown). The last one loaded is the scene's.
+/// Where the scene's sound is heard from while a camera it carries is the one shown: the ambulance's
+/// driver's head, whichever of its views is on screen, keeps the driver's ears facing the road.
+/// Otherwise, and without one, the sound is heard from the main camera. The last one loaded is the scene's.
 /// </summary>
 public sealed class AudioListener : Component
 {
-    /// <summary>How far (0..1) the music is lowered for what the player is following now, such as a conversation.</summary>
-    public float MusicDuck { get; set; }
-
-    /// <summary>What a scene's sound is heard from: its active listener, else its main camera, else nothing.</summary>
-    public static (Transform? Ear, float MusicDuck) Of(Scene? scene)
+    /// <summary>What a scene's sound is heard from: its listener when it carries the main camera, else the main camera.</summary>
+    public static Transform? Of(Scene? scene)
     {
-        if (scene?.AudioListener is { IsActiveAndEnabled: true } listener)
-            return (listener.Transform, listener.MusicDuck);
-        return (scene?.Render.MainCamera?.Transform, 0f);
+        var camera = scene?.Render.MainCamera?.Transform;
+        if (scene?.AudioListener is not { IsActiveAndEnabled: true } listener)
+            return camera;
+        for (var t = camera; t != null; t = t.Parent)
+        {
+            if (t == listener.Transform)
+                return listener.Transform;
+        }
+        return camera ?? listener.Transform;
     }
 
     /// <inheritdoc/>

@@ -9,6 +9,7 @@ namespace Mambu.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
+    private Dictionary<AudioClip, Transform>? _origins;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
@@ -93,6 +94,16 @@ public sealed class AudioSource : Component
             return;
         Output.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
     }
+
+    /// <summary>
+    /// From now on <paramref name="clip"/>, whether played or fired as a one-shot, is heard from
+    /// <paramref name="origin"/>, fully placed, rather than from the source: a shared story source
+    /// whose cry belongs to the person who cries.
+    /// </summary>
+    public void PlaceClip(AudioClip clip, Transform origin) => (_origins ??= [])[clip] = origin;
+
+    /// <summary>Where <paramref name="clip"/> is heard from when this source plays it (see <see cref="PlaceClip"/>), or null for the source itself.</summary>
+    public Transform? OriginOf(AudioClip clip) => _origins != null && _origins.TryGetValue(clip, out var origin) ? origin : null;
 
     /// <inheritdoc/>
     protected internal override void OnStart()

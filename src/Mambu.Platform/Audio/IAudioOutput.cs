@@ -20,6 +20,12 @@ public interface IAudioOutput
 
     /// <summary>The source is gone; release what the output holds for it.</summary>
     void Release(AudioSource source);
+
+    /// <summary>
+    /// Lowers the music by <paramref name="amount"/> (0..1) for what the player is following now,
+    /// such as a conversation, until told otherwise; 0 gives it back.
+    /// </summary>
+    void DuckMusic(float amount);
 }
 
 /// <summary>An output that plays nothing.</summary>
@@ -39,4 +45,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     /// <inheritdoc/>
     public void Release(AudioSource source) { }
+
+    /// <inheritdoc/>
+    public void DuckMusic(float amount) { }
 }

@@ -7,7 +7,7 @@ namespace Mambu.Platform.Audio;
 /// The game's own mixer: every audio source's clips mixed into 16-bit-ready stereo for a listener.
 /// A placed sound is as loud as its distance allows and panned to its side; from behind, and from
 /// far off, it is duller; moving toward or away from the listener it shifts in pitch. Music ducks
-/// under clips that ask for it and under what the listener asks for; a limiter keeps the output
+/// under clips that ask for it and for what the game asks (a conversation); a limiter keeps the output
 /// below full scale. The window's host plays what it renders and a headless run can write it to
 /// a file, so both hear the same mix.
 /// </summary>
@@ -32,6 +32,7 @@ public sealed class Mixer : IAudioOutput
     private float[] _bus = new float[2 * 2048];
     private float[] _scratch = new float[2048];
     private float _duck;
+    private float _asked;
 
     /// <summary>
     /// A mixer at <paramref name="sampleRate"/> frames a second; <paramref name="replace"/>, when given,
@@ -50,8 +51,6 @@ public sealed class Mixer : IAudioOutput
     /// <summary>Where the mix is heard from; none: every sound flat.</summary>
     public Transform? Listener { get; set; }
 
-    /// <summary>How far (0..1) the listener wants the music lowered, whatever plays.</summary>
-    public float ListenerDuck { get; set; }
 
     /// <summary>Overall level 0..1, before the limiter.</summary>
     public float MasterLevel { get; set; } = 1f;
@@ -76,7 +75,7 @@ public sealed class Mixer : IAudioOutput
     {
         if (source.Clip is not { } clip)
             return;
-        _plays[source] = new MixerVoice(source, Resolve(clip), source.Loop, oneShot: false, 1f, 1f);
+        _plays[source] = new MixerVoice(source, Resolve(clip), source.Loop, oneShot: false, 1f, 1f, source.OriginOf(clip));
     }
 
     /// <inheritdoc/>
@@ -91,7 +90,7 @@ public sealed class Mixer : IAudioOutput
 
     /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        _shots.Add(new MixerVoice(source, Resolve(clip), loop: false, oneShot: true, source.Volume * volume, source.Pitch));
+        _shots.Add(new MixerVoice(source, Resolve(clip), loop: false, oneShot: true, source.Volume * volume, source.Pitch, source.OriginOf(clip)));
 
     /// <inheritdoc/>
     public void Release(AudioSource source)
@@ -114,7 +113,10 @@ public sealed class Mixer : IAudioOutput
     }
 
     /// <summary>Listens from where <paramref name="scene"/> says (see <see cref="AudioListener.Of"/>); call once a frame.</summary>
-    public void Listen(Scene? scene) => (Listener, ListenerDuck) = AudioListener.Of(scene);
+    public void Listen(Scene? scene) => Listener = AudioListener.Of(scene);
+
+    /// <inheritdoc/>
+    public void DuckMusic(float amount) => _asked = Math.Clamp(amount, 0f, 1f);
 
     /// <summary>Mixes the next frames into <paramref name="stereo"/> (interleaved left, right; −1..1).</summary>
     public void Render(Span<float> stereo)
@@ -146,9 +148,10 @@ public sealed class Mixer : IAudioOutput
         bus.Clear();
 
         FollowDuck(seconds);
+        // A source on an object switched off is silent until it is back, as it would be unseen.
         foreach (var voice in _plays.Values)
         {
-            if (!voice.Paused)
+            if (!voice.Paused && voice.Source.IsActiveAndEnabled)
                 Mix(voice, bus, frames, seconds);
         }
         for (var i = _shots.Count - 1; i >= 0; i--)
@@ -169,10 +172,10 @@ public sealed class Mixer : IAudioOutput
     // The music goes down quickly when a clip asks and comes back slowly after it.
     private void FollowDuck(float seconds)
     {
-        var wanted = Math.Clamp(ListenerDuck, 0f, 1f);
+        var wanted = _asked;
         foreach (var voice in _plays.Values)
         {
-            if (!voice.Paused && !voice.Finished)
+            if (!voice.Paused && !voice.Finished && voice.Source.IsActiveAndEnabled)
                 wanted = MathF.Max(wanted, voice.Clip.MusicDuck);
         }
         foreach (var shot in _shots)
@@ -199,12 +202,12 @@ public sealed class Mixer : IAudioOutput
     // Gain, pan and the low-pass coefficient of a voice for the listener, and its Doppler shift.
     private (float Gain, float Pan, float LowPass) Place(MixerVoice voice, float seconds)
     {
-        var blend = Math.Clamp(voice.Source.SpatialBlend, 0f, 1f);
+        var blend = voice.Origin != null ? 1f : Math.Clamp(voice.Source.SpatialBlend, 0f, 1f);
         var ear = Listener;
         if (ear == null || blend == 0f)
             return (1f, 0f, 1f);
         if (!voice.Released)
-            voice.Place = voice.Source.Transform.Position;
+            voice.Place = (voice.Origin ?? voice.Source.Transform).Position;
         var at = voice.Place;
         var to = at - ear.Position;
         var distance = to.Length();

@@ -19,9 +19,10 @@ internal sealed class MixerVoice
     private float _filter;
 
     /// <summary>A voice of <paramref name="clip"/> for <paramref name="source"/> from the clip's start.</summary>
-    public MixerVoice(AudioSource source, AudioClip clip, bool loop, bool oneShot, float level, float pitch)
+    public MixerVoice(AudioSource source, AudioClip clip, bool loop, bool oneShot, float level, float pitch, Transform? origin)
     {
         Source = source;
+        Origin = origin;
         Clip = clip;
         Loop = loop;
         OneShot = oneShot;
@@ -29,8 +30,11 @@ internal sealed class MixerVoice
         Pitch = pitch;
         _tracks = [clip, .. clip.Layers];
         _positions = new double[_tracks.Length];
-        Place = source.Transform.Position;
+        Place = (origin ?? source.Transform).Position;
     }
+
+    /// <summary>The thing it is heard from instead of its source, fully placed; null for the source.</summary>
+    public Transform? Origin { get; }
 
     /// <summary>The source it sounds for.</summary>
     public AudioSource Source { get; }

@@ -66,12 +66,13 @@ public sealed class Engine
         Time = new GameTime();
         Log = options.Log ?? new Log(writer: options.LogWriter);
         Log.Clock = () => Time.UnscaledTime;
+        Faults = new Faults(Log);
         Store = options.Store ?? ProgressStore.InMemory();
         Settings = options.Settings ?? SettingsStore.InMemory();
         Random = new Random(options.Seed);
         Audio = options.Audio ?? new SilentAudioOutput();
         _openLink = options.OpenLink;
-        Sequences = new Scheduler(Time);
+        Sequences = new Scheduler(Time, Faults);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(Log, new PhysicsLayers());
     }
@@ -99,6 +100,9 @@ public sealed class Engine
 
     /// <summary>The platform log.</summary>
     public Log Log { get; }
+
+    /// <summary>The faults of game code caught so far; each is logged once and the game goes on.</summary>
+    public Faults Faults { get; }
 
     /// <summary>The progress store.</summary>
     public ProgressStore Store { get; }

@@ -192,7 +192,13 @@ public sealed class Scene
         {
             var c = _starting[i];
             c.Started = true;
-            c.OnStart();
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the start"))
+            {
+            }
         }
         _starting.Clear();
     }
@@ -203,8 +209,15 @@ public sealed class Scene
         RunStarts();
         foreach (var c in _physicsTickers)
         {
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.PhysicsTick();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the physics tick"))
+            {
+            }
         }
     }
 
@@ -214,8 +227,15 @@ public sealed class Scene
         RunStarts();
         foreach (var c in _frameTickers)
         {
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.Tick();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the frame tick"))
+            {
+            }
         }
     }
 
@@ -224,8 +244,15 @@ public sealed class Scene
         Join();
         foreach (var c in _lateTickers)
         {
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+            if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.LateTick();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the late tick"))
+            {
+            }
         }
     }
 
@@ -275,8 +302,15 @@ public sealed class Scene
         {
             c.Destroyed = true;
             Engine.Sequences.OnOwnerGone(c, destroyed: true);
-            if (c.Loaded)
+            if (!c.Loaded)
+                continue;
+            try
+            {
                 c.OnDestroy();
+            }
+            catch (Exception e) when (Engine.Faults.Caught(e, c, "the destroy"))
+            {
+            }
         }
         _removedSinceCompact = true;
         o.MarkDestroyed();
@@ -291,7 +325,13 @@ public sealed class Scene
         if (c.Loaded || c.Destroyed)
             return;
         c.Loaded = true;
-        c.OnLoad();
+        try
+        {
+            c.OnLoad();
+        }
+        catch (Exception e) when (Engine.Faults.Caught(e, c, "the load"))
+        {
+        }
         _toStart.Add(c);
     }
 

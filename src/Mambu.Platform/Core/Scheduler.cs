@@ -10,6 +10,7 @@ namespace Mambu.Platform;
 public sealed class Scheduler
 {
     private readonly GameTime _time;
+    private readonly Faults _faults;
     private readonly List<Sequence> _sequences = [];
     private readonly List<Sequence> _newSequences = [];
     private readonly List<DelayedCall> _calls = [];
@@ -17,7 +18,11 @@ public sealed class Scheduler
     private readonly Stack<DelayedCall> _spareCalls = [];
     private long _callOrder;
 
-    internal Scheduler(GameTime time) => _time = time;
+    internal Scheduler(GameTime time, Faults faults)
+    {
+        _time = time;
+        _faults = faults;
+    }
 
     /// <summary>Sequences running now (for tests and diagnostics).</summary>
     public int RunningCount => _sequences.Count(s => s.IsRunning) + _newSequences.Count(s => s.IsRunning);
@@ -123,7 +128,13 @@ public sealed class Scheduler
                 if (call.Cancelled || call.Owner.Destroyed || call.Due > _time.Time + GameTime.Epsilon)
                     continue;
                 call.Cancelled = true;
-                call.Call();
+                try
+                {
+                    call.Call();
+                }
+                catch (Exception e) when (_faults.Caught(e, call.Owner, "a delayed call"))
+                {
+                }
             }
             RemoveCancelledCalls();
         }
@@ -174,8 +185,17 @@ public sealed class Scheduler
     {
         s.ResumeAtScaled = double.NegativeInfinity;
         s.ResumeAtUnscaled = double.NegativeInfinity;
-        if (!s.Step(out var yielded))
+        object? yielded;
+        try
+        {
+            if (!s.Step(out yielded))
+                return;
+        }
+        catch (Exception e) when (_faults.Caught(e, s.Owner, "a timed sequence"))
+        {
+            s.Stop();
             return;
+        }
         s.YieldFrame = _time.FrameCount;
         switch (yielded)
         {

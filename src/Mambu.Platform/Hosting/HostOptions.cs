@@ -24,6 +24,8 @@ public sealed record HostOptions
           --dev                      the developer keys and scene jumps answer (always so in a Debug build)
           --audio-out FILE.wav       with --headless, mix what the player would hear into a WAV file
           --audio-clips DIR          write every sound clip to a WAV file in DIR and exit
+          --warm-shaders             fill the GL driver's shader cache in a hidden window and exit
+                                     (the game starts this itself behind its splash screen)
           --version                  show the version and build date and exit
           --help                     show this text and exit
         """;
@@ -87,6 +89,12 @@ public sealed record HostOptions
 
     /// <summary>A WAV file a headless run mixes its sound into, or null.</summary>
     public string? AudioOutPath { get; init; }
+
+    /// <summary>
+    /// Instead of running, fill the GL driver's shader cache on disk with what every scene needs,
+    /// in a hidden window, and exit: the game's window starts a run of this beside its splash screen.
+    /// </summary>
+    public bool WarmShaders { get; init; }
 
     /// <summary>A folder to write every clip into as a WAV file, instead of running, or null.</summary>
     public string? AudioClipsPath { get; init; }
@@ -180,6 +188,9 @@ public sealed record HostOptions
                         break;
                     case "--audio-clips":
                         o = o with { AudioClipsPath = Value() };
+                        break;
+                    case "--warm-shaders":
+                        o = o with { WarmShaders = true };
                         break;
                     default:
                         // A mistyped name is the one mistake the list of names helps with.

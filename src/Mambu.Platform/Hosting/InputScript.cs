@@ -77,6 +77,9 @@ public sealed class InputScript
     /// <summary>The latest time an event may have: one day, far past any run, short of where seconds lose frames.</summary>
     public const double MaxSeconds = 24 * 60 * 60;
 
+    /// <summary>The largest script file that is read: far more lines than a day of input needs.</summary>
+    public const long MaxBytes = 16 << 20;
+
     private InputScript(List<InputEvent> events) => Events = events;
 
     /// <summary>The events in time order (lines with equal times keep their order).</summary>
@@ -86,7 +89,8 @@ public sealed class InputScript
     public static InputScript Parse(string text)
     {
         var events = new List<(InputEvent Event, int Line)>();
-        var lines = text.Split('\n');
+        // Editors end lines with LF, CRLF or a lone CR; each counts as one line end.
+        var lines = text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None);
         for (var n = 0; n < lines.Length; n++)
         {
             var line = lines[n];

@@ -161,10 +161,16 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 return false;
             if (c.Destroyed || !c.IsActiveAndEnabled)
                 continue;
-            if (enter)
-                c.OnTriggerEnter(other);
-            else
-                c.OnTriggerExit(other);
+            try
+            {
+                if (enter)
+                    c.OnTriggerEnter(other);
+                else
+                    c.OnTriggerExit(other);
+            }
+            catch (Exception e) when (c.Engine.Faults.Caught(e, c, enter ? "a trigger enter" : "a trigger exit"))
+            {
+            }
         }
         return !world.IsDisposed;
     }

@@ -45,11 +45,14 @@ internal static class SettingsJson
 
     /// <summary>
     /// The settings in <paramref name="json"/> over the defaults; each value that cannot be used
-    /// adds one line to <paramref name="problems"/>. Throws <see cref="JsonException"/> when the
-    /// text is not a JSON object.
+    /// adds one line to <paramref name="problems"/>. A byte order mark before the object is skipped.
+    /// Throws <see cref="JsonException"/> when the text is not a JSON object.
     /// </summary>
     public static PlayerSettings Read(ReadOnlySpan<byte> json, List<string> problems)
     {
+        // Editors on some systems start a UTF-8 file with a byte order mark, which the JSON reader rejects.
+        if (json.StartsWith("\uFEFF"u8))
+            json = json[3..];
         using var document = JsonDocument.Parse(json.ToArray());
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("the file is not a JSON object");

@@ -31,36 +31,45 @@ public sealed class SettingsStore
     public static SettingsStore InMemory(PlayerSettings? settings = null) => new(null, null, settings ?? new PlayerSettings());
 
     /// <summary>
-    /// Reads the settings from <paramref name="path"/>. A missing file gives the defaults quietly; a
-    /// file that is not a JSON object gives the defaults with one warning; each unusable or unknown
-    /// value is logged in one line and its default kept. Never throws for a bad file.
+    /// Reads the settings from <paramref name="path"/>, following a link (and later writing
+    /// through it). A missing file gives the defaults quietly; a file that is not a JSON object
+    /// (a byte order mark before it is fine) gives the defaults with one warning; each unusable or
+    /// unknown value is logged in one line and its default kept. A device, a FIFO or a socket is
+    /// never read or replaced: one warning, the defaults, and changes last for this run only.
+    /// Never throws for a bad file.
     /// </summary>
-    public static SettingsStore Open(string path, Log log)
+    public static SettingsStore Open(string path, Log log) => Open(path, log, FileInspector.Inspect);
+
+    internal static SettingsStore Open(string path, Log log, Func<string, (FileKind, long)> inspect)
     {
         var fullPath = IOPath.GetFullPath(path);
+        var (kind, _, target) = PlainFile.Locate(fullPath, inspect);
         var settings = new PlayerSettings();
-        try
+        switch (kind)
         {
-            if (File.Exists(fullPath))
-            {
-                var bytes = File.ReadAllBytes(fullPath);
-                if (bytes.Length > StoreFile.MaxBytes)
-                    throw new IOException($"the file is larger than {StoreFile.MaxBytes / 1024} KB");
-                var problems = new List<string>();
-                settings = SettingsJson.Read(bytes, problems);
-                foreach (var problem in problems)
-                    log.Warning($"settings {fullPath}: {problem}");
-            }
-            else if (Directory.Exists(fullPath))
-            {
+            case FileKind.Missing:
+                break;
+            case FileKind.Directory:
                 log.Warning($"settings {fullPath} is a directory; the defaults are used");
-            }
+                break;
+            case FileKind.Special:
+                log.Warning($"settings {fullPath} {PlainFile.NotRegular}; the defaults are used and changes last for this run only");
+                return new SettingsStore(null, log, settings);
+            default:
+                try
+                {
+                    var problems = new List<string>();
+                    settings = SettingsJson.Read(PlainFile.Read(target, StoreFile.MaxBytes, inspect), problems);
+                    foreach (var problem in problems)
+                        log.Warning($"settings {fullPath}: {problem}");
+                }
+                catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+                {
+                    log.Warning($"settings {fullPath} could not be read ({e.Message}); the defaults are used");
+                }
+                break;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"settings {fullPath} could not be read ({e.Message}); the defaults are used");
-        }
-        return new SettingsStore(fullPath, log, settings);
+        return new SettingsStore(target, log, settings);
     }
 
     /// <summary>Applies <paramref name="edit"/> to the settings and saves them; no change does nothing. Readers follow <see cref="Current"/>.</summary>

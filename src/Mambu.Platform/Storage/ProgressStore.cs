@@ -39,8 +39,10 @@ public sealed class ProgressStore : IDisposable
 
     /// <summary>
     /// Loads the store from <paramref name="path"/>; a link to the file is followed and kept. A
-    /// missing file gives an empty store. A file that cannot be read (not a regular file, larger
-    /// than 1 MB, not a JSON object) is moved aside as <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c>
+    /// missing file gives an empty store. A device, a FIFO or a socket at the path (or at the end
+    /// of its link) is never read, moved or replaced: one warning, and the game plays on an empty
+    /// store without saving. A file that cannot be read (larger than 1 MB, not a JSON object, a
+    /// link that cannot be followed) is moved aside as <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c>
     /// with one warning, and the store starts empty and dirty. A value that is neither a 32-bit int
     /// nor a string, or not the type <paramref name="firstRunValues"/> gives its key, is reset to
     /// that first-run value (or dropped when it has none) and the original file is copied aside.
@@ -51,12 +53,20 @@ public sealed class ProgressStore : IDisposable
 
     /// <summary><see cref="Open(string, Log, IReadOnlyDictionary{string, object}?)"/> with its clock and, for tests, its file writer.</summary>
     internal static ProgressStore Open(
-        string path, Log log, IReadOnlyDictionary<string, object>? firstRunValues, TimeProvider time, Action<StoreFile, byte[]>? replace = null)
+        string path, Log log, IReadOnlyDictionary<string, object>? firstRunValues, TimeProvider time, Action<StoreFile, byte[]>? replace = null,
+        Func<string, (FileKind, long)>? inspect = null)
     {
         var fullPath = IOPath.GetFullPath(path);
-        var (kind, size, target) = Locate(fullPath);
+        var (kind, size, target) = PlainFile.Locate(fullPath, inspect ?? FileInspector.Inspect);
         var file = new StoreFile(target);
         var store = new ProgressStore(fullPath, log, file, time, replace);
+        if (kind == FileKind.Special)
+        {
+            // Moving it aside or renaming a file over it could destroy a device; reading it could hang.
+            store.StopSaving(PlainFile.NotRegular);
+            log.Warning($"progress file {store.Path} {PlainFile.NotRegular}; this copy of the game plays without saving");
+            return store;
+        }
         store.LockIfFolderExists();
         switch (kind)
         {
@@ -73,7 +83,7 @@ public sealed class ProgressStore : IDisposable
                 store.StartOver($"the file is larger than {StoreFile.MaxBytes / 1024} KB");
                 break;
             default:
-                store.StartOver("it is not a regular file");
+                store.StartOver("it is a link that cannot be followed");
                 break;
         }
         return store;
@@ -198,36 +208,6 @@ public sealed class ProgressStore : IDisposable
     {
         IsDirty = true;
         _version++;
-    }
-
-    /// <summary>Where the store's contents are: the path itself, or the file a link at it points to.</summary>
-    private static (FileKind Kind, long Size, string Target) Locate(string path)
-    {
-        var (kind, size) = FileInspector.Inspect(path);
-        if (kind != FileKind.SymbolicLink)
-        {
-            return (kind, size, path);
-        }
-
-        string target;
-        try
-        {
-            target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
-        }
-        catch (IOException)
-        {
-            // A loop of links, or one too deep to follow: the link itself is the unreadable file.
-            return (FileKind.Special, 0, path);
-        }
-
-        var (targetKind, targetSize) = FileInspector.Inspect(target);
-        return targetKind switch
-        {
-            FileKind.Missing or FileKind.Regular => (targetKind, targetSize, target),
-            FileKind.Directory => (FileKind.Directory, 0, path),
-            // Moving the link aside leaves what it points to (a FIFO, a device) untouched.
-            _ => (FileKind.Special, 0, path),
-        };
     }
 
     private void LockIfFolderExists()

@@ -70,15 +70,7 @@ internal sealed class StoreFile : IDisposable
     }
 
     /// <summary>Reads the whole store, refusing one that has grown past <see cref="MaxBytes"/>.</summary>
-    public byte[] Read()
-    {
-        using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[MaxBytes + 1];
-        var length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        if (length > MaxBytes)
-            throw new IOException($"the file is larger than {MaxBytes / 1024} KB");
-        return buffer[..length];
-    }
+    public byte[] Read() => PlainFile.ReadCapped(Path, MaxBytes);
 
     /// <summary>
     /// Replaces the store with <paramref name="contents"/>: a fresh temp file that only this call
@@ -97,6 +89,7 @@ internal sealed class StoreFile : IDisposable
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
             }
+            KeepMode(temp);
             File.Move(temp, Path, overwrite: true);
         }
         catch
@@ -105,6 +98,14 @@ internal sealed class StoreFile : IDisposable
             throw;
         }
         FileInspector.SyncDirectory(Folder);
+    }
+
+    /// <summary>Gives the fresh file the permissions of the one it replaces: a player's private or read-only file stays so.</summary>
+    private void KeepMode(string temp)
+    {
+        if (OperatingSystem.IsWindows() || FileInspector.Inspect(Path).Kind != FileKind.Regular)
+            return;
+        File.SetUnixFileMode(temp, File.GetUnixFileMode(Path));
     }
 
     /// <summary>Moves <paramref name="entry"/> (the store or the link to it) aside; returns the new name.</summary>

@@ -127,8 +127,8 @@ public sealed class UiSystem
             EnsureLayout();
             TryRect(o, out var rect);
             Fill(-100, rect.Center, Vector2.Zero, rect.Center, rect, stillOver: true);
-            handler.OnPointerDown(_event);
-            handler.OnPointerUp(_event);
+            Send(handler, PointerCall.Down);
+            Send(handler, PointerCall.Up);
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class UiSystem
             var pressed = new Pressed(handler, owner!, position, position);
             _pressed[id] = pressed;
             Fill(id, position, Vector2.Zero, position, rect, stillOver: true);
-            handler.OnPointerDown(_event);
+            Send(handler, PointerCall.Down);
             // A handler may hide or move what the next finger of this frame would hit.
             Invalidate();
             if (up)
@@ -157,7 +157,7 @@ public sealed class UiSystem
         {
             Fill(id, position, position - held.Last, held.Start, heldRect, stillOver: heldRect.Contains(position));
             _pressed[id] = held with { Last = position };
-            held.Handler.OnDrag(_event);
+            Send(held.Handler, PointerCall.Drag);
         }
         if (up)
             Release(id, held, position);
@@ -169,7 +169,7 @@ public sealed class UiSystem
         TryRect(held.Owner, out var rect);
         var over = HandlerAt(position).Handler == held.Handler;
         Fill(id, position, Vector2.Zero, held.Start, rect, stillOver: over);
-        held.Handler.OnPointerUp(_event);
+        Send(held.Handler, PointerCall.Up);
         Invalidate();
     }
 
@@ -187,7 +187,30 @@ public sealed class UiSystem
             var held = _pressed[id];
             _pressed.Remove(id);
             Fill(id, held.Last, Vector2.Zero, held.Start, default, stillOver: false);
-            held.Handler.OnPointerUp(_event);
+            Send(held.Handler, PointerCall.Up);
+        }
+    }
+
+    /// <summary>Hands the filled event to a handler; what a component's handler throws is its own fault, and input goes on.</summary>
+    private void Send(IPointerHandler handler, PointerCall call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case PointerCall.Down:
+                    handler.OnPointerDown(_event);
+                    break;
+                case PointerCall.Drag:
+                    handler.OnDrag(_event);
+                    break;
+                default:
+                    handler.OnPointerUp(_event);
+                    break;
+            }
+        }
+        catch (Exception e) when (handler is Component c && _engine.Faults.Caught(e, c, "a UI event"))
+        {
         }
     }
 
@@ -334,4 +357,11 @@ public sealed class UiSystem
     }
 
     private readonly record struct Pressed(IPointerHandler Handler, GameObject Owner, Vector2 Start, Vector2 Last);
+
+    private enum PointerCall
+    {
+        Down,
+        Drag,
+        Up,
+    }
 }

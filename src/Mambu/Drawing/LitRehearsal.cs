@@ -49,11 +49,11 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     }
 
     /// <summary>
-    /// Has GL build, into the window and for at most <see cref="FrameMilliseconds"/>, its code for
+    /// Has GL build, into the window and for at most <paramref name="milliseconds"/>, its code for
     /// drawing with the lit programs in the ways noted that it has not built yet; for frames that
-    /// wait anyway and take no input.
+    /// wait anyway and take no input. True once all of it is built.
     /// </summary>
-    public void Ahead()
+    public bool Ahead(double milliseconds = FrameMilliseconds)
     {
         var programs = lit.Built;
         if (programs.Count != _programs)
@@ -63,10 +63,10 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
         }
         var total = programs.Count * _ways.Count;
         if (_done >= total)
-            return;
+            return true;
         var started = Stopwatch.GetTimestamp();
         _nothing ??= GpuMesh.Upload(new PlatformMesh("nothing", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]));
-        while (_done < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < FrameMilliseconds)
+        while (_done < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < milliseconds)
         {
             // Way by way, solid ones first: they are met far more often.
             var (sampling, seeThrough) = _ways[_done / programs.Count];
@@ -74,8 +74,10 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
             _done++;
         }
         _spent += Stopwatch.GetElapsedTime(started);
-        if (_done == total)
-            log.Info($"drawing with {programs.Count} lit programs in {_ways.Count} ways rehearsed in {_spent.TotalMilliseconds:0} ms");
+        if (_done < total)
+            return false;
+        log.Info($"drawing with {programs.Count} lit programs in {_ways.Count} ways rehearsed in {_spent.TotalMilliseconds:0} ms");
+        return true;
     }
 
     /// <inheritdoc/>

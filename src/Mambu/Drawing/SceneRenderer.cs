@@ -34,9 +34,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<PlatformTexture> _usedTextures = [];
     private readonly LitRehearsal _rehearsal;
 
-    private SceneRenderer(string assets, Log log)
+    private SceneRenderer(string assets, Log log, bool flat)
     {
-        var files = new ShaderFiles(Path.Combine(assets, "shaders"), log);
+        var files = new ShaderFiles(Path.Combine(assets, "shaders"), log, flat);
         _lit = new LitShaders(files);
         _unlit = files.Load("standard.vs", "unlit.fs") is { } unlit ? new SurfaceShader(unlit, 1, lit: false) : null;
         _glass = files.Load("standard.vs", "glass.fs") is { } glass ? new SurfaceShader(glass, 2, lit: false) : null;
@@ -50,8 +50,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The world's draws and triangles so far.</summary>
     public DrawCounts Counts => _counts;
 
-    /// <summary>Loads the shaders under <paramref name="assets"/>/shaders; needs the window's GL context.</summary>
-    public static SceneRenderer Create(string assets, Log log) => new(assets, log);
+    /// <summary>
+    /// Loads the shaders under <paramref name="assets"/>/shaders, or with <paramref name="flat"/>
+    /// their programs with every fragment one constant colour (see <see cref="ShaderFiles"/>);
+    /// needs the window's GL context.
+    /// </summary>
+    public static SceneRenderer Create(string assets, Log log, bool flat = false) => new(assets, log, flat);
 
     /// <summary>
     /// Draws the cameras of <paramref name="scene"/> at game time <paramref name="time"/> over a
@@ -239,6 +243,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <see cref="LitRehearsal"/>); for frames that wait anyway and take no input.
     /// </summary>
     public void RehearseAhead() => _rehearsal.Ahead();
+
+    /// <summary>Has GL build all of its code for drawing lit surfaces now (see <see cref="LitRehearsal"/>).</summary>
+    public void RehearseAll() => _rehearsal.Ahead(double.PositiveInfinity);
 
     private void Rehearse(Scene scene, Camera camera)
     {

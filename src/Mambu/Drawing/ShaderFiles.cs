@@ -6,11 +6,22 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// Builds shaders from the game's shader folder, a fragment shader's <c>#include "name"</c> lines
-/// taking in that file of the folder, and reports every one that cannot be used.
+/// taking in that file of the folder, and reports every one that cannot be used. Made
+/// <paramref name="flat"/>, every program's fragments are one constant colour instead: the same
+/// draws and passes then cost what rasterising them alone costs, a floor to measure frames against.
 /// </summary>
-internal sealed unsafe class ShaderFiles(string folder, Log log)
+internal sealed unsafe class ShaderFiles(string folder, Log log, bool flat = false)
 {
     private const string IncludeStart = "#include ";
+
+    private const string FlatFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.5, 0.5, 0.5, 1.0);
+        }
+        """;
 
     /// <summary>
     /// The shader of <paramref name="vertex"/> (null for raylib's own) and <paramref name="fragment"/>,
@@ -38,6 +49,8 @@ internal sealed unsafe class ShaderFiles(string folder, Log log)
     /// </summary>
     public Shader? Build(string? vertex, string fragment, string fragmentName)
     {
+        if (flat)
+            fragment = FlatFragment;
         if (WithIncludes(fragment, fragmentName) is not { } complete)
             return null;
         fragment = complete;

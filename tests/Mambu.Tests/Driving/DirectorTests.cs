@@ -167,19 +167,21 @@ public sealed class DirectorTests
     }
 
     [Theory]
-    [InlineData(Key.O, 3, true, 100)]
-    [InlineData(Key.L, 11, true, 100)]
-    [InlineData(Key.B, 3, false, 0)]
-    public void Debug_keys_reload_store_anomaly_eleven_or_empty_the_life_bar(Key key, int stored, bool reloads, int life)
+    [InlineData(SceneNames.JalanTeror1, Key.O, 3, true, 100)]
+    [InlineData(SceneNames.JalanTeror2, Key.L, 11, true, 100)]
+    [InlineData(SceneNames.JalanTeror1, Key.L, 0, true, 100)]
+    [InlineData(SceneNames.JalanTeror1, Key.B, 3, false, 0)]
+    public void Debug_keys_reload_store_anomaly_eleven_or_empty_the_life_bar(string scene, Key key, int stored, bool reloads, int life)
     {
-        var s = new DrivingScene(SceneNames.JalanTeror1, anomali: 3);
+        var s = new DrivingScene(scene, anomali: 3);
 
         s.Press(key);
 
+        // The first drive cannot play 11: its reload starts it from its first anomaly.
         Assert.Equal(stored, s.Store.GetInt("id_anomali"));
         Assert.Equal(reloads ? 2 : 1, s.Loads);
         Assert.Equal(life, s.Scene.FindComponent<VEH_Dashboard>()!.life_mobil);
-        Assert.Equal(SceneNames.JalanTeror1, s.Engine.ActiveSceneName);
+        Assert.Equal(scene, s.Engine.ActiveSceneName);
     }
 
     [Theory]
@@ -265,5 +267,34 @@ public sealed class DirectorTests
         Assert.Equal(10, belakang.GetComponent<Mambu.Game.Effects.PosterizeEffect>()!.level);
         d.bleach_camera(false);
         Assert.Equal(15, belakang.GetComponent<Mambu.Game.Effects.PosterizeEffect>()!.level);
+    }
+
+    [Fact]
+    public void Anomaly_18_asks_the_ending_car_it_is_given_wherever_that_car_stands()
+    {
+        sc_gerakan_mobil_ending? car = null;
+        var s = new DrivingScene(SceneNames.JemputCewek, more: scene =>
+        {
+            car = scene.Create("mobil_ending_di_luar").AddComponent<sc_gerakan_mobil_ending>();
+            scene.FindComponent<sc_ganti_camera>()!.sc_Gerakan_Mobil_Ending = car;
+        });
+        var d = s.Director;
+        var script = s.Scene.FindComponent<Mambu.Game.Story.sc_isi_dialognya>()!;
+        s.Run(1.1);
+        d.id_anomali = 18;
+        d.memunculkan_anomali();
+        s.Run(5.1);
+
+        s.Press(Key.Left);
+        s.Run(0.5);
+        Assert.NotEqual(15, script.id_dialog);
+        Assert.Equal(InCarView.Left, d.id_tekan_anomali);
+
+        car!.jalan = true;
+        s.Press(Key.Up);
+        s.Press(Key.Left);
+        s.Run(0.5);
+        Assert.Equal(15, script.id_dialog);
+        Assert.True(s.Story.ada_dialog, "the question is not asked");
     }
 }

@@ -9,7 +9,7 @@ namespace Mambu.Tests.Driving;
 /// <summary>
 /// The ambulance of the last drive, moved without physics: the forward control waits for the
 /// story, one press then speeds it up by itself half a unit each second to 7 with the siren's
-/// volume stepping along, and a second W during a step starts a second chain of steps.
+/// volume and pitch stepping along, and a second W during a step starts a second chain of steps.
 /// </summary>
 public sealed class EndingCarTests
 {
@@ -48,18 +48,21 @@ public sealed class EndingCarTests
         var start = car.Transform.Position;
         host.Press(Key.W);
         var pressed = host.Now;
-        var steps = new List<(float Speed, float Volume, double At)>();
+        var siren = car.audio_s_ambulan!;
+        Assert.Equal("suara_sirine", siren.Clip!.Name);
+        Assert.True(siren.IsPlaying, "the siren did not come on as the car moved off");
+        var steps = new List<(float Speed, float Volume, float Pitch, double At)>();
         var halfway = double.MaxValue;
         while (host.Now < pressed + 13)
         {
             if (steps.Count == 0 || steps[^1].Speed != car.speed)
             {
-                steps.Add((car.speed, 0, host.Now - pressed));
+                steps.Add((car.speed, 0, siren.Pitch, host.Now - pressed));
                 halfway = host.Now + 0.5;
             }
             if (host.Now >= halfway)
             {
-                steps[^1] = steps[^1] with { Volume = car.audio_s_ambulan!.Volume };
+                steps[^1] = steps[^1] with { Volume = siren.Volume };
                 halfway = double.MaxValue;
             }
             host.Frame();
@@ -67,6 +70,9 @@ public sealed class EndingCarTests
 
         Assert.Equal(Enumerable.Range(3, 12).Select(i => i / 2f), steps.Select(s => s.Speed));
         Assert.Equal(steps.Select(s => s.Speed switch { 3f => 0.5f, 5.5f => 0.75f, _ => 1f }), steps.Select(s => s.Volume));
+        Assert.Equal(steps.Select(s => s.Pitch).Order(), steps.Select(s => s.Pitch));
+        Assert.Equal(1f, steps[^1].Pitch);
+        Assert.True(steps[0].Pitch < 0.95f, $"the siren starts at pitch {steps[0].Pitch}");
         Assert.InRange(steps[^1].At, 10.8, 11.3);
         host.Run(3);
         Assert.Equal(7f, car.speed);

@@ -4,6 +4,7 @@ using Mambu.Game.Characters;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
+using Mambu.Platform.Input;
 using Mambu.Platform.Rendering;
 
 namespace Mambu.Tests.Scenes;
@@ -44,6 +45,21 @@ public sealed class EndingTests
         Assert.Equal(SceneNames.EndingRumahSakit, p.Host.SceneName);
         Assert.Equal([16, 17, 18, 19, 20], p.Anomalies);
         Assert.Equal(20, p.Host.Store.GetInt("id_anomali"));
+    }
+
+    [Fact]
+    public void A_wreck_on_the_last_drive_restarts_it_as_on_the_other_drives()
+    {
+        var p = new EndingPlayer(SceneNames.JemputCewek);
+        p.Start();
+        var loads = p.Host.SceneLog.Count();
+
+        p.Host.Press(Key.B);
+        p.Host.RunUntil(() => p.Host.SceneLog.Count() > loads, 6, "the restart after the wreck");
+
+        Assert.Equal(SceneNames.JemputCewek, p.Host.SceneName);
+        Assert.DoesNotContain(p.Host.Engine.Log.Lines, l => l.Contains("sequence not started", StringComparison.Ordinal));
+        Assert.False(p.Host.IsShown("text_speed"), "the last drive shows no speed readout");
     }
 
     [Theory]

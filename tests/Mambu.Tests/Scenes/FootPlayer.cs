@@ -113,7 +113,7 @@ internal sealed class FootPlayer
         Host.RunFrames(20);
         Aim(name);
         Assert.True(Ray.nama_interact == name, $"aimed at {name} but the ray meets '{Ray.nama_interact}' ({Seen()})");
-        var shown = NamaBenda.Untuk(name, Host.Store.GetInt("id_bahasa"));
+        var shown = sc_raycast.nama_untuk_pemain(name, Host.Store.GetInt("id_bahasa"));
         Assert.True(shown != null, $"the prompt has no player's name for {name}");
         Assert.Equal(Handheld ? "Interact" : "[E] " + shown, Host.TextOf("text_e_to_intract"));
         Assert.Equal(Handheld ? shown : "", Ray.nama_interaksinya.Value);

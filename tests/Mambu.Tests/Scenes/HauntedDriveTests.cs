@@ -52,6 +52,25 @@ public sealed class HauntedDriveTests
         d.PlayUntil(() => d.Director.id_anomali == 6, 60);
     }
 
+    [Theory]
+    [InlineData(SceneNames.JalanTeror1, "kanan", 13, 0)]
+    [InlineData(SceneNames.JalanTeror1, "kanan", 11, 0)]
+    [InlineData(SceneNames.JalanTeror1, "kanan", 20, 0)]
+    [InlineData(SceneNames.JalanTeror1, "kanan", -4, 0)]
+    [InlineData(SceneNames.JalanTeror2, "kiri", 16, 11)]
+    [InlineData(SceneNames.JalanTeror2, "kiri", 20, 11)]
+    public void A_stored_anomaly_the_drive_cannot_play_starts_it_from_its_first(string scene, string arah, int stored, int first)
+    {
+        var d = new HauntedDriver(scene, arah, anomali: stored);
+        d.Start();
+
+        Assert.Equal(first, d.Director.id_anomali);
+        Assert.Equal(first, d.Host.Store.GetInt("id_anomali"));
+        Assert.Single(d.Host.Engine.Log.Lines, l => l.Contains($"stored anomaly {stored} is not one this drive can play", StringComparison.Ordinal));
+        d.PlayUntil(() => d.Director.id_anomali == first + 1, 240);
+        Assert.Equal(0, d.Host.Engine.Faults.Count);
+    }
+
     [Fact]
     public void Quick_looks_back_at_the_stalled_ambulance_show_the_victim_behind_the_driver_once()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Audio;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
 using Mambu.Platform;
@@ -107,7 +108,7 @@ public static class PlayerPrefab
             .Box(new Vector3(-0.3f, 0, 0), new Vector3(0.05f, 0.05f, 0.5f))
             .Box(new Vector3(0.3f, 0, 0), new Vector3(0.05f, 0.05f, 0.5f))
             .Box(new Vector3(0, 0, 0.25f), new Vector3(0.65f, 0.04f, 0.04f))
-            .Build("item_keranda"), Materials.Lit("keranda_hijau", Color.FromBytes(40, 110, 60)));
+            .Build("item_keranda"), Materials.Lit(ObjectNames.BierSetDown, Color.FromBytes(40, 110, 60)));
 
         return new Player
         {

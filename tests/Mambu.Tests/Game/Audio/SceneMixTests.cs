@@ -20,6 +20,9 @@ public sealed class SceneMixTests
         Assert.Equal(SceneNames.JalanTeror2, d.Host.SceneName);
         Assert.True(meter.Peak < 1f, $"peak {meter.Peak}");
         Assert.True(meter.Rms > 0.01f, $"RMS {meter.Rms}");
+        // The night is always there under the engine and the scares, the opening black screen included.
+        var quietest = meter.Seconds.Skip(1).Min();
+        Assert.True(quietest > 0.002f, $"a second of the drive had an RMS of {quietest}");
     }
 
     // Renders each frame's sound as the host would, keeping the peak and the RMS of every second.

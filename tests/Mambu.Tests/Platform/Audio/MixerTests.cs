@@ -35,6 +35,24 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_clip_placed_on_something_is_heard_from_it_though_its_source_is_flat()
+    {
+        var mixer = new Mixer(Rate);
+        Start(mixer, Vector3.Zero, out var source, blend: 0f);
+        var kunti = source.GameObject.Scene.Create("kunti").Transform;
+        kunti.Position = new Vector3(-6f, 0f, 1f);
+        source.PlaceClip(_tone, kunti);
+        source.PlayOneShot(_tone);
+        source.PlayOneShot(Tone("other", 440f, 2f, 0.8f));
+
+        var mix = Render(mixer, 0.5f);
+        var (left, right) = (Synth.Rms(mix.Where((_, i) => i % 2 == 0).ToArray()), Synth.Rms(mix.Where((_, i) => i % 2 == 1).ToArray()));
+
+        // The flat clip is as loud either side; the placed one adds a sixth of that, all on the left.
+        Assert.InRange(left / right, 1.1f, 1.4f);
+    }
+
+    [Fact]
     public void A_source_behind_the_listener_is_duller_than_the_same_in_front()
     {
         var noise = new float[Rate];

@@ -32,6 +32,7 @@ public sealed class HostOptionsTests
         { "--log", _defaults with { Log = true } },
         { "--input run.txt", _defaults with { InputPath = "run.txt" } },
         { "--headless --autoplay", _defaults with { Headless = true, Autoplay = true } },
+        { "--warm-shaders --size 1920x1080", _defaults with { WarmShaders = true, Width = 1920, Height = 1080, WindowGiven = true } },
         {
             "--headless --device handheld --size 800x600 --quit-after 3 --input a.txt --log",
             _defaults with { Headless = true, Device = DeviceType.Handheld, Width = 800, Height = 600, WindowGiven = true, QuitAfter = 3, InputPath = "a.txt", Log = true }

@@ -33,6 +33,19 @@ public sealed class InputScriptTests
         ], script.Events);
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void Lines_end_the_way_any_editor_writes_them_and_a_bad_line_is_named_by_its_number(string end)
+    {
+        var script = InputScript.Parse(string.Join(end, "1 press W", "# a comment", "2 release W", "3 tap Button_play"));
+
+        Assert.Equal([1d, 2d, 3d], script.Events.Select(e => e.Time));
+        var fault = Assert.Throws<InputScriptException>(() => InputScript.Parse(string.Join(end, "1 press W", "", "2 jump")));
+        Assert.Equal(3, fault.Line);
+    }
+
     [Fact]
     public void An_event_at_exactly_a_day_is_the_last_allowed()
     {

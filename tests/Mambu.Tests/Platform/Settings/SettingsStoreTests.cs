@@ -1,6 +1,7 @@
 using Mambu.Platform;
 using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
+using Mambu.Tests.Platform.Storage;
 
 namespace Mambu.Tests.Platform.Settings;
 
@@ -134,5 +135,75 @@ public sealed class SettingsStoreTests : IDisposable
         var path = StoreLocation.XdgSettings(name => name == "XDG_CONFIG_HOME" ? configHome : null, home);
 
         Assert.Equal(expected.Replace("HOME", home, StringComparison.Ordinal), path);
+    }
+
+    [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_is_read_whole()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"brightness\": 70, \"text_size\": 150}"u8]);
+
+        var store = SettingsStore.Open(SettingsPath, _log);
+
+        Assert.Equal((70, 150), (store.Current.Brightness, store.Current.TextSize));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("link to a device")]
+    public async Task A_fifo_or_a_device_is_never_read_nor_replaced_and_changes_last_for_the_run(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        var inspect = FileInspector.Inspect;
+        switch (kind)
+        {
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", SettingsPath).WaitForExit();
+                break;
+            case "device":
+                // A plain file stands in for the device, so the device node is only ever named here.
+                File.WriteAllText(SettingsPath, "device contents");
+                inspect = ProgressStoreFileSystemTests.AsDevice(SettingsPath);
+                break;
+            default:
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                break;
+        }
+
+        var store = await Task.Run(() => SettingsStore.Open(SettingsPath, _log, inspect)).WaitAsync(TimeSpan.FromSeconds(10));
+        store.Change(s => s with { Brightness = 10 });
+
+        Assert.Equal(10, store.Current.Brightness);
+        Assert.Contains("is not a regular file", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(Path.GetDirectoryName(SettingsPath)!));
+        if (kind == "device")
+            Assert.Equal("device contents", File.ReadAllText(SettingsPath));
+        else
+            Assert.NotEqual(FileKind.Regular, FileInspector.Inspect(SettingsPath).Kind);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead)]
+    public void A_saved_change_keeps_the_file_s_permissions_and_its_link(UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var real = Path.Combine(_dir, "elsewhere.json");
+        File.WriteAllText(real, "{}");
+        File.SetUnixFileMode(real, mode);
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.CreateSymbolicLink(SettingsPath, real);
+
+        SettingsStore.Open(SettingsPath, _log).Change(s => s with { TextSize = 125 });
+
+        Assert.Equal(real, new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(mode, File.GetUnixFileMode(real));
+        Assert.Equal(125, SettingsStore.Open(SettingsPath, _log).Current.TextSize);
+        Assert.Empty(_log.Lines);
     }
 }

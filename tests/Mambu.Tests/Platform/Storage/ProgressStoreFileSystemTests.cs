@@ -194,7 +194,7 @@ public sealed class ProgressStoreFileSystemTests : IDisposable
     }
 
     [Fact]
-    public async Task FifoAsTheStoreIsKeptAsideWithoutWaitingForAWriter()
+    public async Task FifoAsTheStoreIsNeitherReadNorMovedAndTheGamePlaysWithoutSaving()
     {
         // Windows has no FIFOs.
         if (OperatingSystem.IsWindows())
@@ -203,32 +203,73 @@ public sealed class ProgressStoreFileSystemTests : IDisposable
 
         // Opening must not wait for a writer; the time-out turns a hang into a failure.
         using var store = await Task.Run(() => ProgressStore.Open(FilePath, _log, null, _time)).WaitAsync(TimeSpan.FromSeconds(10));
-
-        Assert.Empty(store.Keys);
-        var aside = Assert.Single(Directory.GetFiles(_dir, "progress.json.corrupt-*"));
-        Assert.Contains(aside, Assert.Single(_log.Lines));
         store.SetInt("id_bahasa", 1);
         store.Save();
-        Assert.Equal(1, ReadBack());
+
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_dir));
+        Assert.Equal(FileKind.Special, FileInspector.Inspect(FilePath).Kind);
+        Assert.Contains("is not a regular file", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.NotNull(store.SaveProblem);
     }
 
     [Fact]
-    public void LinkToADeviceIsKeptAsideAndTheDeviceIsNeverRead()
+    public void LinkToADeviceIsKeptAndTheDeviceIsNeverReadNorReplaced()
     {
         if (OperatingSystem.IsWindows())
             return;
         File.CreateSymbolicLink(FilePath, "/dev/zero");
 
         using var store = ProgressStore.Open(FilePath, _log, null, _time);
-
-        Assert.Empty(store.Keys);
-        var aside = Assert.Single(Directory.GetFiles(_dir, "progress.json.corrupt-*"));
-        Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget);
         store.SetInt("id_bahasa", 1);
         store.Save();
-        Assert.Null(new FileInfo(FilePath).LinkTarget);
+
+        Assert.Equal("/dev/zero", new FileInfo(FilePath).LinkTarget);
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_dir));
+        Assert.Contains("is not a regular file", Assert.Single(_log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADeviceAsTheStoreIsNeverReadMovedNorReplaced()
+    {
+        // A plain file stands in for the device, so the device node is only ever named here.
+        File.WriteAllText(FilePath, "device contents");
+        var before = File.GetLastWriteTimeUtc(FilePath);
+
+        using var store = ProgressStore.Open(FilePath, _log, null, _time, inspect: AsDevice(FilePath));
+        store.SetInt("id_bahasa", 1);
+        store.Save();
+        store.Close();
+
+        Assert.Equal("device contents", File.ReadAllText(FilePath));
+        Assert.Equal(before, File.GetLastWriteTimeUtc(FilePath));
+        Assert.Equal([FilePath], Directory.GetFiles(_dir));
+        Assert.Contains("is not a regular file", Assert.Single(_log.Lines), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite)]
+    public void AReplacedStoreKeepsItsPermissions(UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        File.WriteAllText(FilePath, "{\"id_bahasa\": 0}");
+        File.SetUnixFileMode(FilePath, mode);
+
+        using (var store = ProgressStore.Open(FilePath, _log, null, _time))
+        {
+            store.SetInt("id_bahasa", 1);
+            store.Save();
+        }
+
+        Assert.Equal(mode, File.GetUnixFileMode(FilePath));
         Assert.Equal(1, ReadBack());
     }
+
+    /// <summary>Looks at paths as the file system does, except that <paramref name="device"/> is a device.</summary>
+    internal static Func<string, (FileKind, long)> AsDevice(string device) =>
+        path => path == device ? (FileKind.Special, 0) : FileInspector.Inspect(path);
 
     public static TheoryData<string, string, string, object?> WrongValues => new()
     {
