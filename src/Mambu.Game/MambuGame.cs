@@ -47,6 +47,7 @@ public static class MambuGame
     public static void Start(Engine engine, string? scene = null)
     {
         Strings.Load(engine.Log);
+        NightLogRecorder.Attach(engine);
         if (scene == null || scene == SceneNames.Splash)
         {
             engine.LoadSceneNow(SceneNames.Splash);

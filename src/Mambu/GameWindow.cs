@@ -181,6 +181,7 @@ internal sealed class GameWindow : IDisposable
         _helper?.Dispose();
         _lookRenderer.Dispose();
         _flatRenderer?.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
@@ -330,12 +331,18 @@ internal sealed class GameWindow : IDisposable
         // The scene clears what its cameras leave; under an opaque panel over the whole window
         // (a title over black) it is not drawn at all.
         if (!UiRenderer.HidesWorld(engine.Ui))
+        {
             _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
+            // A picture the game asked of its world leaves the UI out.
+            if (engine.Capture.Take() is { } capture)
+                Screenshot.SaveWorld(capture.Path, capture.Width, capture.Height, engine.Log);
+        }
         if (CanSpare(engine))
         {
             _warmUp.Step(WarmUpMilliseconds);
-            // The helper has gone on to the same rehearsal, ahead of it.
-            if (_warmUp.Done)
+            // Each piece of the rehearsal takes GL tens of milliseconds, even with the helper's
+            // work in the cache: the splash screen can show that, the menu would answer late.
+            if (_warmUp.Done && engine.ActiveSceneName == SceneNames.Splash)
                 _scene.RehearseAhead();
         }
         // The UI lies over everything else the frame shows, so it is drawn last.

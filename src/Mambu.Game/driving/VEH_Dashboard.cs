@@ -87,18 +87,6 @@ public sealed class VEH_Dashboard : Component
         Engine.LoadScene(Scene.Name);
     }
 
-    /// <summary>
-    /// The wrong-way budget is spent: the same cracked windscreen with its reason, and the drive
-    /// starts again once the player has had the time to read it.
-    /// </summary>
-    public IEnumerator proses_arah_salah_habis()
-    {
-        game_over_muncul(1);
-        tulis_pesan_gagal(StringKeys.WrongWayTooLong);
-        yield return Wait.Seconds(3f);
-        Engine.LoadScene(Scene.Name);
-    }
-
     private void tulis_pesan_gagal(string kunci)
     {
         if (text_pesan_gagal != null)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
@@ -25,6 +26,9 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
     public GameObject? Text_wrong_way;
     public Text? Text_test_status_wrong_way;
     public Text? txt_Text_wrong_way;
+
+    /// <summary>Why the drive restarted, over the black screen of its opening.</summary>
+    public Text? Text_alasan_ulang;
     public sc_ganti_camera? sc_Ganti_Camera;
     public setting_player? setting_Player;
     public GameObject? mobil_ambulannya;
@@ -66,7 +70,16 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
             tempatkan_ambulan();
         Text_wrong_way?.SetActive(false);
         target_jalan_pemuncul_anomali = "";
+        Text_alasan_ulang?.GameObject.SetActive(false);
+        if (Engine.Handover.Remove(KunciAlasanUlang, out var alasan))
+            StartSequence(proses_alasan_ulang(alasan));
     }
+
+    /// <summary>How long the reason for a restart stays over the restarted drive's opening.</summary>
+    public const float LamaAlasanUlang = 3f;
+
+    /// <summary>The handover key under which a spent budget leaves its reason for the restarted drive.</summary>
+    public const string KunciAlasanUlang = "alasan_perjalanan_diulang";
 
     protected override void Tick()
     {
@@ -82,13 +95,24 @@ public sealed partial class sc_deteksi_jalan_dan_pemunculnya : Component
             txt_Text_wrong_way.Value = Strings.Get(Store, StringKeys.WrongWay) + waktu;
     }
 
-    /// <summary>The player reads why the drive restarts, over the cracked windscreen as after a wreck.</summary>
+    /// <summary>
+    /// The budget is spent: the drive restarts at once, and the restarted drive tells the player why
+    /// over its opening, where he has the time to read it.
+    /// </summary>
     private void habiskan_waktu_arah_salah()
     {
-        if (Scene.FindComponent<VEH_Dashboard>() is { } dashboard)
-            dashboard.StartSequence(dashboard.proses_arah_salah_habis());
-        else
-            Engine.LoadScene(Scene.Name);
+        Engine.Handover[KunciAlasanUlang] = StringKeys.WrongWayTooLong;
+        Engine.LoadScene(Scene.Name);
+    }
+
+    private IEnumerator proses_alasan_ulang(string kunci)
+    {
+        if (Text_alasan_ulang == null)
+            yield break;
+        Text_alasan_ulang.Value = Strings.Get(Store, kunci);
+        Text_alasan_ulang.GameObject.SetActive(true);
+        yield return Wait.Seconds(LamaAlasanUlang);
+        Text_alasan_ulang.GameObject.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)

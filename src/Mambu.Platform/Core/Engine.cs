@@ -122,8 +122,17 @@ public sealed class Engine
     /// <summary>The UI: layout, pointer input, what to draw.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>A picture of the world the game asks the host to save; a scene load drops one not yet taken.</summary>
+    public Rendering.WorldCapture Capture { get; } = new();
+
     /// <summary>The active scene's physics: bodies, colliders, ray casts; a fresh world for every loaded scene.</summary>
     public PhysicsWorld Physics { get; private set; }
+
+    /// <summary>
+    /// Strings game code hands on to the scenes loaded after it, for this run only: a scene load
+    /// keeps them and nothing saves them. A scene takes what is meant for it by removing it.
+    /// </summary>
+    public Dictionary<string, string> Handover { get; } = [];
 
     /// <summary>The scene running now.</summary>
     public Scene? ActiveScene { get; private set; }
@@ -158,6 +167,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(Log, Physics.Layers);
         Sequences.Clear();
         Ui.Reset();
+        Capture.Cancel();
         InputHolder = _heldAtFrameStart = null;
         var scene = new Scene(this, name);
         ActiveScene = scene;

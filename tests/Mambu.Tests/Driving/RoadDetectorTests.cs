@@ -121,7 +121,7 @@ public sealed class RoadDetectorTests
     }
 
     [Fact]
-    public void Reversing_keeps_the_warning_and_ten_seconds_of_wrong_way_in_all_show_why_then_restart_the_scene()
+    public void Reversing_keeps_the_warning_and_ten_seconds_of_wrong_way_in_all_restart_the_scene_which_then_shows_why()
     {
         var s = new DrivingScene(SceneNames.JalanTeror0);
         s.Detector.jalan_selanjutnya = M(50);
@@ -133,19 +133,25 @@ public sealed class RoadDetectorTests
         Assert.Equal(M(49), s.Detector.jalan_selanjutnya);
         var loads = s.Loads;
 
-        s.Run(5.8);
+        s.Run(5.9);
         Assert.Equal(loads, s.Loads);
-        Assert.False(s.Active("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
-        s.Run(0.3);
+        s.Run(0.15);
 
-        Assert.True(s.Active("Panel_kaca_pecah_mati_di_tabrak_dr_depan"));
-        Assert.Equal("Too long on the wrong side of the road. The drive starts again.", s.Text("Text_pesan_gagal"));
-        s.Run(2.6);
-        Assert.Equal(loads, s.Loads);
-        s.Run(0.5);
         Assert.Equal(loads + 1, s.Loads);
         Assert.Equal(SceneNames.JalanTeror0, s.Engine.ActiveSceneName);
         Assert.Equal(10f, s.Detector.timer_sisa);
+        Assert.True(s.Active("Text_alasan_ulang"));
+        Assert.Equal("Too long on the wrong side of the road. The drive starts again.", s.Text("Text_alasan_ulang"));
+        s.Run(2.7);
+        Assert.True(s.Active("Text_alasan_ulang"));
+        s.Run(0.5);
+        Assert.False(s.Active("Text_alasan_ulang"));
+
+        // Only the restart it was left for tells it: the next load of the drive starts plain.
+        s.Engine.LoadScene(SceneNames.JalanTeror0);
+        s.Frame();
+        s.Frame();
+        Assert.False(s.Active("Text_alasan_ulang"));
     }
 
     [Theory]

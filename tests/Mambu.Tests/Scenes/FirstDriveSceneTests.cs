@@ -171,11 +171,15 @@ public sealed class FirstDriveSceneTests
         d.Stop();
         d.DriveUntil(() => d.Host.Engine.ActiveScene != scene, reverse: true, 30);
         Assert.Equal(SceneNames.JalanTeror0, d.Host.SceneName);
-        // Ten seconds of budget, then three with the reason over the cracked windscreen before the restart.
-        Assert.InRange(shown, 12.9, 13.1);
+        // The restart comes as the ten seconds of budget run out, and tells why over its opening.
+        Assert.InRange(shown, 9.9, 10.1);
         d.Host.Frame();
         Assert.False(d.Host.IsShown("Text_wrong_way"));
         Assert.Equal(10f, d.Detector.timer_sisa);
+        Assert.True(d.Host.IsShown("Text_alasan_ulang"), "the restarted drive does not say why");
+        Assert.Equal("Too long on the wrong side of the road. The drive starts again.", d.Host.TextOf("Text_alasan_ulang"));
+        d.Host.Run(3.1);
+        Assert.False(d.Host.IsShown("Text_alasan_ulang"));
     }
 
     [Theory]

@@ -34,6 +34,7 @@ public static class DrivingHudPrefab
         public required GameObject Panel_ket_keyboard { get; init; }
         public required GameObject Text_wrong_way { get; init; }
         public required Text txt_Text_wrong_way { get; init; }
+        public required Text Text_alasan_ulang { get; init; }
 
         public void Wire(sc_ganti_camera director, sc_deteksi_jalan_dan_pemunculnya detektor)
         {
@@ -47,6 +48,7 @@ public static class DrivingHudPrefab
             Button_play.Click += director.fungsi_tombol_play_awal;
             detektor.Text_wrong_way = Text_wrong_way;
             detektor.txt_Text_wrong_way = txt_Text_wrong_way;
+            detektor.Text_alasan_ulang = Text_alasan_ulang;
         }
     }
 
@@ -120,6 +122,10 @@ public static class DrivingHudPrefab
         var hitam = PanelHitamPrefab.Build(scene, "Canvas_panel_hitam_mobil", FadeKembali);
         hitam.Mulai.GameObject.SetActive(false);
         hitam.Play.GameObject.SetActive(false);
+        // Below the title, on the black screen itself, so it fades away with it.
+        var alasan = UiKit.Label(hitam.Hitam, "Text_alasan_ulang", "", 30, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1160, 60),
+            color: MerahPeringatan);
+        alasan.Shadow = true;
         return new Hud
         {
             panel_hitam_animasi = hitam.Hitam,
@@ -132,6 +138,7 @@ public static class DrivingHudPrefab
             Panel_ket_keyboard = keys.GameObject,
             Text_wrong_way = wrong,
             txt_Text_wrong_way = wrongText,
+            Text_alasan_ulang = alasan,
         };
     }
 
