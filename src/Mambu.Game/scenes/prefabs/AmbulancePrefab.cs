@@ -3,6 +3,7 @@ using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Effects;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
