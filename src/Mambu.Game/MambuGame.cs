@@ -1,3 +1,4 @@
+using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Audio;
+using Mambu.Game.Driving;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Ui;
