@@ -54,7 +54,7 @@ public static class JalanScene
         // Through the cabin's walls the country outside is quieter.
         SuasanaPrefab.Malam(scene, 0.6f);
         var loop = RoadLoop.Build(scene, arah);
-        var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
+        var penanda = scene.Engine.Physics.Layers.Register(RoadLoop.LayerPenanda);
         foreach (var o in loop.Tiles.Concat(loop.Markers).Concat(loop.Waypoints))
             o.Layer = penanda;
 

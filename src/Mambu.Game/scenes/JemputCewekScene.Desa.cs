@@ -29,7 +29,7 @@ public static partial class JemputCewekScene
     private static Street BuildStreet(Scene scene)
     {
         var root = scene.Create("jalan_desa");
-        var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
+        var penanda = scene.Engine.Physics.Layers.Register(RoadLoop.LayerPenanda);
         var random = new Random(16);
         var pieces = new GameObject[3];
         for (var i = 0; i < pieces.Length; i++)
