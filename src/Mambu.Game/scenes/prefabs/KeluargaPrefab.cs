@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Models;
+using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
