@@ -16,7 +16,7 @@ public static class ShippedFile
     /// </summary>
     public static T Read<T>(string name, Func<string, T> parse, Log? log)
     {
-        var path = Path.Combine(MambuGame.AssetsPath, name);
+        var path = Path.Combine(GameAssets.Folder, name);
         try
         {
             return parse(File.ReadAllText(path));
