@@ -95,7 +95,10 @@ public static partial class ParkiranScene
         light.Range = 9f;
     }
 
-    /// <summary>The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller than a woman.</summary>
+    /// <summary>
+    /// The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller
+    /// than a woman, with the picture tearing around her.
+    /// </summary>
     private static GameObject Kunti(Scene scene, GameObject ambulan, GameObject playerCamera)
     {
         var di_luar = scene.Create("kunti_di_luar_ambulan");
@@ -108,6 +111,8 @@ public static partial class ParkiranScene
             TkpScene.Titik(scene, "lokasi_kunti_0", new TkpScene.Pose(new Vector3(0, -30f, 0), 0f)),
             TkpScene.Titik(scene, "lokasi_kunti_pintu_belakang", new TkpScene.Pose(rear, 0f)),
         ];
+        // While she stands there the picture tears, as if she were in the signal.
+        GlitchPrefab.Build(kunti.GameObject);
         kunti.GameObject.SetActive(false);
         return kunti.GameObject;
     }
