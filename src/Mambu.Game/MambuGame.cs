@@ -46,6 +46,7 @@ public static class MambuGame
     /// </summary>
     public static void Start(Engine engine, string? scene = null)
     {
+        NightLogRecorder.Attach(engine);
         if (scene == null || scene == SceneNames.Splash)
         {
             engine.LoadSceneNow(SceneNames.Splash);

@@ -24,6 +24,8 @@ public static class GameClips
         StoryClips.EngineRev,
         StoryClips.Siren,
         StoryClips.PhoneRing,
+        StoryClips.PhonePickUp,
+        StoryClips.PhoneHangUp,
         StoryClips.TvHiss,
         StoryClips.Night,
         StoryClips.Ward,

@@ -23,6 +23,7 @@ public sealed partial class sc_ganti_camera
         Log.Info("memunculkan_anomali - " + id_anomali);
         target_tekan_player_pemuncul_anomali = 0;
         status_muncul_anomali = AnomalyStatus.Raised;
+        AnomalyRaised?.Invoke(id_anomali);
         StartSequence(proses_memunculkan_anomali_tahap_1());
     }
 
@@ -37,6 +38,7 @@ public sealed partial class sc_ganti_camera
             bisa_memunculkan_anomali = false;
             jml_tekan_player_pemuncul_anomali = 0;
             id_anomali += 1;
+            AnomalyAnswered?.Invoke(id_anomali - 1);
             Store.SetInt(ProgressKeys.Anomaly, id_anomali);
             sekali_penambah_anomali = true;
             status_muncul_anomali = AnomalyStatus.Advanced;

@@ -79,6 +79,15 @@ public sealed partial class sc_ganti_camera : Component
     public AudioClip? suara_klik_kecil;
     public List<Material> mats = [];
 
+    /// <summary>Raised with each anomaly's number as it comes, for the night log.</summary>
+    public event Action<int>? AnomalyRaised;
+
+    /// <summary>Raised with an anomaly's number as the drive moves on from it to the next.</summary>
+    public event Action<int>? AnomalyAnswered;
+
+    /// <summary>Raised with every view the player asks for, before it is shown.</summary>
+    public event Action<InCarView>? ViewRequested;
+
     private readonly Dictionary<(string, string, bool), string> status_gas_setir_dibuat = [];
     public bool bs_tekan_P;
 
@@ -118,7 +127,7 @@ public sealed partial class sc_ganti_camera : Component
     {
         audio_s_singkat2?.PlayOneShot(suara_klik_kecil);
         if (bisa_ganti_kamera)
-            StartSequence(proses_mengganti_cameranya(id));
+            lihat_view(id);
     }
 
     /// <summary>A scripted view change, made whether or not the player may change views.</summary>
@@ -204,12 +213,19 @@ public sealed partial class sc_ganti_camera : Component
 
     public void lanjutkan_jalan() => vEH_Drivetrain!.lanjut_jalan_lagi();
 
+    /// <summary>A view the player asks for, by key or button, as opposed to one the story turns to.</summary>
+    private void lihat_view(InCarView view)
+    {
+        ViewRequested?.Invoke(view);
+        StartSequence(proses_mengganti_cameranya(view));
+    }
+
     private void tombol_keyboard()
     {
         foreach (var (key, view) in tombol_view)
         {
             if (Input.GetKeyDown(key) && bisa_ganti_kamera)
-                StartSequence(proses_mengganti_cameranya(view));
+                lihat_view(view);
         }
         foreach (var (key, _) in tombol_view)
         {

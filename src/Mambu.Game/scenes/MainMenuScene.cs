@@ -54,6 +54,8 @@ public static class MainMenuScene
         BuildBlackPanel(canvas, menu);
         menu.catatan = ContentNotePrefab.Build(canvas, fokus);
         menu.tautan = BuildLinkFeedback(canvas, menu);
+        menu.pilih_bab = ChapterSelectPrefab.Build(canvas, menu, fokus);
+        menu.catatan_malam = NightLogPrefab.Build(canvas, menu, fokus, NightLogRecorder.Of(scene.Engine)?.Log ?? NightLog.InMemory());
 
         var overlay = Overlays.Add(scene);
         // A player's menu has no jump to the scenes by their raw names.
@@ -100,6 +102,7 @@ public static class MainMenuScene
         menu.Text_tombol_new_game = MenuButton(column, "Button_new_game", "Text_tombol_new_game", menu.fungsi_tombol_new_game);
         menu.text_tombol_lanjut = MenuButton(column, "Button_lanjut", "text_tombol_lanjut", menu.fungsi_tombol_lanjut);
         menu.Button_lanjut = menu.text_tombol_lanjut.Transform.Parent!.GameObject;
+        BuildAfterStoryRow(column, menu);
         menu.Text_tombol_pilih_bahasa = MenuButton(column, "Button_pilih_bahasa", "Text_tombol_pilih_bahasa", menu.fungsi_tombol_pilih_bahasa);
         UiKit.Translated(MenuButton(column, "Button_pengaturan", "Text_tombol_pengaturan", menu.fungsi_tombol_pengaturan), StringKeys.Settings);
         menu.Text_tombol_coba_game_lain = MenuButton(column, "Button_try_another_game", "Text_tombol_coba_game_lain", () => menu.fungsi_tombol_try_another_game(4));
@@ -122,6 +125,20 @@ public static class MainMenuScene
             }));
         menu.anim_cc_panel_tombol = animator;
         return panel;
+    }
+
+    /// <summary>The chapter select's and the night log's buttons, at the ends of one row the menu fills as they are offered.</summary>
+    private static void BuildAfterStoryRow(GameObject column, sc_main_menu menu)
+    {
+        var row = column.Scene.Create("baris_setelah_tamat", column);
+        row.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, ButtonSize);
+        var chapters = UiKit.Button(row, "Button_chapters", "Text_tombol_chapters", "", new Vector2(0f, 0.5f), Vector2.Zero, ButtonSize);
+        chapters.Click += () => menu.pilih_bab?.Open();
+        UiKit.Translated(UiKit.CaptionOf(chapters), StringKeys.MenuChapters);
+        var log = UiKit.Button(row, "Button_night_log", "Text_tombol_night_log", "", new Vector2(1f, 0.5f), Vector2.Zero, ButtonSize);
+        log.Click += () => menu.catatan_malam?.Open();
+        UiKit.Translated(UiKit.CaptionOf(log), StringKeys.MenuNightLog);
+        menu.baris_setelah_tamat = row;
     }
 
     private static void BuildLanguagePanel(GameObject canvas, sc_main_menu menu)

@@ -8,7 +8,6 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
-using Pose = Mambu.Game.Scenes.TkpScene.Pose;
 
 namespace Mambu.Game.Scenes;
 
@@ -31,11 +30,11 @@ public static partial class ParkiranScene
         settings.FogDensity = 0.05f;
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
         Ground(scene);
-        TkpScene.Moon(scene);
+        OnFootRig.Moon(scene);
         scene.Engine.Physics.Layers.Register("jalanan");
         scene.Engine.Physics.Layers.Register("body_ambulan");
 
-        var (hud, player, setting, presenter, ray, cutscene) = TkpScene.BuildOnFoot(scene, ("lokasi_player_awal", PlayerStart));
+        var (hud, player, setting, presenter, ray, cutscene) = OnFootRig.Build(scene, ("lokasi_player_awal", PlayerStart));
         var camera = player.CameraFor(scene.Engine.Device);
 
         GuardPost(scene);
@@ -61,8 +60,10 @@ public static partial class ParkiranScene
         ray.Cube_target_security_player = target;
         ray.Sphere_titik_kena_raycast = kamera.Sphere_titik_kena_raycast;
         presenter.sc_Raycast = ray;
-        presenter.suara_angkat_telepon = StoryClips.PickUpItem;
-        presenter.suara_tutup_telepon = StoryClips.PickUpItem;
+        presenter.suara_angkat_telepon = StoryClips.PhonePickUp;
+        presenter.suara_tutup_telepon = StoryClips.PhoneHangUp;
+        // The guard's run at the player ends in this.
+        presenter.suara_musik_mencekam_2 = StoryClips.TenseMusic;
 
         var script = presenter.sc_Isi_Dialognya!;
         script.sc_Script_Utama = presenter;

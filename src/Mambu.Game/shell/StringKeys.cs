@@ -155,4 +155,30 @@ public static class StringKeys
     public const string SpeakerHospitalStaff = nameof(SpeakerHospitalStaff);
     public const string SpeakerSecurity = nameof(SpeakerSecurity);
     public const string SpeakerBrando = nameof(SpeakerBrando);
+
+    // Chapter select and night log.
+    public const string MenuChapters = nameof(MenuChapters);
+    public const string MenuNightLog = nameof(MenuNightLog);
+    public const string ChaptersTitle = nameof(ChaptersTitle);
+    public const string ChapterFirstCall = nameof(ChapterFirstCall);
+    public const string ChapterAccident = nameof(ChapterAccident);
+    public const string ChapterToHospital = nameof(ChapterToHospital);
+    public const string ChapterDriveBack = nameof(ChapterDriveBack);
+    public const string ChapterMissingEye = nameof(ChapterMissingEye);
+    public const string ChapterCarPark = nameof(ChapterCarPark);
+    public const string ChapterPickUp = nameof(ChapterPickUp);
+    public const string ChapterHospital = nameof(ChapterHospital);
+    public const string NightLogTitle = nameof(NightLogTitle);
+    public const string NightLogScare = nameof(NightLogScare);
+    public const string NightLogAnswer = nameof(NightLogAnswer);
+    public const string NightLogWrongLooks = nameof(NightLogWrongLooks);
+    public const string NightLogWrecked = nameof(NightLogWrecked);
+    public const string NightLogNotYet = nameof(NightLogNotYet);
+    public const string NightLogYes = nameof(NightLogYes);
+    public const string NightLogSeconds = nameof(NightLogSeconds);
+    public const string NightLogDriveTime = nameof(NightLogDriveTime);
+    public const string NightLogNoDrive = nameof(NightLogNoDrive);
+    public const string NightLogTotal = nameof(NightLogTotal);
+    public const string NightLogPrevious = nameof(NightLogPrevious);
+    public const string NightLogNext = nameof(NightLogNext);
 }

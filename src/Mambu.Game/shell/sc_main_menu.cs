@@ -13,6 +13,9 @@ namespace Mambu.Game.Shell;
 /// </summary>
 public sealed class sc_main_menu : Component
 {
+    /// <summary>The gap between the chapter select's and the night log's buttons.</summary>
+    private const float BarisCelah = 12f;
+
     public GameObject Panel_minta_rating = null!;
     public GameObject Panel_reset_data = null!;
     public GameObject Panel_hitam = null!;
@@ -51,6 +54,15 @@ public sealed class sc_main_menu : Component
     /// <summary>Hides the link buttons with no address and tells when a link could not be opened.</summary>
     public sc_tautan_menu? tautan;
 
+    /// <summary>The chapter select, offered once the story has been finished.</summary>
+    public ChapterSelect? pilih_bab;
+
+    /// <summary>The night log's screen, offered once anything is logged.</summary>
+    public NightLogScreen? catatan_malam;
+
+    /// <summary>The row of the chapter select's and the night log's buttons.</summary>
+    public GameObject? baris_setelah_tamat;
+
     /// <summary>The five web links by id; unset ones open nothing.</summary>
     public LinkSettings links = LinkSettings.None;
 
@@ -77,6 +89,7 @@ public sealed class sc_main_menu : Component
         fungsi_tombol_back();
         update_text_bahasanya();
         StartSequence(proses_kasih_musik_main_menu());
+        tampilkan_baris_setelah_tamat();
         if (Store.GetInt(ProgressKeys.StoryFinished) == 1 && Store.GetInt(ProgressKeys.Rated) == 0)
             munculkan_ratingnya();
     }
@@ -88,6 +101,8 @@ public sealed class sc_main_menu : Component
         panel_tombol_pilih_bahasa.SetActive(false);
         panel_tombol_pilihan_support_me.SetActive(false);
         pengaturan?.panel_pengaturan.SetActive(false);
+        pilih_bab?.panel.SetActive(false);
+        catatan_malam?.panel.SetActive(false);
         if (IsDesktop)
         {
             Store.SetInt(ProgressKeys.Paused, 1);
@@ -291,10 +306,35 @@ public sealed class sc_main_menu : Component
     private IEnumerator proses_delete()
     {
         Store.DeleteAll();
+        // All progress is all of it: the night log goes with the store.
+        catatan_malam?.catatan.Clear();
         yield return Wait.Seconds(0.5f);
         buat_database();
         yield return Wait.Seconds(0.5f);
         Engine.LoadScene(SceneNames.MenuUtama);
+    }
+
+    /// <summary>
+    /// The chapter select once the story is finished and the night log once it holds anything,
+    /// side by side, or one of them across the row.
+    /// </summary>
+    private void tampilkan_baris_setelah_tamat()
+    {
+        if (baris_setelah_tamat == null)
+            return;
+        var bab = pilih_bab != null && Store.GetInt(ProgressKeys.StoryFinished) == 1;
+        var log = catatan_malam != null && !catatan_malam.catatan.IsEmpty;
+        baris_setelah_tamat.SetActive(bab || log);
+        TampilkanSeparuh(baris_setelah_tamat.Transform.GetChild(0).GameObject, bab, both: log);
+        TampilkanSeparuh(baris_setelah_tamat.Transform.GetChild(1).GameObject, log, both: bab);
+    }
+
+    private static void TampilkanSeparuh(GameObject button, bool shown, bool both)
+    {
+        button.SetActive(shown);
+        var rect = button.GetComponent<RectTransform>()!;
+        var row = button.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.SizeDelta;
+        rect.SizeDelta = new(both ? (row.X - BarisCelah) / 2f : row.X, row.Y);
     }
 
     /// <summary>Only a story scene past the first drive is a game to continue.</summary>
@@ -304,7 +344,8 @@ public sealed class sc_main_menu : Component
         return load_scene != SceneNames.JalanTeror0 && SceneNames.Story.Contains(load_scene);
     }
 
-    private void klik() => audio_ss_suara_singkat.PlayOneShot(suara_klik);
+    /// <summary>Plays the button click.</summary>
+    public void klik() => audio_ss_suara_singkat.PlayOneShot(suara_klik);
 
     private void klakson() => audio_ss_suara_singkat.PlayOneShot(suara_klakson);
 

@@ -4,6 +4,7 @@ namespace Mambu.Platform.Audio;
 public sealed class AudioClip
 {
     private readonly string? _fileName;
+    private string? _startLine;
 
     /// <summary>Creates a clip from mono samples at <paramref name="sampleRate"/> samples a second.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
@@ -46,6 +47,9 @@ public sealed class AudioClip
 
     /// <summary>How far (0..1) the music is lowered while this clip sounds: stings and voices make room.</summary>
     public float MusicDuck { get; init; }
+
+    /// <summary>The log line written when the clip starts: made once, so a sound played again and again makes no garbage.</summary>
+    internal string StartLine => _startLine ??= "sound " + Name;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples.Length / SampleRate;

@@ -47,11 +47,15 @@ public sealed class AudioSource : Component
 
     private bool Playing { get; set; }
 
-    /// <summary>Plays <see cref="Clip"/> from its start (does nothing without a clip).</summary>
+    /// <summary>Plays <see cref="Clip"/> from its start; without a clip it plays nothing and says so in the log.</summary>
     public void Play()
     {
         if (Clip == null)
+        {
+            Log.Warning("sound: " + GameObject.Name + " was played with no clip");
             return;
+        }
+        Log.Info(Clip.StartLine);
         Playing = true;
         IsPaused = false;
         PlaybackTime = 0;
@@ -91,7 +95,11 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null)
+        {
+            Log.Warning("sound: " + GameObject.Name + " was given no clip to play");
             return;
+        }
+        Log.Info(clip.StartLine);
         Output.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
     }
 

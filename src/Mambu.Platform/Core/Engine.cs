@@ -122,6 +122,9 @@ public sealed class Engine
     /// <summary>The UI: layout, pointer input, what to draw.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>A picture of the world the game asks the host to save; a scene load drops one not yet taken.</summary>
+    public Rendering.WorldCapture Capture { get; } = new();
+
     /// <summary>The active scene's physics: bodies, colliders, ray casts; a fresh world for every loaded scene.</summary>
     public PhysicsWorld Physics { get; private set; }
 
@@ -164,6 +167,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(Log, Physics.Layers);
         Sequences.Clear();
         Ui.Reset();
+        Capture.Cancel();
         InputHolder = _heldAtFrameStart = null;
         var scene = new Scene(this, name);
         ActiveScene = scene;

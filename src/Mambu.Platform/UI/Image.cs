@@ -1,6 +1,9 @@
 namespace Mambu.Platform.UI;
 
-/// <summary>A filled rectangle: a flat colour, or a vertical gradient when <see cref="BottomColor"/> is set.</summary>
+/// <summary>
+/// A filled rectangle: a flat colour, a vertical gradient when <see cref="BottomColor"/> is set, or
+/// a picture from a file stretched over it when <see cref="Picture"/> is set.
+/// </summary>
 public sealed class Image : Graphic
 {
     /// <summary>The colour at the bottom edge for a vertical gradient from <see cref="Graphic.Color"/>.</summary>
@@ -11,4 +14,7 @@ public sealed class Image : Graphic
 
     /// <summary>Width of an outline drawn instead of a fill; 0 fills.</summary>
     public float OutlineWidth { get; set; }
+
+    /// <summary>A PNG file drawn over the whole rectangle, tinted by the colour, instead of the fill; a file that cannot be read draws the fill.</summary>
+    public string? Picture { get; set; }
 }

@@ -9,9 +9,9 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// Draws the UI's draw list over whatever the frame holds: rectangles (flat, gradient, rounded,
-/// outlined) and text. Rectangles are snapped to whole pixels so edges stay sharp at any scale.
+/// outlined, pictures) and text. Rectangles are snapped to whole pixels so edges stay sharp at any scale.
 /// </summary>
-internal sealed unsafe class UiRenderer(FontSet fonts)
+internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
 {
     /// <summary>Distance between the tops of two lines, in font sizes.</summary>
     private const float LineSpacing = 1.05f;
@@ -22,6 +22,8 @@ internal sealed unsafe class UiRenderer(FontSet fonts)
     private const float ShadowOpacity = 0.7f;
 
     private readonly TextLayoutCache _layouts = new(fonts);
+
+    private readonly UiPictures _pictures = new();
 
     /// <summary>Draws every graphic of <paramref name="ui"/>, back to front.</summary>
     public void Draw(UiSystem ui)
@@ -34,6 +36,9 @@ internal sealed unsafe class UiRenderer(FontSet fonts)
             var rect = PixelRect(item.Rect, scale);
             switch (item.Graphic)
             {
+                case Image { Picture: { } file } image when _pictures.Get(file) is { } picture:
+                    DrawPicture(picture, rect, item.Color);
+                    break;
                 case Image image:
                     DrawImage(image, rect, item.Color, scale);
                     break;
@@ -42,7 +47,11 @@ internal sealed unsafe class UiRenderer(FontSet fonts)
                     break;
             }
         }
+        _pictures.EndFrame();
     }
+
+    /// <inheritdoc/>
+    public void Dispose() => _pictures.Dispose();
 
     /// <summary>
     /// True when an opaque image of <paramref name="ui"/> covers the whole window (a scene's black
@@ -98,6 +107,14 @@ internal sealed unsafe class UiRenderer(FontSet fonts)
         }
         if (top.A > 0)
             Raylib.DrawRectangleRec(rect, top);
+    }
+
+    private static void DrawPicture(Texture2D picture, Rectangle rect, Color color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var source = new Rectangle(0, 0, picture.Width, picture.Height);
+        Raylib.DrawTexturePro(picture, source, rect, Vector2.Zero, 0f, color.ToRaylib());
     }
 
     /// <summary>An outline inside the rectangle; raylib draws a rounded outline outside it, so the rectangle and radius are shrunk to match.</summary>

@@ -37,8 +37,11 @@ public sealed class ParkiranSceneTests
         Assert.Equal(sc_raycast.TagBenda, phone.Tag);
 
         p.GoTo("body_telepon");
+        var audio = p.Host.Audio;
         p.Interact();
+        Assert.Equal(1, audio.Count("suara_angkat_telepon"));
         var call = p.Read();
+        Assert.Equal(1, audio.Count("suara_tutup_telepon"));
         Assert.Equal(6, call.Count);
         Assert.Equal((me, T("Halo dengan Jaka di sini", "Hello, Jaka speaking")), call[0]);
         Assert.False(phone.GetComponent<AudioSource>()!.IsPlaying);
@@ -59,12 +62,14 @@ public sealed class ParkiranSceneTests
         p.Host.Run(1.2);
         Assert.True(guard.GetComponent<AudioSource>()!.IsPlaying, "the guard hums once the post's door opens");
 
+        Assert.DoesNotContain("suara_musik_tegang", audio.Played);
         p.WalkTo(new Vector3(-0.1f, 0, ParkiranScene.HalfPost + 0.8f));
         Assert.Equal(1, guard.anim_cc_security!.GetInteger("aksi"));
         var questioned = p.Read();
         Assert.Equal(7, questioned.Count);
         Assert.Equal((T("Security:", "Security:"), T("Mau kemana bang ?", "Where are you going, bro ?")), questioned[0]);
         Assert.False(p.IsActive("Cube_target_security_player"), "the guard reached the player");
+        Assert.Contains("suara_musik_tegang", audio.Played);
         p.Host.Run(3.5);
         Assert.Equal(sc_gerakan_security.Duduk, guard.anim_cc_security.GetInteger("aksi"));
 

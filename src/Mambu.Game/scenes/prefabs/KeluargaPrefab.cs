@@ -28,6 +28,9 @@ public static class KeluargaPrefab
             .On(5, stand);
     }
 
+    /// <summary>The grandmother's place in the ambulance: on the compartment's bench beside her daughter's stretcher, turned to face it.</summary>
+    public static readonly Vector3 TempatNenek = AmbulanceModel.CompartmentFloor with { X = -0.62f, Z = -0.3f };
+
     /// <summary>
     /// The grandmother under <paramref name="parent"/>, her head turning to <paramref name="lihat"/>
     /// when her aim is weighted; named "nenek", which is how the story finds her.

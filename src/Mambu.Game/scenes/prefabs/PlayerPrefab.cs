@@ -77,6 +77,7 @@ public static class PlayerPrefab
         pc.AddComponent<FirstPersonInput>();
         var controller = pc.AddComponent<FirstPersonController>();
         controller.audio_s_melangkah = Footsteps(scene, pc);
+        controller.suara_langkah = controller.audio_s_melangkah.Clip;
         var pivot = scene.Create("PlayerCameraRoot", pc);
         pivot.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         controller.CameraTarget = pivot;

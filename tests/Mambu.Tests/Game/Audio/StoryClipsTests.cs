@@ -42,6 +42,8 @@ public sealed class StoryClipsTests
         { nameof(StoryClips.TenseMusic3), "suara_musik_tegang_3", 16f, 20f },
         { nameof(StoryClips.EngineIdle), "suara_mesin_idle", 0.8f, 1.2f },
         { nameof(StoryClips.EngineRev), "suara_mesin_jalan", 0.8f, 1.2f },
+        { nameof(StoryClips.PhonePickUp), "suara_angkat_telepon", 0.3f, 0.6f },
+        { nameof(StoryClips.PhoneHangUp), "suara_tutup_telepon", 0.6f, 1.2f },
     };
 
     public static TheoryData<int, string> Table => new()
