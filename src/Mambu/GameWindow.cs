@@ -236,7 +236,9 @@ internal sealed class GameWindow : IDisposable
             if (!_shown)
             {
                 _shown = true;
-                _log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // The processor time (all threads) says what it cost when other work slows the clock.
+                using (var process = Process.GetCurrentProcess())
+                    _log.Info($"first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after start ({process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time)");
                 // Not sooner: its start-up would hold the first frame back.
                 if (_warmCacheAside)
                 {
