@@ -54,7 +54,7 @@ internal sealed class ShaderCacheHelper : IDisposable
         start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"));
         // Run as `dotnet Mambu.dll`, the program is dotnet itself and needs the game's assembly named.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-            start.ArgumentList.Insert(0, typeof(ShaderCacheHelper).Assembly.Location);
+            start.ArgumentList.Insert(0, Path.Combine(AppContext.BaseDirectory, typeof(ShaderCacheHelper).Assembly.GetName().Name + ".dll"));
         try
         {
             var process = new Process { StartInfo = start, EnableRaisingEvents = true };
