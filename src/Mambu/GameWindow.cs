@@ -94,7 +94,7 @@ internal sealed class GameWindow : IDisposable
         var wanted = settings.Current;
         var fullscreen = options.WindowGiven ? options.Fullscreen : wanted.Fullscreen;
         var (width, height) = options.WindowGiven ? (options.Width, options.Height) : (wanted.WindowWidth, wanted.WindowHeight);
-        var fontFolder = Path.Combine(MambuGame.AssetsPath, "fonts");
+        var fontFolder = Path.Combine(GameAssets.Folder, "fonts");
         var rasterising = FontSet.Prepare(fontFolder);
         // The saved size is fitted to the display, which is known only once a window exists: it
         // opens hidden at no more than the default size, is fitted, and is shown.
@@ -108,15 +108,15 @@ internal sealed class GameWindow : IDisposable
             SetFittedSize(width, height, log);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
-        WindowIcon.Set(Path.Combine(MambuGame.AssetsPath, "icon", "mambu.png"), log);
+        WindowIcon.Set(Path.Combine(GameAssets.Folder, "icon", "mambu.png"), log);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.Smallest.Width, WindowFit.Smallest.Height);
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
+        var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(GameAssets.Audio, log)), log);
         var fonts = FontSet.Load(rasterising, fontFolder, log);
-        var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
+        var scene = SceneRenderer.Create(GameAssets.Folder, log);
         log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log, warmCacheAside);
@@ -140,7 +140,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (value == FlatFloor)
                 return;
-            _flatRenderer ??= SceneRenderer.Create(MambuGame.AssetsPath, _log, flat: true);
+            _flatRenderer ??= SceneRenderer.Create(GameAssets.Folder, _log, flat: true);
             _scene = value ? _flatRenderer : _lookRenderer;
             _prepared = null;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Scenes.Prefabs;
@@ -22,10 +23,10 @@ public static partial class CariMataScene
         var korban = AccidentSite.BuildVictim(scene, playerCamera, out _);
         korban.lokasi_korban_disembunyikan = Props.Tempat(scene, null, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
         korban.lokasi_korban_duduk_di_belakang_ngagetin = Props.Tempat(scene, null, "lokasi_korban_hantu", GhostHint, 20f);
-        // On the sill of the open rear door, facing out at the player who brings the eye.
+        // On the sill of the open rear door, facing out at the player who brings the eye, his feet hanging over the road.
         korban.lokasi_korban_duduk_di_belakang = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_belakang",
-            new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y, -AmbulanceModel.Length / 2 + 0.25f), 180f);
-        korban.lokasi_korban_duduk_di_samping = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
+            new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y - HumanoidClips.SeatHeight, -AmbulanceModel.Length / 2 + 0.25f), 180f);
+        korban.lokasi_korban_duduk_di_samping = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", KabinSopir.KursiPenumpang, 0f);
         return korban;
     }
 
