@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Mambu.Drawing;
 using Mambu.Game;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Raylib_cs;
 
@@ -83,7 +84,7 @@ internal sealed class ShaderCacheHelper : IDisposable
         Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
             return 1;
-        using (var renderer = SceneRenderer.Create(MambuGame.AssetsPath, log))
+        using (var renderer = SceneRenderer.Create(GameAssets.Folder, log))
         {
             var warmUp = new SceneWarmUp(renderer, log, warmed: position => Tell(WarmedLine + position.ToString(CultureInfo.InvariantCulture)));
             warmUp.Finish();
