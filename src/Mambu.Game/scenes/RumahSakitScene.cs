@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mambu.Game.Audio;
-using Mambu.Game.Characters;
 using Mambu.Game.Effects;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
