@@ -1,5 +1,5 @@
 using Mambu.Game.Characters;
-using Mambu.Game.World;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 using Mambu.Tests.Platform.Core;
