@@ -68,4 +68,7 @@ public sealed class Text : Graphic
     /// a dark colour then reads against anything behind it, even a surface of its own hue.
     /// </summary>
     public float Outline { get; set; }
+
+    /// <summary>A panel drawn behind the letters, fitted to the lines as laid out, so a bright light behind them cannot wash them out; null for none.</summary>
+    public Color? Backing { get; set; }
 }

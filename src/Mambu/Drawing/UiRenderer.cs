@@ -170,6 +170,8 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
             _ => rect.Y + (rect.Height - height) / 2f,
         };
         var font = fonts[text.Font];
+        if (text.Backing is { } backing)
+            DrawBacking(layout, text.Align, rect, top, height, size, Retinted(backing, text.Color, color).ToRaylib());
         if (text.Shadow)
         {
             var offset = MathF.Max(1f, MathF.Round(ShadowOffset * scale));
@@ -189,6 +191,25 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
         DrawLines(font, layout, text.Align, rect, top, lineStep, size, Vector2.Zero, tint);
     }
 
+
+    /// <summary>A rounded panel around the widest line and every line's height, a third of a line's size beyond them.</summary>
+    private static void DrawBacking(TextLayout layout, TextAlign align, Rectangle rect, float top, float height, float size, RaylibColor tint)
+    {
+        var widest = 0f;
+        foreach (var line in layout.Lines)
+            widest = MathF.Max(widest, line.Width);
+        if (widest <= 0f || tint.A == 0)
+            return;
+        var margin = MathF.Round(size / 3f);
+        var x = align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - widest,
+            _ => rect.X + (rect.Width - widest) / 2f,
+        };
+        var panel = new Rectangle(MathF.Round(x - margin), MathF.Round(top - margin / 2f), MathF.Round(widest + 2f * margin), MathF.Round(height + margin));
+        Raylib.DrawRectangleRounded(panel, 0.5f, 0, tint);
+    }
 
     private static void DrawLines(Font font, TextLayout layout, TextAlign align, Rectangle rect, float top, float lineStep, float size,
         Vector2 offset, RaylibColor tint)
