@@ -3,16 +3,18 @@
 
 Each project is read on its own (the game, the platform). A namespace uses another of the same
 project when one of its files has a `using` line for it, names it in a qualified name, or uses a
-type declared in one of its own parent namespaces. The story's own scripts call each other by
-design; that loop is allowed and listed as such.
+type declared in one of its own parent namespaces. The story's own scripts (on foot, at the
+wheel, its characters) call each other by design; that loop is allowed and listed as such.
 Usage: python3 .ci/namespaces.py [PROJECT_FOLDER ...]
 """
 import os
 import re
 import sys
 
-# The on-foot and in-car scripts call each other's operations and fields, as the story's design has them do.
-ALLOWED = [{"Mambu.Game.Story", "Mambu.Game.Driving"}]
+# The story's own scripts on foot, at the wheel and of its characters call each other's operations
+# and fields, as the story's design has them do (the officer's conversation moves the director's
+# scare on, the apparition raises the next scare, the cutscene camera frees the player).
+ALLOWED = [{"Mambu.Game.Story", "Mambu.Game.Driving", "Mambu.Game.Characters"}]
 
 src = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "src")
 roots = sys.argv[1:] or [os.path.join(src, "Mambu.Game")]
@@ -47,21 +49,22 @@ def listing(root):
             while u not in known and "." in u:
                 u = u.rsplit(".", 1)[0]
             found.add(u)
-        words = set(re.findall(r"\b[A-Za-z_]\w*\b", code))
+        # Type names as code uses them: not a member after a dot, and not a method's own name before its "(" unless constructed.
+        words = set(re.findall(r"(?<![.\w])([A-Za-z_]\w*)\b(?!\s*\()", code)) | set(re.findall(r"\bnew\s+([A-Za-z_]\w*)\s*\(", code))
         parts = ns.split(".")
         ancestors = [".".join(parts[:i]) for i in range(1, len(parts))]
         for a in ancestors:
             if a in known and words & types[a]:
                 found.add(a)
         body = re.sub(r"^(?:namespace|using) .*$", "", code, flags=re.M)
-        for q in re.findall(r"\b((?:[A-Z]\w*\.)+)[A-Za-z_]\w*", body):
-            q = q.rstrip(".")
+        # A qualified name counts when its leading parts name a namespace and the next part one of its types.
+        for chain in re.findall(r"\b[A-Z]\w*(?:\.[A-Za-z_]\w*)+", body):
+            parts = chain.split(".")
             for base in [""] + [a + "." for a in ancestors]:
-                full = base + q
-                while full and full not in known and "." in full:
-                    full = full.rsplit(".", 1)[0]
-                if full in known and len(full) > len(base):
-                    found.add(full)
+                hit = next((base + ".".join(parts[:k]) for k in range(len(parts) - 1, 0, -1)
+                            if base + ".".join(parts[:k]) in known and parts[k] in types[base + ".".join(parts[:k])]), None)
+                if hit:
+                    found.add(hit)
                     break
         uses[ns] |= {f for f in found if f in known and f != ns}
 

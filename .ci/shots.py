@@ -39,7 +39,7 @@ SIZE = (640, 360)
 # regions are small enough that one changed figure still stands out of its region's mean.
 SHRINK, GRID = 4, (8, 6)
 DEFAULT_TOLERANCE = 4.0
-HEADER = re.compile(r"^# shot(?: scene=(?P<scene>scene_\w+))? at=(?P<at>[0-9.]+)(?: tolerance=(?P<tolerance>[0-9.]+))?\s*$")
+HEADER = re.compile(r"^# shot(?: scene=(?P<scene>scene_\w+))? at=(?P<at>[0-9.]+)(?: tolerance=(?P<tolerance>[0-9.]+))?(?: store (?P<store>\{.*\}))?\s*$")
 UPDATE_COMMAND = "python3 .ci/shots.py --update"
 
 
@@ -49,10 +49,11 @@ class Shot:
         self.path = path
         header = HEADER.match(open(path).readline())
         if not header:
-            raise SystemExit(f"{path}: the first line must read '# shot [scene=NAME] at=SECONDS [tolerance=N]'")
+            raise SystemExit(f"{path}: the first line must read '# shot [scene=NAME] at=SECONDS [tolerance=N] [store {{...}}]'")
         self.scene = header["scene"]
         self.at = float(header["at"])
         self.tolerance = float(header["tolerance"] or DEFAULT_TOLERANCE)
+        self.store = header["store"]
         self.reference = os.path.join(REFERENCES, self.name + ".png")
 
 
@@ -80,6 +81,9 @@ def render(shot, folder, display):
     """Runs the game for one shot on its own Xvfb display; returns the picture's path."""
     picture = os.path.join(folder, shot.name + ".png")
     work = tempfile.mkdtemp(prefix=shot.name + "-", dir=folder)
+    if shot.store:
+        with open(os.path.join(work, "progress.json"), "w") as store:
+            store.write(shot.store)
     command = ["xvfb-run", "-n", str(display), "-s", "-screen 0 1280x720x24",
                "dotnet", GAME, "--fixed-step", "--size", f"{SIZE[0]}x{SIZE[1]}",
                "--store", os.path.join(work, "progress.json"), "--settings", os.path.join(work, "settings.json"),

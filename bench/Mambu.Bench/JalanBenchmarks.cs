@@ -4,7 +4,6 @@ using Mambu.Game;
 using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 

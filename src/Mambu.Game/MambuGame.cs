@@ -1,3 +1,4 @@
+using Mambu.Game.Driving;
 using Mambu.Game.Scenes;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
@@ -8,12 +9,6 @@ namespace Mambu.Game;
 /// <summary>The game's entry points for hosts and tests.</summary>
 public static class MambuGame
 {
-    /// <summary>The folder of shipped assets (fonts, settings, shaders) next to the binaries.</summary>
-    public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    /// <summary>The folder of sound files that replace synthesised clips (see <see cref="Audio.GameClips"/>).</summary>
-    public static string AudioPath => Path.Combine(AssetsPath, "audio");
-
     /// <summary>Every scene of the game.</summary>
     public static SceneCatalog CreateCatalog()
     {

@@ -21,8 +21,8 @@ namespace Mambu;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int MinWidth = 320;
-    private const int MinHeight = 240;
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
 
     /// <summary>
     /// What a frame that can spare time gives to warming up: with the screen's own drawing it
@@ -94,21 +94,29 @@ internal sealed class GameWindow : IDisposable
         var wanted = settings.Current;
         var fullscreen = options.WindowGiven ? options.Fullscreen : wanted.Fullscreen;
         var (width, height) = options.WindowGiven ? (options.Width, options.Height) : (wanted.WindowWidth, wanted.WindowHeight);
-        var fontFolder = Path.Combine(MambuGame.AssetsPath, "fonts");
+        var fontFolder = Path.Combine(GameAssets.Folder, "fonts");
         var rasterising = FontSet.Prepare(fontFolder);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(width, height, "Mambu");
+        // The saved size is fitted to the display, which is known only once a window exists: it
+        // opens hidden at no more than the default size, is fitted, and is shown.
+        var fit = !options.WindowGiven;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted.VSync ? ConfigFlags.VSyncHint : 0) | (fit ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(fit ? Math.Min(width, DefaultWidth) : width, fit ? Math.Min(height, DefaultHeight) : height, "Mambu");
         if (!Raylib.IsWindowReady())
             return NoWindow(log, "raylib could not create it");
-        WindowIcon.Set(Path.Combine(MambuGame.AssetsPath, "icon", "mambu.png"), log);
+        if (fit)
+        {
+            SetFittedSize(width, height, log);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        WindowIcon.Set(Path.Combine(GameAssets.Folder, "icon", "mambu.png"), log);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(WindowFit.Smallest.Width, WindowFit.Smallest.Height);
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(MambuGame.AudioPath, log)), log);
+        var audio = RaylibAudioOutput.Open(new Mixer(replace: ClipFiles.In(GameAssets.Audio, log)), log);
         var fonts = FontSet.Load(rasterising, fontFolder, log);
-        var scene = SceneRenderer.Create(MambuGame.AssetsPath, log);
+        var scene = SceneRenderer.Create(GameAssets.Folder, log);
         log.Info("renderer " + SystemGl.Renderer());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(fullscreen ? ", starting fullscreen" : "")}");
         return new GameWindow(options.Device, fonts, scene, audio, options.Log, options.FixedStep, settings, log, warmCacheAside);
@@ -132,7 +140,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (value == FlatFloor)
                 return;
-            _flatRenderer ??= SceneRenderer.Create(MambuGame.AssetsPath, _log, flat: true);
+            _flatRenderer ??= SceneRenderer.Create(GameAssets.Folder, _log, flat: true);
             _scene = value ? _flatRenderer : _lookRenderer;
             _prepared = null;
         }
@@ -236,7 +244,9 @@ internal sealed class GameWindow : IDisposable
             if (!_shown)
             {
                 _shown = true;
-                _log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // The processor time (all threads) says what it cost when other work slows the clock.
+                using (var process = Process.GetCurrentProcess())
+                    _log.Info($"first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after start ({process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time)");
                 // Not sooner: its start-up would hold the first frame back.
                 if (_warmCacheAside)
                 {
@@ -261,7 +271,7 @@ internal sealed class GameWindow : IDisposable
             if (wanted.Fullscreen != IsFullscreen)
                 Raylib.ToggleBorderlessWindowed();
             if (!wanted.Fullscreen && (wanted.WindowWidth, wanted.WindowHeight) != (_seen.WindowWidth, _seen.WindowHeight))
-                Raylib.SetWindowSize(wanted.WindowWidth, wanted.WindowHeight);
+                SetFittedSize(wanted.WindowWidth, wanted.WindowHeight, _log);
             if (wanted.VSync != _seen.VSync)
             {
                 if (wanted.VSync)
@@ -289,6 +299,22 @@ internal sealed class GameWindow : IDisposable
         if (IsFullscreen != fullscreen)
             Raylib.ToggleBorderlessWindowed();
         _seen = _settings.Current;
+    }
+
+    /// <summary>Sizes the window as asked, or as large as the display where that is smaller, centred on it.</summary>
+    private static void SetFittedSize(int width, int height, Log log)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var display = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.Within((width, height), display);
+        if ((w, h) != (width, height))
+            log.Info($"window {width}x{height} does not fit the {display.Item1}x{display.Item2} display; it opens at {w}x{h}");
+        Raylib.SetWindowSize(w, h);
+        if (display.Item1 > 0 && display.Item2 > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (display.Item1 - w) / 2, (int)origin.Y + (display.Item2 - h) / 2);
+        }
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -330,19 +356,28 @@ internal sealed class GameWindow : IDisposable
     {
         // The scene clears what its cameras leave; under an opaque panel over the whole window
         // (a title over black) it is not drawn at all.
-        if (!UiRenderer.HidesWorld(engine.Ui))
+        var hidden = UiRenderer.HidesWorld(engine.Ui);
+        if (!hidden)
         {
             _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
             // A picture the game asked of its world leaves the UI out.
             if (engine.Capture.Take() is { } capture)
                 Screenshot.SaveWorld(capture.Path, capture.Width, capture.Height, engine.Log);
         }
-        if (CanSpare(engine))
+        if (CanSpare(engine) && !_warmUp.Done)
         {
             _warmUp.Step(WarmUpMilliseconds);
-            // The helper has gone on to the same rehearsal, ahead of it.
-            if (_warmUp.Done)
-                _scene.RehearseAhead();
+        }
+        else if (!_fixedStep && (engine.ActiveSceneName == SceneNames.Splash || hidden && !UiRenderer.TakesPointer(engine.Ui)))
+        {
+            // GL's code for drawing lit surfaces is built ahead a piece a frame on a still screen
+            // that takes no pointer: the splash, a drive's opening title over black, a fade through
+            // black. A piece takes GL tens of milliseconds even with the helper's work in the
+            // cache, which such a screen can show and a menu could not; what is not built when a
+            // surface first needs it stalls a drive longer. A key pressed meanwhile waits for the
+            // frame's end, never lost. A run with a fixed step leaves it to first use, which the
+            // frames it draws cannot tell, rather than take minutes over its title cards.
+            _scene.RehearseAhead();
         }
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);

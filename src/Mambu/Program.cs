@@ -91,7 +91,7 @@ internal static class Program
         // Sound files are decoded by raylib, whose own lines go to the log like the window's.
         if (options.AudioOutPath != null)
             RaylibLog.RouteTo(log);
-        using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(MambuGame.AudioPath, log)) : null;
+        using var recording = options.AudioOutPath != null ? new MixRecording(options.AudioOutPath, ClipFiles.In(GameAssets.Audio, log)) : null;
         var engine = CreateEngine(catalog, options, log, store, settings, recording?.Mixer);
         crash.Engine = engine;
         if (options.ScreenshotPath != null)
@@ -168,7 +168,7 @@ internal static class Program
             // What a player hears: a sound file where one replaces the synthesised clip.
             var log = new Log();
             RaylibLog.RouteTo(log);
-            var heard = ClipFiles.In(MambuGame.AudioPath, log);
+            var heard = ClipFiles.In(GameAssets.Audio, log);
             foreach (var clip in GameClips.All)
                 WavWriter.WriteClip(Path.Combine(folder, clip.FileName + ".wav"), heard(clip));
         }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Mambu.Drawing;
 using Mambu.Game;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Raylib_cs;
 
@@ -54,7 +55,7 @@ internal sealed class ShaderCacheHelper : IDisposable
         start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"));
         // Run as `dotnet Mambu.dll`, the program is dotnet itself and needs the game's assembly named.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-            start.ArgumentList.Insert(0, typeof(ShaderCacheHelper).Assembly.Location);
+            start.ArgumentList.Insert(0, Path.Combine(AppContext.BaseDirectory, typeof(ShaderCacheHelper).Assembly.GetName().Name + ".dll"));
         try
         {
             var process = new Process { StartInfo = start, EnableRaisingEvents = true };
@@ -83,7 +84,7 @@ internal sealed class ShaderCacheHelper : IDisposable
         Raylib.InitWindow(width, height, "Mambu");
         if (!Raylib.IsWindowReady())
             return 1;
-        using (var renderer = SceneRenderer.Create(MambuGame.AssetsPath, log))
+        using (var renderer = SceneRenderer.Create(GameAssets.Folder, log))
         {
             var warmUp = new SceneWarmUp(renderer, log, warmed: position => Tell(WarmedLine + position.ToString(CultureInfo.InvariantCulture)));
             warmUp.Finish();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
@@ -40,7 +41,8 @@ public static class HumanoidBuilder
         body.ToeLength = 0.205f * s;
         body.KneeRadius = 0.05f * limb;
         body.BackDepth = 0.112f * w;
-        body.SeatDepth = 0.085f * w;
+        // The pelvis hangs its own length below the hip joints, whatever the build.
+        body.SeatDepth = 0.09f * s;
         body.Skin = busana.Skin;
         body.Shirt = busana.Shirt;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Models;
 
 namespace Mambu.Game.Characters;
 

@@ -1,4 +1,4 @@
-using Mambu.Game.World;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;

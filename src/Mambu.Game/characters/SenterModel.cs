@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mambu.Game.World;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
@@ -28,6 +28,6 @@ public static class SenterModel
     public static Material[] Materials() =>
     [
         new("senter", Color.FromBytes(34, 36, 40)) { Texture = Tekstur.CatLogam },
-        World.Materials.Glow("kaca_senter", Color.FromBytes(255, 240, 215), 1.6f),
+        Models.Materials.Glow("kaca_senter", Color.FromBytes(255, 240, 215), 1.6f),
     ];
 }

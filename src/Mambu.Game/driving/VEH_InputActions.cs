@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mambu.Game.Shell;
 using Mambu.Platform.Input;
 
 namespace Mambu.Game.Driving;
@@ -45,7 +46,7 @@ public sealed class VEH_InputActions
     }
 
     /// <summary>The asset shipped with the game.</summary>
-    public static string AssetPath => Path.Combine(MambuGame.AssetsPath, AssetName + ".json");
+    public static string AssetPath => Path.Combine(GameAssets.Folder, AssetName + ".json");
 
     public string Name { get; }
 

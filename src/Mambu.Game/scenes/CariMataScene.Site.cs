@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Scenes.Prefabs;
@@ -19,13 +20,13 @@ public static partial class CariMataScene
 
     private static sc_gerakan_korban Victim(Scene scene, GameObject ambulan, GameObject playerCamera)
     {
-        var korban = TkpScene.BuildVictim(scene, playerCamera, out _);
+        var korban = AccidentSite.BuildVictim(scene, playerCamera, out _);
         korban.lokasi_korban_disembunyikan = Props.Tempat(scene, null, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
         korban.lokasi_korban_duduk_di_belakang_ngagetin = Props.Tempat(scene, null, "lokasi_korban_hantu", GhostHint, 20f);
-        // On the sill of the open rear door, facing out at the player who brings the eye.
+        // On the sill of the open rear door, facing out at the player who brings the eye, his feet hanging over the road.
         korban.lokasi_korban_duduk_di_belakang = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_belakang",
-            new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y, -AmbulanceModel.Length / 2 + 0.25f), 180f);
-        korban.lokasi_korban_duduk_di_samping = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
+            new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y - HumanoidClips.SeatHeight, -AmbulanceModel.Length / 2 + 0.25f), 180f);
+        korban.lokasi_korban_duduk_di_samping = Props.Tempat(scene, ambulan, "lokasi_korban_duduk_di_samping", KabinSopir.KursiPenumpang, 0f);
         return korban;
     }
 
@@ -80,11 +81,11 @@ public static partial class CariMataScene
     /// <summary>The old saloon and the van stand at the far end of the road tonight.</summary>
     private static void ParkedCars(Scene scene)
     {
-        var death = TkpScene.DeathPanel(scene);
+        var death = AccidentSite.DeathPanel(scene);
         death.SetActive(false);
-        TkpScene.Car(scene, "sedan_tua", new Vector3(-1.0f, 0, TkpScene.RoadFrom + 8), new Vector3(-1.0f, 0, TkpScene.RoadTo - 5), [0, 1, 6],
+        AccidentSite.Car(scene, "sedan_tua", new Vector3(-1.0f, 0, AccidentSite.RoadFrom + 8), new Vector3(-1.0f, 0, AccidentSite.RoadTo - 5), [0, 1, 6],
             new Vector3(1.8f, 1.45f, 4.4f), 10f, [Materials.Lit("cat_sedan", Color.FromBytes(70, 80, 60))], death);
-        TkpScene.Car(scene, "van", new Vector3(1.2f, 0, TkpScene.RoadTo - 8), new Vector3(1.2f, 0, TkpScene.RoadFrom + 5), [3, 2, 6],
+        AccidentSite.Car(scene, "van", new Vector3(1.2f, 0, AccidentSite.RoadTo - 8), new Vector3(1.2f, 0, AccidentSite.RoadFrom + 5), [3, 2, 6],
             new Vector3(1.9f, 2.0f, 4.8f), 10f, [Materials.Lit("cat_van", Color.FromBytes(200, 200, 196))], death);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
@@ -8,7 +9,6 @@ using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
-using Pose = Mambu.Game.Scenes.TkpScene.Pose;
 
 namespace Mambu.Game.Scenes;
 
@@ -40,18 +40,18 @@ public static partial class CariMataScene
         var settings = scene.RenderSettings;
         settings.FogDensity = 0.06f;
         settings.Ambient = new Color(0.05f, 0.055f, 0.08f);
-        RavineRoad.Build(scene, TkpScene.RoadFrom, TkpScene.RoadTo, [-14f, 2f, 18f, 34f]);
+        RavineRoad.Build(scene, AccidentSite.RoadFrom, AccidentSite.RoadTo, [-14f, 2f, 18f, 34f]);
         Props.StreetLamp(scene, "lampu_jurang", new Vector3(RavineRoad.RailX + 0.4f, 0, 14f), -Vector3.UnitX, 5.5f);
-        TkpScene.Moon(scene);
+        OnFootRig.Moon(scene);
         scene.Engine.Physics.Layers.Register("jalanan");
         scene.Engine.Physics.Layers.Register("body_ambulan");
 
-        var (hud, player, setting, presenter, ray, cutscene) = TkpScene.BuildOnFoot(scene, ("lokasi_player_awal", PlayerStart));
+        var (hud, player, setting, presenter, ray, cutscene) = OnFootRig.Build(scene, ("lokasi_player_awal", PlayerStart));
         var camera = player.CameraFor(scene.Engine.Device);
         Torch(scene, player);
         EyeInHand(player);
 
-        TkpScene.BuildAmbulance(scene, AmbulancePosition, out var keranda, out var dalamMobil, out var naik);
+        AccidentSite.BuildAmbulance(scene, AmbulancePosition, out var keranda, out var dalamMobil, out var naik);
         // The folded bag was used at the accident: it lies filled on the bier now.
         scene.Find(ObjectNames.BodyBag)!.SetActive(false);
         var ambulan = scene.Find("ambulan")!;
@@ -113,7 +113,7 @@ public static partial class CariMataScene
         ambulan.Transform.FindDeep(ObjectNames.RearDoor)!.GameObject.GetComponent<BoxCollider>()!.Center =
             new Vector3(AmbulanceModel.Width - 0.25f, 0.9f, -0.1f);
         var door = ambulan.Transform.FindDeep(ObjectNames.RearDoorLeaf)!.GameObject;
-        door.Layer = ambulan.Scene.Engine.Physics.Layers.NameToLayer(TkpScene.LayerDaunPintu);
+        door.Layer = ambulan.Scene.Engine.Physics.Layers.NameToLayer(AccidentSite.LayerDaunPintu);
         var box = door.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.06f, 1.8f, AmbulanceModel.Width - 0.04f);
         box.Center = new Vector3(-0.03f, 0.95f, -AmbulanceModel.Width / 2);

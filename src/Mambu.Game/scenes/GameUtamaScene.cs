@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Effects;
+using Mambu.Game.Models;
 using Mambu.Game.Testing;
 using Mambu.Game.Ui;
 using Mambu.Game.World;

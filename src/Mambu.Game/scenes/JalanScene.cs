@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Story;
 using Mambu.Game.World;
@@ -53,7 +54,7 @@ public static class JalanScene
         // Through the cabin's walls the country outside is quieter.
         SuasanaPrefab.Malam(scene, 0.6f);
         var loop = RoadLoop.Build(scene, arah);
-        var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
+        var penanda = scene.Engine.Physics.Layers.Register(RoadLoop.LayerPenanda);
         foreach (var o in loop.Tiles.Concat(loop.Markers).Concat(loop.Waypoints))
             o.Layer = penanda;
 

@@ -67,8 +67,8 @@ public static class JalanTeror2Scene
         [
             Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_di_jalan", new Vector3(0, 0, AmbulanceModel.Length / 2 + JarakDiJalan), 180f),
             jumpscare,
-            // The passenger's seat, hip-deep like the victim's, so her head and shoulders show above the window line.
-            Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_duduk", new Vector3(-0.5f, 0.78f, 1.3f), 0f),
+            // The seat beside the driver, where the look camera finds her.
+            Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_duduk", KabinSopir.KursiPenumpang, 0f),
             Props.Tempat(ambulan.Scene, ambulan, "lokasi_kunti_belakang", new Vector3(0, lantai, -2.3f), 0f),
         ];
         kunti.targetnya = target;

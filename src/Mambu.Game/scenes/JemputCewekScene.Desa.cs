@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;
@@ -28,7 +29,7 @@ public static partial class JemputCewekScene
     private static Street BuildStreet(Scene scene)
     {
         var root = scene.Create("jalan_desa");
-        var penanda = scene.Engine.Physics.Layers.Register(AmbulancePrefab.LayerPenanda);
+        var penanda = scene.Engine.Physics.Layers.Register(RoadLoop.LayerPenanda);
         var random = new Random(16);
         var pieces = new GameObject[3];
         for (var i = 0; i < pieces.Length; i++)

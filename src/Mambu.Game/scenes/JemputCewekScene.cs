@@ -2,6 +2,7 @@ using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.World;
@@ -117,7 +118,7 @@ public static partial class JemputCewekScene
         var lantai = AmbulanceModel.CompartmentFloor.Y;
 
         var suami = KeluargaPrefab.Suami(root);
-        suami.Transform.LocalPosition = new Vector3(-0.5f, 0.78f, 1.3f);
+        suami.Transform.LocalPosition = KabinSopir.KursiPenumpang;
 
         var kasur = Materials.Lit("kasur_tandu", Color.FromBytes(200, 204, 208));
         kasur.Texture = Tekstur.Kain;
@@ -134,7 +135,7 @@ public static partial class JemputCewekScene
         pasien.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
         var nenek = KeluargaPrefab.Nenek(root, mata);
-        nenek.Transform.LocalPosition = new Vector3(-0.62f, lantai, -0.3f);
+        nenek.Transform.LocalPosition = KeluargaPrefab.TempatNenek;
         nenek.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
 
         ambulance.Penumpang.Korban.ganti_animasi(2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Audio;
+using Mambu.Game.Driving;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Ui;
@@ -19,7 +20,7 @@ public static class MainMenuScene
     {
         var menuObject = scene.Create("main_menu");
         var menu = menuObject.AddComponent<sc_main_menu>();
-        menu.links = LinkSettings.Load(Path.Combine(MambuGame.AssetsPath, LinkSettings.FileName), scene.Engine.Log);
+        menu.links = LinkSettings.Load(Path.Combine(GameAssets.Folder, LinkSettings.FileName), scene.Engine.Log);
         menu.audio_ss_suara_singkat = menuObject.AddComponent<AudioSource>();
         menu.audio_ss_suara_panjang = menuObject.AddComponent<AudioSource>();
         menu.audio_ss_suara_panjang.Volume = 0.8f;

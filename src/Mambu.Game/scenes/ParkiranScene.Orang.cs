@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Story;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
@@ -67,8 +68,8 @@ public static partial class ParkiranScene
         var security = o.AddComponent<sc_gerakan_security>();
         security.anim_cc_security = person.Animator;
         security.target_1 = target;
-        security.target_2 = TkpScene.Titik(scene, "target_2_security", new TkpScene.Pose(new Vector3(-6f, 0, 2.2f), 0f));
-        security.lokasi_duduk = TkpScene.Titik(scene, "lokasi_duduk_security", new TkpScene.Pose(GuardBench + new Vector3(0, 0, 0.1f), 90f));
+        security.target_2 = OnFootRig.Place(scene, "target_2_security", new Pose(new Vector3(-6f, 0, 2.2f), 0f));
+        security.lokasi_duduk = OnFootRig.Place(scene, "lokasi_duduk_security", new Pose(GuardBench + new Vector3(0, 0, 0.1f), 90f));
         security.setting_Player = setting;
         security.sc_Script_Utama = presenter;
         security.speed = 3.6f;
@@ -95,7 +96,10 @@ public static partial class ParkiranScene
         light.Range = 9f;
     }
 
-    /// <summary>The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller than a woman.</summary>
+    /// <summary>
+    /// The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller
+    /// than a woman, with the picture tearing around her.
+    /// </summary>
     private static GameObject Kunti(Scene scene, GameObject ambulan, GameObject playerCamera)
     {
         var di_luar = scene.Create("kunti_di_luar_ambulan");
@@ -105,9 +109,11 @@ public static partial class ParkiranScene
         var rear = ambulan.Transform.Position + new Vector3(-AmbulanceModel.Width / 2 - 0.45f, 0, -AmbulanceModel.Length / 2 + 0.2f);
         kunti.lokasi_kunti =
         [
-            TkpScene.Titik(scene, "lokasi_kunti_0", new TkpScene.Pose(new Vector3(0, -30f, 0), 0f)),
-            TkpScene.Titik(scene, "lokasi_kunti_pintu_belakang", new TkpScene.Pose(rear, 0f)),
+            OnFootRig.Place(scene, "lokasi_kunti_0", new Pose(new Vector3(0, -30f, 0), 0f)),
+            OnFootRig.Place(scene, "lokasi_kunti_pintu_belakang", new Pose(rear, 0f)),
         ];
+        // While she stands there the picture tears, as if she were in the signal.
+        GlitchPrefab.Build(kunti.GameObject);
         kunti.GameObject.SetActive(false);
         return kunti.GameObject;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Story;
 using Mambu.Game.World;
@@ -8,7 +9,6 @@ using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
-using Pose = Mambu.Game.Scenes.TkpScene.Pose;
 
 namespace Mambu.Game.Scenes;
 
@@ -31,11 +31,11 @@ public static partial class ParkiranScene
         settings.FogDensity = 0.05f;
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
         Ground(scene);
-        TkpScene.Moon(scene);
+        OnFootRig.Moon(scene);
         scene.Engine.Physics.Layers.Register("jalanan");
         scene.Engine.Physics.Layers.Register("body_ambulan");
 
-        var (hud, player, setting, presenter, ray, cutscene) = TkpScene.BuildOnFoot(scene, ("lokasi_player_awal", PlayerStart));
+        var (hud, player, setting, presenter, ray, cutscene) = OnFootRig.Build(scene, ("lokasi_player_awal", PlayerStart));
         var camera = player.CameraFor(scene.Engine.Device);
 
         GuardPost(scene);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mambu.Game.Audio;
-using Mambu.Game.Characters;
 using Mambu.Game.Effects;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
@@ -42,7 +41,7 @@ public static partial class RumahSakitScene
         player.personController.Enabled = false;
         player.characterControl.Enabled = false;
         var setting = BuildSetting(scene, player, hud);
-        var presenter = TkpScene.BuildPresenter(scene, setting);
+        var presenter = OnFootRig.BuildPresenter(scene, setting);
         // The ward's one-shots stand where the telephone's would: the shock at his leg, then his voice turning.
         presenter.suara_angkat_telepon = StoryClips.HorrorSting;
         presenter.suara_tutup_telepon = StoryClips.HorrorBoom;

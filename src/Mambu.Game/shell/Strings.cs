@@ -40,7 +40,7 @@ public static class Strings
 
     private static IReadOnlyDictionary<string, string> Load(string language)
     {
-        var path = Path.Combine(MambuGame.AssetsPath, "strings", language + ".json");
+        var path = Path.Combine(GameAssets.Folder, "strings", language + ".json");
         var options = new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
         return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path), options)
             ?? throw new InvalidDataException(path + " holds no table");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -34,6 +35,9 @@ public static class AmbulanceModel
 
     /// <summary>The centre of the rear compartment floor, where the bier stands, in the root's space.</summary>
     public static readonly Vector3 CompartmentFloor = new(0, 0.62f, -0.9f);
+
+    /// <summary>The top of the bench along the compartment's left wall, at a seated person's hips.</summary>
+    public const float AtasBangku = 0.62f + HumanoidClips.SeatHeight;
 
     /// <summary>The rear door's hinge on the left rear corner, in the root's space.</summary>
     public static readonly Vector3 RearHinge = new(-Width / 2, 0.62f, -Length / 2);
@@ -135,15 +139,25 @@ public static class AmbulanceModel
             .Box(new Vector3(0, roofY - 0.06f, -Length / 2 + 0.1f), new Vector3(Width, 0.12f, 0.1f))
             .Box(new Vector3(-Width / 2 + 0.08f, wallY, -Length / 2 + 0.1f), new Vector3(0.16f, wallHeight, 0.1f))
             .Box(new Vector3(Width / 2 - 0.08f, wallY, -Length / 2 + 0.1f), new Vector3(0.16f, wallHeight, 0.1f))
-            .Box(new Vector3(0, floor + 0.45f, cabCenter - 0.05f), new Vector3(Width - 0.04f, 0.9f, cabLength - 0.1f))
+            // Below the windows the cab is a shell round the footwell and the seats; ahead of the
+            // footwell it is the solid nose under the bonnet.
+            .Box(new Vector3(0, floor + 0.45f, (KabinSopir.DindingKaki + Length / 2 - 0.05f) / 2), new Vector3(Width - 0.04f, 0.9f, Length / 2 - 0.05f - KabinSopir.DindingKaki))
+            .Box(new Vector3(-Width / 2 + 0.04f, floor + 0.45f, (KabinSopir.DindingKaki + cabCenter - cabLength / 2) / 2), new Vector3(0.04f, 0.9f, KabinSopir.DindingKaki - cabCenter + cabLength / 2))
+            .Box(new Vector3(Width / 2 - 0.04f, floor + 0.45f, (KabinSopir.DindingKaki + cabCenter - cabLength / 2) / 2), new Vector3(0.04f, 0.9f, KabinSopir.DindingKaki - cabCenter + cabLength / 2))
+            .Box(new Vector3(0, floor + 0.02f, (KabinSopir.DindingKaki + cabCenter - cabLength / 2) / 2), new Vector3(Width - 0.04f, 0.04f, KabinSopir.DindingKaki - cabCenter + cabLength / 2))
             .Box(new Vector3(0, floor + 1.25f, cabCenter - 0.35f), new Vector3(Width - 0.08f, 0.7f, cabLength - 0.7f));
         b.Slot(SlotStripe)
             .Box(new Vector3(-Width / 2 - 0.005f, floor + 0.55f, rearCenter), new Vector3(0.02f, 0.22f, rearLength - 0.12f))
             .Box(new Vector3(Width / 2 + 0.005f, floor + 0.55f, rearCenter), new Vector3(0.02f, 0.22f, rearLength - 0.12f))
-            .Box(new Vector3(0, floor + 0.55f, cabCenter - 0.05f), new Vector3(Width - 0.02f, 0.22f, cabLength - 0.12f));
+            .Box(new Vector3(-Width / 2 + 0.005f, floor + 0.55f, cabCenter - 0.05f), new Vector3(0.02f, 0.22f, cabLength - 0.12f))
+            .Box(new Vector3(Width / 2 - 0.005f, floor + 0.55f, cabCenter - 0.05f), new Vector3(0.02f, 0.22f, cabLength - 0.12f))
+            .Box(new Vector3(0, floor + 0.55f, Length / 2 - 0.045f), new Vector3(Width - 0.02f, 0.22f, 0.02f));
         b.Slot(SlotGlass)
-            .Box(new Vector3(0, floor + 1.2f, Length / 2 - 0.62f), new Vector3(Width - 0.14f, 0.62f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
-            .Box(new Vector3(0, floor + 1.2f, cabCenter - 0.3f), new Vector3(Width - 0.06f, 0.5f, 0.7f));
+            // The windscreen is a pane on the face of the slanted front, so none of it reaches into the cab.
+            .Box(new Vector3(0, floor + 1.2f, Length / 2 - 0.62f) + Vector3.Transform(new Vector3(0, 0, 0.24f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f)),
+                new Vector3(Width - 0.14f, 0.62f, 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
+            .Box(new Vector3(-Width / 2 + 0.04f, floor + 1.2f, cabCenter - 0.3f), new Vector3(0.02f, 0.5f, 0.7f))
+            .Box(new Vector3(Width / 2 - 0.04f, floor + 1.2f, cabCenter - 0.3f), new Vector3(0.02f, 0.5f, 0.7f));
         b.Slot(SlotLightBar);
         LiveryAmbulan.Lensa(b, new Vector3(-0.45f, Height + 0.09f, cabCenter - 0.9f));
         b.Slot(SlotTrim)
@@ -152,7 +166,11 @@ public static class AmbulanceModel
             .Box(new Vector3(0, 0.45f, 0), new Vector3(Width - 0.3f, 0.18f, Length - 0.6f));
         b.Slot(SlotInterior)
             .Box(new Vector3(0, floor + 0.02f, rearCenter), new Vector3(Width - 0.12f, 0.04f, rearLength - 0.2f))
-            .Box(new Vector3(-Width / 2 + 0.3f, floor + 1.0f, rearCenter), new Vector3(0.4f, 0.06f, rearLength - 0.6f))
+            .Box(new Vector3(-Width / 2 + 0.3f, floor + 1.42f, rearCenter), new Vector3(0.4f, 0.06f, rearLength - 0.6f))
+            // The attendants' bench along the left wall, on a closed base, with a back pad on the wall.
+            .Box(new Vector3(-Width / 2 + 0.33f, (floor + AtasBangku - 0.08f) / 2, -0.75f), new Vector3(0.5f, AtasBangku - 0.08f - floor, 2.5f))
+            .Box(new Vector3(-Width / 2 + 0.36f, AtasBangku - 0.04f, -0.75f), new Vector3(0.6f, 0.08f, 2.5f))
+            .Box(new Vector3(-Width / 2 + 0.1f, AtasBangku + 0.32f, -0.75f), new Vector3(0.08f, 0.45f, 2.4f))
             .Box(new Vector3(Width / 2 - 0.3f, floor + 1.35f, rearCenter + 0.3f), new Vector3(0.4f, 0.5f, 1.2f));
         b.Slot(SlotHeadlight)
             .Box(new Vector3(-0.72f, floor + 0.3f, Length / 2 + 0.01f), new Vector3(0.34f, 0.2f, 0.04f))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;

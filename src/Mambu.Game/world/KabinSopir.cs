@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
@@ -7,13 +9,31 @@ namespace Mambu.Game.World;
 /// <summary>
 /// The driver's surroundings, right-hand drive: the dashboard with its instrument hood, the lit
 /// cluster, a radio glowing amber in the centre, the windscreen pillars, the roof lining, the two
-/// front seats, the pedals, the gear lever and the door cards. All in the ambulance's space.
+/// front seats, the footwell with its pedals, the console with the gear lever and the door cards.
+/// All in the ambulance's space.
 /// </summary>
 public static class KabinSopir
 {
     private const float Depan = AmbulanceModel.Length / 2;
-    private const float Lantai = 1.55f;
     private const float Sopir = 0.45f;
+
+    // The cab's back, at the seat partition.
+    private const float Belakang = 0.72f;
+
+    /// <summary>The cab's floor, under the seats and in the footwell.</summary>
+    public const float Lantai = 0.75f;
+
+    /// <summary>The top of the front seats' cushions, where a passenger's pose puts the hips.</summary>
+    public const float AtasKursi = Lantai + HumanoidClips.SeatHeight;
+
+    /// <summary>The top of the panel under the dash that closes the footwell; a passenger's feet stay behind it.</summary>
+    public const float DindingKaki = Depan - 0.67f;
+
+    /// <summary>
+    /// Where a passenger beside the driver is put, root on the floor under the cushion: the hips
+    /// a little forward of the backrest, the feet in the footwell.
+    /// </summary>
+    public static readonly Vector3 KursiPenumpang = new(-Sopir, Lantai, Depan - 1.48f);
 
     /// <summary>The cluster's face, centred before the driver's eye and facing it.</summary>
     public static readonly Vector3 PusatPanel = new(Sopir, 1.71f, 1.97f);
@@ -59,12 +79,18 @@ public static class KabinSopir
             .Box(new Vector3(-AmbulanceModel.Width / 2 + 0.08f, 1.86f, Depan - 0.7f), new Vector3(0.07f, 0.7f, 0.07f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
             .Box(new Vector3(AmbulanceModel.Width / 2 - 0.08f, 1.86f, Depan - 0.7f), new Vector3(0.07f, 0.7f, 0.07f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f))
             .Box(new Vector3(0, 2.2f, Depan - 1.3f), new Vector3(AmbulanceModel.Width - 0.16f, 0.04f, 1.1f))
-            .Box(new Vector3(0, Lantai, Depan - 1.35f), new Vector3(AmbulanceModel.Width - 0.1f, 0.06f, 1.2f));
+            .Box(new Vector3(0, Lantai - 0.03f, Depan - 1.35f), new Vector3(AmbulanceModel.Width - 0.1f, 0.06f, 1.3f))
+            // The footwell's front under the dash, sloping up to it, and the console between the seats.
+            .Box(new Vector3(0, (Lantai + 1.53f) / 2, DindingKaki + 0.05f), new Vector3(AmbulanceModel.Width - 0.16f, 1.53f - Lantai, 0.1f))
+            .Box(new Vector3(0, Lantai + 0.33f, Depan - 1.1f), new Vector3(0.24f, 0.66f, 0.9f));
         foreach (var x in new[] { -1f, 1f })
         {
-            // Door cards with an armrest, below the side windows.
-            b.Box(new Vector3(x * (AmbulanceModel.Width / 2 - 0.06f), Lantai + 0.12f, Depan - 1.3f), new Vector3(0.04f, 0.2f, 0.9f))
-                .Box(new Vector3(x * (AmbulanceModel.Width / 2 - 0.1f), Lantai + 0.2f, Depan - 1.25f), new Vector3(0.06f, 0.04f, 0.4f));
+            // Door cards from the floor to the window, with an armrest and a map pocket, and the
+            // pillar trim behind the side window up to the roof lining.
+            b.Box(new Vector3(x * (AmbulanceModel.Width / 2 - 0.06f), (Lantai + 1.77f) / 2, (Belakang + DindingKaki) / 2), new Vector3(0.04f, 1.77f - Lantai, DindingKaki - Belakang))
+                .Box(new Vector3(x * (AmbulanceModel.Width / 2 - 0.06f), (1.77f + 2.22f) / 2, (Belakang + 1.26f) / 2), new Vector3(0.04f, 2.22f - 1.77f, 1.26f - Belakang))
+                .Box(new Vector3(x * (AmbulanceModel.Width / 2 - 0.1f), 1.75f, Depan - 1.25f), new Vector3(0.06f, 0.04f, 0.4f))
+                .Box(new Vector3(x * (AmbulanceModel.Width / 2 - 0.095f), Lantai + 0.3f, Depan - 1.2f), new Vector3(0.03f, 0.16f, 0.5f));
         }
         b.Slot(1)
             .Box(new Vector3(0, 1.575f, Depan - 0.835f), new Vector3(0.18f, 0.04f, 0.01f))
@@ -74,23 +100,25 @@ public static class KabinSopir
         // The driver's seat has no back to draw: his rear view looks back from where it would be.
         Kursi(b, Sopir, sandaran: false);
         b.Slot(3);
-        // Brake and accelerator before the driver; the gear lever between the seats.
-        // They lie low under the dash lip, out of the line from the eye to the cluster.
-        b.Box(new Vector3(Sopir - 0.08f, Lantai + 0.05f, Depan - 0.84f), new Vector3(0.09f, 0.06f, 0.02f), miring)
-            .Box(new Vector3(Sopir + 0.1f, Lantai + 0.06f, Depan - 0.84f), new Vector3(0.05f, 0.1f, 0.02f), miring)
-            .Pipa(new Vector3(0, Lantai, 1.8f), new Vector3(0, Lantai + 0.14f, 1.76f), 0.01f, 6)
-            .Elipsoid(new Vector3(0, Lantai + 0.155f, 1.76f), new Vector3(0.022f), null, 8, 6);
+        // Brake and accelerator in the driver's footwell; the gear lever on the console.
+        b.Box(new Vector3(Sopir - 0.08f, Lantai + 0.12f, DindingKaki - 0.04f), new Vector3(0.09f, 0.06f, 0.02f), miring)
+            .Box(new Vector3(Sopir + 0.1f, Lantai + 0.13f, DindingKaki - 0.04f), new Vector3(0.05f, 0.1f, 0.02f), miring)
+            .Pipa(new Vector3(0, 1.41f, 1.8f), new Vector3(0, 1.55f, 1.76f), 0.01f, 6)
+            .Elipsoid(new Vector3(0, 1.565f, 1.76f), new Vector3(0.022f), null, 8, 6);
         return b.Build("kabin_dalam");
     }
 
-    /// <summary>A front seat: a cushion and a backrest leaning back, where the passenger's pose expects them.</summary>
+    /// <summary>A front seat: a base on the floor, a cushion at seat height and a backrest leaning back, where the passenger's pose expects them.</summary>
     private static void Kursi(MeshBuilder b, float x, bool sandaran)
     {
-        // Low on the floor: the seated passengers' poses put their hips down in the body below it.
-        b.Box(new Vector3(x, Lantai + 0.03f, Depan - 1.4f), new Vector3(0.5f, 0.06f, 0.5f))
-            .Elipsoid(new Vector3(x, Lantai + 0.06f, Depan - 1.4f), new Vector3(0.24f, 0.03f, 0.24f), null, 10, 4);
+        b.Box(new Vector3(x, (Lantai + AtasKursi - 0.1f) / 2, Depan - 1.4f), new Vector3(0.4f, AtasKursi - 0.1f - Lantai, 0.42f))
+            .Box(new Vector3(x, AtasKursi - 0.06f, Depan - 1.4f), new Vector3(0.5f, 0.1f, 0.52f))
+            .Elipsoid(new Vector3(x, AtasKursi - 0.02f, Depan - 1.38f), new Vector3(0.23f, 0.02f, 0.23f), null, 10, 4);
         if (sandaran)
-            b.Box(new Vector3(x, 2.0f, Depan - 1.7f), new Vector3(0.5f, 0.58f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f));
+        {
+            b.Box(new Vector3(x, AtasKursi + 0.34f, Depan - 1.72f), new Vector3(0.5f, 0.7f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f))
+                .Box(new Vector3(x, AtasKursi + 0.8f, Depan - 1.78f), new Vector3(0.26f, 0.16f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f));
+        }
     }
 
     private static PanelInstrumen Panel(GameObject root, Vector3 mataSopir)

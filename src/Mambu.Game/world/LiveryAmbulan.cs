@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 

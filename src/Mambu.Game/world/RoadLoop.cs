@@ -23,6 +23,9 @@ public sealed class RoadLoop
     public const string CliffPlaneName = "Plane_batas_jurang_bawah";
     public const int MarkerCount = 118;
 
+    /// <summary>The physics layer of the road markers.</summary>
+    public const string LayerPenanda = "penanda_jalan";
+
     /// <summary>Half the asphalt: two lanes of 3.5 m.</summary>
     public const float HalfWidth = 3.5f;
 
@@ -211,7 +214,7 @@ public sealed class RoadLoop
         }
         var arcs = byIndex.Values.ToArray();
         // Only the traffic cars' centre sensors share this layer with the waypoints.
-        var layer = _scene.Engine.Physics.Layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda);
+        var layer = _scene.Engine.Physics.Layers.Register(LayerPenanda);
         foreach (var (index, s) in byIndex)
         {
             var pose = Path.PoseAt(s);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Models;
 using S = Mambu.Game.World.TileDecor.Surface;
 
 namespace Mambu.Game.World;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Models;
 using Mambu.Platform.Rendering;
 using S = Mambu.Game.World.TileDecor.Surface;
 

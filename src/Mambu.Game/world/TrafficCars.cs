@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
@@ -59,7 +60,7 @@ public static class TrafficCars
     public static List<GameObject> Build(Scene scene, List<GameObject> waypoints, string direction, GameObject? deathPanel = null)
     {
         var layers = scene.Engine.Physics.Layers;
-        layers.IgnoreLayerCollision(layers.Register(LayerMobil), layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda));
+        layers.IgnoreLayerCollision(layers.Register(LayerMobil), layers.Register(RoadLoop.LayerPenanda));
         var cars = new List<GameObject>();
         for (var i = 0; i < Shapes.Length; i++)
             cars.Add(Car(scene, Shapes[i], i, waypoints, direction, deathPanel));
@@ -113,7 +114,7 @@ public static class TrafficCars
         suara.Pitch = 0.92f + 0.04f * number;
         var sensor = scene.Create("sensor_waypoint_" + shape.Name, root);
         // On the markers' own layer: it meets the waypoints and never the ambulance's crash volumes.
-        sensor.Layer = scene.Engine.Physics.Layers.Register(Scenes.Prefabs.AmbulancePrefab.LayerPenanda);
+        sensor.Layer = scene.Engine.Physics.Layers.Register(RoadLoop.LayerPenanda);
         sensor.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
         var titik = sensor.AddComponent<BoxCollider>();
         titik.IsTrigger = true;

@@ -17,7 +17,7 @@ public sealed class Mixer : IAudioOutput
     public const int DefaultSampleRate = 44100;
 
     /// <summary>The mix's level before the limiter, so a few loud sounds at once still fit.</summary>
-    public const float Headroom = 0.5f;
+    public const float Headroom = 0.7f;
 
     private const float SpeedOfSound = 343f;
 

@@ -123,7 +123,9 @@ internal sealed class MixerVoice
         _gainRight = right;
     }
 
-    // Adds one track into the block by linear interpolation; false once a track played once is over.
+    // Adds one track into the block; false once a track played once is over. Four-point Hermite
+    // interpolation: a straight line between samples would leave images of a clip's highs, mirrored
+    // about its own rate's limit, where a clip at half the output rate has nothing.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ReadTrack(int t, Span<float> mono, int outputRate, float speed)
     {
@@ -136,10 +138,26 @@ internal sealed class MixerVoice
         for (var i = 0; i < mono.Length; i++)
         {
             var index = (int)position;
-            var fraction = (float)(position - index);
-            var a = samples[index];
-            var b = index + 1 < count ? samples[index + 1] : Loop ? samples[0] : 0f;
-            mono[i] += a + fraction * (b - a);
+            var f = (float)(position - index);
+            float before, a, b, after;
+            if (index >= 1 && index + 2 < count)
+            {
+                before = samples[index - 1];
+                a = samples[index];
+                b = samples[index + 1];
+                after = samples[index + 2];
+            }
+            else
+            {
+                before = At(samples, index - 1);
+                a = samples[index];
+                b = At(samples, index + 1);
+                after = At(samples, index + 2);
+            }
+            var c1 = 0.5f * (b - before);
+            var c2 = before - 2.5f * a + 2f * b - 0.5f * after;
+            var c3 = 0.5f * (after - before) + 1.5f * (a - b);
+            mono[i] += ((c3 * f + c2) * f + c1) * f + a;
             position += step;
             if (position >= count)
             {
@@ -153,5 +171,14 @@ internal sealed class MixerVoice
         }
         _positions[t] = position;
         return true;
+    }
+
+    // A sample by index, round the loop for a loop and silence past the ends of a clip played once.
+    private float At(float[] samples, int index)
+    {
+        var count = samples.Length;
+        if (Loop)
+            return samples[((index % count) + count) % count];
+        return index >= 0 && index < count ? samples[index] : 0f;
     }
 }

@@ -63,7 +63,8 @@ public sealed class SettingsStore
                     foreach (var problem in problems)
                         log.Warning($"settings {fullPath}: {problem}");
                 }
-                catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+                // A name or text that is not UTF-8 fails only when read, as an invalid operation.
+                catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
                 {
                     log.Warning($"settings {fullPath} could not be read ({e.Message}); the defaults are used");
                 }

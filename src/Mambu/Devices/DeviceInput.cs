@@ -13,6 +13,7 @@ namespace Mambu.Devices;
 /// </summary>
 internal sealed class DeviceInput(DeviceType device)
 {
+
     private readonly KeyboardInput _keyboard = new();
     private readonly GamepadInput _gamepad = new();
     private readonly TouchInput _touches = new();
@@ -20,6 +21,7 @@ internal sealed class DeviceInput(DeviceType device)
     private bool _cursorLocked;
     private bool _cursorVisible = true;
     private bool _dropMouseDelta;
+    private readonly PointerSettle _settle = new();
 
     /// <summary>True when the player asked for fullscreen to be toggled this frame.</summary>
     public bool FullscreenToggled => _keyboard.FullscreenToggled;
@@ -45,7 +47,9 @@ internal sealed class DeviceInput(DeviceType device)
             return;
 
         input.MousePosition = Raylib.GetMousePosition();
-        input.MouseDelta = _dropMouseDelta ? Vector2.Zero : Raylib.GetMouseDelta();
+        // Read every frame, so a new size is seen on the frame it comes.
+        var settling = _settle.Drops((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        input.MouseDelta = _dropMouseDelta || settling ? Vector2.Zero : Raylib.GetMouseDelta();
         _dropMouseDelta = false;
         input.MouseWheel = Raylib.GetMouseWheelMove();
         input.SetMouseButton(MouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));

@@ -82,6 +82,18 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
         return false;
     }
 
+    /// <summary>True when anything drawn takes the pointer now: a button, a slider, a touch field.</summary>
+    public static bool TakesPointer(UiSystem ui)
+    {
+        var items = ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic.GameObject.GetComponent<IPointerHandler>() is { AcceptsPointer: true })
+                return true;
+        }
+        return false;
+    }
+
     private static Rectangle PixelRect(UiRect rect, float scale)
     {
         var x = MathF.Round(rect.Min.X * scale);
@@ -190,7 +202,6 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
         }
         DrawLines(font, layout, text.Align, rect, top, lineStep, size, Vector2.Zero, tint);
     }
-
 
     /// <summary>A rounded panel around the widest line and every line's height, a third of a line's size beyond them.</summary>
     private static void DrawBacking(TextLayout layout, TextAlign align, Rectangle rect, float top, float height, float size, RaylibColor tint)

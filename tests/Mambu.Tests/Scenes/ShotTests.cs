@@ -26,11 +26,13 @@ public sealed partial class ShotTests
         var folder = Path.Combine(ReplayTests.Root.FullName, "tests", "shots");
         var path = Path.Combine(folder, name + ".txt");
         var header = Header().Match(File.ReadLines(path).First());
-        Assert.True(header.Success, $"{name}: the first line must read '# shot [scene=NAME] at=SECONDS [tolerance=N]'");
+        Assert.True(header.Success, $"{name}: the first line must read '# shot [scene=NAME] at=SECONDS [tolerance=N] [store {{...}}]'");
         var scene = header.Groups["scene"].Success ? header.Groups["scene"].Value : null;
         var work = Directory.CreateTempSubdirectory("mambu-shot-");
         try
         {
+            if (header.Groups["store"].Success)
+                File.WriteAllText(Path.Combine(work.FullName, "progress.json"), header.Groups["store"].Value);
             var args = new List<string>
             {
                 ReplayTests.Executable(), "--headless", "--input", path, "--quit-after", header.Groups["at"].Value, "--log",
@@ -59,6 +61,6 @@ public sealed partial class ShotTests
         Assert.Equal((640, 360), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
 
-    [GeneratedRegex(@"^# shot(?: scene=(?<scene>scene_\w+))? at=(?<at>[0-9.]+)(?: tolerance=[0-9.]+)?\s*$")]
+    [GeneratedRegex(@"^# shot(?: scene=(?<scene>scene_\w+))? at=(?<at>[0-9.]+)(?: tolerance=[0-9.]+)?(?: store (?<store>\{.*\}))?\s*$")]
     private static partial Regex Header();
 }

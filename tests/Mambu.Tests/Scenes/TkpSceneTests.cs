@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;

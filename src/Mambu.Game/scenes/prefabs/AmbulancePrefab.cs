@@ -3,6 +3,7 @@ using Mambu.Game.Audio;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Effects;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;
@@ -25,9 +26,8 @@ public static class AmbulancePrefab
     /// <summary>The driver's eye, right-hand drive, in the ambulance's space.</summary>
     public static readonly Vector3 DriverEye = AmbulanceModel.MataSopir;
 
-    /// <summary>Crash and road-marker volumes pass through each other: a marker is not an obstacle.</summary>
+    /// <summary>Crash and road-marker volumes (<see cref="RoadLoop.LayerPenanda"/>) pass through each other: a marker is not an obstacle.</summary>
     public const string LayerTabrak = "tabrak";
-    public const string LayerPenanda = "penanda_jalan";
 
     public sealed record Ambulance(
         AmbulanceRig Rig,
@@ -62,7 +62,7 @@ public static class AmbulancePrefab
         detector.setting_Player = setting;
 
         var tabrak = scene.Engine.Physics.Layers.Register(LayerTabrak);
-        var penanda = scene.Engine.Physics.Layers.Register(LayerPenanda);
+        var penanda = scene.Engine.Physics.Layers.Register(RoadLoop.LayerPenanda);
         scene.Engine.Physics.Layers.IgnoreLayerCollision(tabrak, penanda);
         const float halfW = AmbulanceModel.Width / 2;
         const float halfL = AmbulanceModel.Length / 2;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -27,6 +28,9 @@ public static class KeluargaPrefab
             .On(4, clips.StateFor(HumanoidClips.Menoleh)!)
             .On(5, stand);
     }
+
+    /// <summary>The grandmother's place in the ambulance: on the compartment's bench beside her daughter's stretcher, turned to face it.</summary>
+    public static readonly Vector3 TempatNenek = AmbulanceModel.CompartmentFloor with { X = -0.62f, Z = -0.3f };
 
     /// <summary>
     /// The grandmother under <paramref name="parent"/>, her head turning to <paramref name="lihat"/>

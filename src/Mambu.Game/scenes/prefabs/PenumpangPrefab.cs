@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -18,6 +19,12 @@ public static class PenumpangPrefab
 {
     /// <summary>The officer's place outside the driver's door, in the ambulance's space; he faces the window.</summary>
     public static readonly Vector3 TempatPolisi = new(2.35f, 0f, 1.75f);
+
+    /// <summary>Where the victim sits right behind the driver: on the head end of the bier's deck (at seat height), knees short of the seat partition.</summary>
+    public static readonly Vector3 TempatDiBelakangSopir = AmbulanceModel.CompartmentFloor with { X = 0.35f, Z = -0.1f };
+
+    /// <summary>Where the victim sits on the compartment's bench, turned to face the bier.</summary>
+    public static readonly Vector3 TempatDiBangku = AmbulanceModel.CompartmentFloor with { X = -0.5f, Z = -1.2f };
 
     public sealed record Penumpang(sc_gerakan_korban Korban, sc_gerakan_polisi Polisi);
 
@@ -54,11 +61,11 @@ public static class PenumpangPrefab
         light.Intensity = 0.7f;
         light.Range = 1.3f;
 
-        // The seats hip-deep in the cab's floor: from the driver's eye only what sits above the
-        // window line shows, and that is where his head and shoulders must be.
-        korban.lokasi_korban_duduk_di_samping = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_samping", new Vector3(-0.5f, 0.78f, 1.3f), 0f);
-        korban.lokasi_korban_duduk_di_belakang = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_belakang", new Vector3(-0.5f, AmbulanceModel.CompartmentFloor.Y, -1.2f), 90f);
-        korban.lokasi_korban_duduk_di_belakang_ngagetin = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_belakang_ngagetin", new Vector3(0.4f, AmbulanceModel.CompartmentFloor.Y + 0.1f, 0.3f), 0f);
+        // Beside the driver on the passenger seat; on the compartment's bench facing the bier; and
+        // right behind the driver on the bier's head end, facing him, with his feet on the floor.
+        korban.lokasi_korban_duduk_di_samping = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_samping", KabinSopir.KursiPenumpang, 0f);
+        korban.lokasi_korban_duduk_di_belakang = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_belakang", TempatDiBangku, 90f);
+        korban.lokasi_korban_duduk_di_belakang_ngagetin = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_duduk_di_belakang_ngagetin", TempatDiBelakangSopir, 0f);
         korban.lokasi_korban_disembunyikan = Props.Tempat(ambulan.Scene, ambulan, "lokasi_korban_disembunyikan", new Vector3(0, -30f, 0), 0f);
         return korban;
     }

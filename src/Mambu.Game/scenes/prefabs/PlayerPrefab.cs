@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Audio;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.World;

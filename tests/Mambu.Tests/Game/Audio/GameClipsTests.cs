@@ -1,5 +1,6 @@
 using Mambu.Game;
 using Mambu.Game.Audio;
+using Mambu.Game.Shell;
 using Mambu.Platform.Audio;
 
 namespace Mambu.Tests.Game.Audio;
@@ -15,7 +16,7 @@ public sealed class GameClipsTests
         var names = GameClips.All.Select(c => c.FileName).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
 
-        var files = Directory.GetFiles(MambuGame.AudioPath).Select(Path.GetFileNameWithoutExtension).ToList();
+        var files = Directory.GetFiles(GameAssets.Audio).Select(Path.GetFileNameWithoutExtension).ToList();
         Assert.NotEmpty(files);
         Assert.All(files, file => Assert.Contains(file, names));
     }
@@ -37,8 +38,8 @@ public sealed class GameClipsTests
         Assert.Equal(indonesian.Name + ".id", indonesian.FileName);
         Assert.Equal(english.Name + ".en", english.FileName);
         Assert.Same(indonesian, StoryClips.ForTable(entry, 1));
-        Assert.True(File.Exists(Path.Combine(MambuGame.AudioPath, indonesian.FileName + ".ogg")));
-        Assert.True(File.Exists(Path.Combine(MambuGame.AudioPath, english.FileName + ".ogg")));
+        Assert.True(File.Exists(Path.Combine(GameAssets.Audio, indonesian.FileName + ".ogg")));
+        Assert.True(File.Exists(Path.Combine(GameAssets.Audio, english.FileName + ".ogg")));
     }
 
     [Fact]

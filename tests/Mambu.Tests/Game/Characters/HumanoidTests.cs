@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;

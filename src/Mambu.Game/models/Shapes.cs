@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// Low-poly shapes the roadside is made of beyond the mesh builder's boxes and cylinders. Every face

@@ -1,7 +1,7 @@
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// Block capitals from a 5 by 7 pixel alphabet, for the words painted on vehicles. Only the

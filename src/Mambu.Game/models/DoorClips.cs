@@ -2,7 +2,7 @@ using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Tweening;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// The clips of a door, chosen by the animator's "aksi" on the door object. The leaf is its child

@@ -1,7 +1,7 @@
-using Mambu.Game.Driving;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 
-namespace Mambu.Game.Shell;
+namespace Mambu.Game.Driving;
 
 /// <summary>
 /// The night log's eyes in a story scene: it tells the recorder when the ambulance is wrecked, and

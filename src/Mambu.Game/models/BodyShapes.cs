@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// Rounded body shapes for the person builder: tubes of elliptic rings (limbs, torso, neck) and

@@ -1,7 +1,7 @@
-using Mambu.Game.World;
+using Mambu.Game.Models;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Tests.World;
+namespace Mambu.Tests.Models;
 
 public class TeksturTests
 {

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Mambu.Game.Driving;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 
-namespace Mambu.Game.Shell;
+namespace Mambu.Game.Driving;
 
 /// <summary>
 /// Keeps the night log for one run of the game: times each story scene from its start until it is

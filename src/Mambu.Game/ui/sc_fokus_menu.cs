@@ -1,9 +1,8 @@
-using Mambu.Game.Ui;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 using Mambu.Platform.UI;
 
-namespace Mambu.Game.Shell;
+namespace Mambu.Game.Ui;
 
 /// <summary>One place the focus can rest: what lights up, what a confirm presses, and what left and right change.</summary>
 public sealed record FocusItem(Image sorotan, Button? tombol, Action<int>? geser = null);

@@ -1,7 +1,7 @@
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>The shared surfaces of the night world. Each call makes a fresh material, so scenes may change theirs.</summary>
 public static class Materials

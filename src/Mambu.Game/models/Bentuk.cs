@@ -1,8 +1,7 @@
 using System.Numerics;
-using Mambu.Game.Characters;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// Rounded shapes the props need beyond boxes and cylinders: any surface given as a function of

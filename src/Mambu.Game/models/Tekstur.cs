@@ -1,6 +1,6 @@
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// The surfaces' grain, made once from seeded noise and shared by every material that wants it.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// The clips of the keranda (the bier), chosen by the animator's "aksi" on the bier object: still,
