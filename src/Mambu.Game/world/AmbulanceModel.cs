@@ -101,10 +101,13 @@ public static class AmbulanceModel
         leaf.AddComponent<Animator>().Controller = DoorClips.Controller();
         var hinge = root.Scene.Create(DoorClips.Leaf, leaf);
         var r = hinge.AddComponent<MeshRenderer>();
+        // Two leaves meeting at a seam down the middle, each with its window, a handle under the
+        // band and hinges on the outer edge; "AMBULANCE" across the foot of both.
         var b = new MeshBuilder()
             .Box(new Vector3(Width / 2, 0.95f, -0.03f), new Vector3(Width - 0.04f, 1.8f, 0.06f))
-            .Slot(1)
-            .Box(new Vector3(Width / 2, 1.45f, -0.065f), new Vector3(Width - 0.5f, 0.55f, 0.02f));
+            .Slot(1);
+        foreach (var sisi in new[] { -1f, 1f })
+            b.Box(new Vector3(Width / 2 + sisi * 0.45f, 1.5f, -0.065f), new Vector3(0.66f, 0.5f, 0.02f));
         // The flanks' band of red and reflective yellow squares carries on across the door.
         const float Kotak = 0.25f;
         for (var i = 0; i < 8; i++)
@@ -112,9 +115,31 @@ public static class AmbulanceModel
             for (var baris = 0; baris < 2; baris++)
                 b.Slot((i + baris) % 2 == 0 ? 3 : 2).Box(new Vector3(0.03f + (i + 0.5f) * Kotak, 0.81f + baris * Kotak, -0.066f), new Vector3(Kotak, Kotak, 0.01f));
         }
+        b.Slot(4).Box(new Vector3(Width / 2, 0.95f, -0.07f), new Vector3(0.018f, 1.78f, 0.01f));
+        foreach (var sisi in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(Width / 2 + sisi * 0.13f, 0.6f, -0.085f), new Vector3(0.16f, 0.035f, 0.03f))
+                .Box(new Vector3(Width / 2 + sisi * 0.06f, 0.6f, -0.075f), new Vector3(0.025f, 0.05f, 0.02f))
+                .Box(new Vector3(Width / 2 + sisi * 0.2f, 0.6f, -0.075f), new Vector3(0.025f, 0.05f, 0.02f));
+        }
+        foreach (var tinggi in new[] { 0.35f, 1.0f, 1.65f })
+        {
+            b.Box(new Vector3(0.035f, tinggi, -0.07f), new Vector3(0.05f, 0.12f, 0.02f))
+                .Box(new Vector3(Width - 0.035f, tinggi, -0.07f), new Vector3(0.05f, 0.12f, 0.02f));
+        }
+        // Read from behind: a viewer facing the door has the ambulance's left (-X) on his left.
+        b.Slot(5).Tempel(new Vector3(Width / 2, 0.33f, -0.066f), -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, new Vector2(1.4f, 0.22f));
         r.Mesh = b.Build("pintu_belakang");
         // The door's window glows faintly with the compartment lamp behind it.
-        r.Materials = [new Material("cat_putih", Color.FromBytes(228, 230, 226)), Materials.Glow("kaca", Color.FromBytes(70, 84, 92), 0.35f), LiveryAmbulan.Kuning(), new Material("garis_merah", Color.FromBytes(190, 26, 30))];
+        r.Materials =
+        [
+            new Material("cat_putih", Color.FromBytes(228, 230, 226)),
+            Materials.Glow("kaca", Color.FromBytes(70, 84, 92), 0.35f),
+            LiveryAmbulan.Kuning(),
+            new Material("garis_merah", Color.FromBytes(190, 26, 30)),
+            Materials.Lit("gagang_pintu", Color.FromBytes(54, 56, 60)),
+            LiveryAmbulan.Tulisan(),
+        ];
     }
 
     private static Mesh BodyMesh()

@@ -34,7 +34,7 @@ public static class LiveryAmbulan
         r.Mesh = Mesh();
         r.Materials =
         [
-            new Material("tulisan_ambulan", Color.White) { Texture = _tulisan.Value },
+            Tulisan(),
             Materials.Lit("kotak_merah", Merah),
             Kuning(),
             Materials.Glow("lampu_sirene_merah", Color.FromBytes(255, 40, 40), 1.2f),
@@ -42,6 +42,9 @@ public static class LiveryAmbulan
             Materials.Glow("jendela_kabin_belakang", Color.FromBytes(150, 168, 176), 0.45f),
         ];
     }
+
+    /// <summary>"AMBULANCE" in the livery's red on its white, for a decal laid with <see cref="Bentuk.Tempel"/>.</summary>
+    public static Material Tulisan() => new("tulisan_ambulan", Color.White) { Texture = _tulisan.Value };
 
     /// <summary>The reflective yellow of the squares.</summary>
     public static Material Kuning()
