@@ -5,14 +5,14 @@ namespace Mambu.Game.World;
 
 /// <summary>
 /// A tired fluorescent tube: mostly steady, now and then it stutters off and on. The stutters come
-/// from the tube's own seed, so a scene looks the same on every run.
+/// from the tube's own Seed, so a scene looks the same on every run.
 /// </summary>
 public sealed class LampuKedip : Component
 {
-    public Light? cahaya;
-    public MeshRenderer? tabung;
-    public float terang = 1f;
-    public int seed;
+    public Light? Cahaya;
+    public MeshRenderer? Tabung;
+    public float Terang = 1f;
+    public int Seed;
 
     private Random? _acak;
     private float _sampai;
@@ -20,7 +20,7 @@ public sealed class LampuKedip : Component
 
     protected override void Tick()
     {
-        _acak ??= new Random(seed);
+        _acak ??= new Random(Seed);
         _sampai -= Time.DeltaTime;
         _mati -= Time.DeltaTime;
         if (_sampai <= 0f)
@@ -30,9 +30,9 @@ public sealed class LampuKedip : Component
             _mati = 0.05f + (float)_acak.NextDouble() * 0.25f;
         }
         var nyala = _mati <= 0f || (int)(_mati * 30f) % 2 == 0;
-        if (cahaya != null)
-            cahaya.Intensity = nyala ? terang : terang * 0.08f;
-        if (tabung != null)
-            tabung.Enabled = nyala;
+        if (Cahaya != null)
+            Cahaya.Intensity = nyala ? Terang : Terang * 0.08f;
+        if (Tabung != null)
+            Tabung.Enabled = nyala;
     }
 }
