@@ -13,7 +13,6 @@ namespace Mambu.Devices;
 /// </summary>
 internal sealed class DeviceInput(DeviceType device)
 {
-    private const int SettlingFrames = 3;
 
     private readonly KeyboardInput _keyboard = new();
     private readonly GamepadInput _gamepad = new();
@@ -22,8 +21,7 @@ internal sealed class DeviceInput(DeviceType device)
     private bool _cursorLocked;
     private bool _cursorVisible = true;
     private bool _dropMouseDelta;
-    private (int Width, int Height) _windowSize;
-    private int _settlingFrames;
+    private readonly PointerSettle _settle = new();
 
     /// <summary>True when the player asked for fullscreen to be toggled this frame.</summary>
     public bool FullscreenToggled => _keyboard.FullscreenToggled;
@@ -49,7 +47,9 @@ internal sealed class DeviceInput(DeviceType device)
             return;
 
         input.MousePosition = Raylib.GetMousePosition();
-        input.MouseDelta = _dropMouseDelta || WindowSettling() ? Vector2.Zero : Raylib.GetMouseDelta();
+        // Read every frame, so a new size is seen on the frame it comes.
+        var settling = _settle.Drops((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        input.MouseDelta = _dropMouseDelta || settling ? Vector2.Zero : Raylib.GetMouseDelta();
         _dropMouseDelta = false;
         input.MouseWheel = Raylib.GetMouseWheelMove();
         input.SetMouseButton(MouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
@@ -57,25 +57,6 @@ internal sealed class DeviceInput(DeviceType device)
         input.SetMouseButton(MouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
         _gamepad.Read(input);
         _touches.Read(input, mouseIsFinger: device == DeviceType.Handheld);
-    }
-
-    /// <summary>
-    /// True while the window's size has just changed: a locked cursor is held at the window's centre,
-    /// so a new size moves it to the new centre, a jump of up to half the window that would turn the
-    /// view (to the sky, when the window shrinks). The jump arrives a frame or two after the size.
-    /// </summary>
-    private bool WindowSettling()
-    {
-        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (size != _windowSize)
-        {
-            _windowSize = size;
-            _settlingFrames = SettlingFrames;
-        }
-        if (_settlingFrames == 0)
-            return false;
-        _settlingFrames--;
-        return true;
     }
 
     /// <summary>

@@ -83,7 +83,8 @@ public sealed partial class ReplayTests
         return dll;
     }
 
-    internal static (int Code, string Log) Run(List<string> args)
+    /// <summary>Runs the game; one still running after <paramref name="timeout"/> (when given) hangs, and is ended.</summary>
+    internal static (int Code, string Log) Run(List<string> args, TimeSpan? timeout = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -94,8 +95,12 @@ public sealed partial class ReplayTests
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        var log = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, log + output.Result);
+        var log = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout ?? Timeout.InfiniteTimeSpan))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game hung: {string.Join(' ', args)}");
+        }
+        return (process.ExitCode, log.Result + output.Result);
     }
 }

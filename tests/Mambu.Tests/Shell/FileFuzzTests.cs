@@ -133,42 +133,15 @@ public sealed class FileFuzzTests(ITestOutputHelper output) : IDisposable
         return true;
     }
 
+    /// <summary>The saved file, perhaps with its lines ended otherwise and a key renamed, broken as a progress file can be, and perhaps with a byte order mark.</summary>
     private static byte[] BrokenSettings(Random random)
     {
         var text = Saved;
-        var ops = random.Next(1, 4);
-        for (var i = 0; i < ops; i++)
-        {
-            switch (random.Next(6))
-            {
-                case 0:
-                    var start = text.IndexOf(':', random.Next(text.Length / 2));
-                    var end = start < 0 ? -1 : text.IndexOfAny([',', '\n'], start);
-                    if (end > start)
-                        text = text[..(start + 1)] + " " + _oddValues[random.Next(_oddValues.Length)] + text[end..];
-                    break;
-                case 1:
-                    text = text[..random.Next(text.Length)];
-                    break;
-                case 2:
-                    var at = random.Next(text.Length);
-                    text = text[..at] + (char)random.Next(32, 127) + text[at..];
-                    break;
-                case 3:
-                    var cut = random.Next(text.Length);
-                    text = text.Remove(cut, Math.Min(random.Next(1, 8), text.Length - cut));
-                    break;
-                case 4:
-                    text = text.Replace("\n", random.Next(2) == 0 ? "\r\n" : "\r", StringComparison.Ordinal);
-                    break;
-                default:
-                    text = text.Replace("\"brightness\"", "\"unknown_" + random.Next(100).ToString(CultureInfo.InvariantCulture) + "\"", StringComparison.Ordinal);
-                    break;
-            }
-        }
-        var bytes = Encoding.UTF8.GetBytes(text);
-        if (bytes.Length > 0 && random.Next(4) == 0)
-            bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+        if (random.Next(3) == 0)
+            text = text.Replace("\n", random.Next(2) == 0 ? "\r\n" : "\r", StringComparison.Ordinal);
+        if (random.Next(4) == 0)
+            text = text.Replace("\"brightness\"", "\"unknown_" + random.Next(100).ToString(CultureInfo.InvariantCulture) + "\"", StringComparison.Ordinal);
+        var bytes = JsonDamage.Break(text, _oddValues, random);
         return random.Next(3) == 0 ? [0xEF, 0xBB, 0xBF, .. bytes] : bytes;
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Storage;
@@ -131,39 +130,5 @@ public sealed class StoreAtStartTests : IDisposable
         game.Engine.Shutdown();
     }
 
-    private static byte[] Corrupt(Random random)
-    {
-        var text = Saved;
-        var ops = random.Next(1, 4);
-        for (var i = 0; i < ops; i++)
-        {
-            switch (random.Next(5))
-            {
-                case 0:
-                    // A value replaced by one of another shape.
-                    var start = text.IndexOf(':', random.Next(text.Length / 2));
-                    var end = start < 0 ? -1 : text.IndexOfAny([',', '\n'], start);
-                    if (end > start)
-                        text = text[..(start + 1)] + " " + _oddValues[random.Next(_oddValues.Length)] + text[end..];
-                    break;
-                case 1:
-                    text = text[..random.Next(text.Length)];
-                    break;
-                case 2:
-                    var at = random.Next(text.Length);
-                    text = text[..at] + (char)random.Next(32, 127) + text[at..];
-                    break;
-                case 3:
-                    var cut = random.Next(text.Length);
-                    text = text.Remove(cut, Math.Min(random.Next(1, 8), text.Length - cut));
-                    break;
-                default:
-                    break;
-            }
-        }
-        var bytes = Encoding.UTF8.GetBytes(text);
-        if (bytes.Length > 0 && random.Next(4) == 0)
-            bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
-        return bytes;
-    }
+    private static byte[] Corrupt(Random random) => JsonDamage.Break(Saved, _oddValues, random);
 }

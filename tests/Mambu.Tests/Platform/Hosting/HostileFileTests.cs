@@ -46,32 +46,11 @@ public sealed class HostileFileTests : IDisposable
         if (option == "--input")
             args.AddRange(["--input", hostile]);
 
-        var (code, output) = Run(args);
+        var (code, output) = ReplayTests.Run(args, TimeSpan.FromMinutes(1));
 
         Assert.True(code == exitCode, $"exit code {code}\n{output}");
         Assert.Single(output.Split('\n'), l => l.Contains(PlainFile.NotRegular, StringComparison.Ordinal));
         Assert.Equal(what == "fifo" ? FileKind.Special : FileKind.SymbolicLink, FileInspector.Inspect(hostile).Kind);
         Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.Contains(".corrupt-", StringComparison.Ordinal) || f.StartsWith(hostile + ".", StringComparison.Ordinal));
-    }
-
-    /// <summary>Runs the game; one that has not ended after a minute is hanging, and is ended.</summary>
-    private static (int Code, string Output) Run(List<string> args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game hung");
-        }
-        return (process.ExitCode, errors.Result + output.Result);
     }
 }
