@@ -32,7 +32,7 @@ public sealed class SuaraBan : Component
         if (Suara == null || Drivetrain == null)
             return;
         var laju = Math.Clamp(MathF.Abs(Drivetrain.speed) / KecepatanPenuh, 0f, 1f);
-        Suara.Volume = 0.9f * MathF.Sqrt(laju);
+        Suara.Volume = 0.6f * MathF.Sqrt(laju);
         Suara.Pitch = 0.7f + 0.6f * laju;
     }
 }
