@@ -28,6 +28,9 @@ public sealed class sc_pengaturan : Component
     /// <summary>The lines of each page, shown a page at a time.</summary>
     public readonly List<GameObject> baris = [];
 
+    /// <summary>The caption of each page's tab, in page order: the page shown reads brighter.</summary>
+    public readonly List<Text> judul_halaman = [];
+
     /// <summary>The page shown.</summary>
     public int halaman;
 
@@ -62,6 +65,8 @@ public sealed class sc_pengaturan : Component
         halaman = page;
         for (var i = 0; i < baris.Count; i++)
             baris[i].SetActive(SettingRows.All[i].Page == page);
+        for (var i = 0; i < judul_halaman.Count; i++)
+            judul_halaman[i].Color = judul_halaman[i].Color with { A = i == page ? 1f : 0.45f };
     }
 
     public void fungsi_tombol_kembali()

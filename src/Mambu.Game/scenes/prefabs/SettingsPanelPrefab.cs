@@ -36,15 +36,6 @@ public static class SettingsPanelPrefab
         UiKit.Translated(title, StringKeys.SettingsTitle);
 
         var items = new List<FocusItem>();
-        for (var page = SettingRows.PageDisplay; page <= SettingRows.PageControls; page++)
-        {
-            var tab = page;
-            var pageButton = UiKit.Button(panel, "Button_pengaturan_halaman_" + page, "Text_tombol_pengaturan_halaman_" + page, "",
-                new Vector2(0.5f, 0), new Vector2((page - 0.5f) * (TabWidth + 12), 92), new Vector2(TabWidth, 40), 22);
-            pageButton.Click += () => settings.tampilkan_halaman(tab);
-            UiKit.Translated(UiKit.CaptionOf(pageButton), page == SettingRows.PageDisplay ? StringKeys.SettingsPageDisplay : StringKeys.SettingsPageControls);
-            items.Add(new FocusItem(pageButton.GetComponent<Image>()!, pageButton));
-        }
         var rowsOnPage = new int[SettingRows.PageControls + 1];
         for (var i = 0; i < SettingRows.All.Count; i++)
         {
@@ -64,6 +55,21 @@ public static class SettingsPanelPrefab
             more.Click += () => settings.geser(index, 1);
             items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.geser(index, step)));
         }
+
+        // The two page tabs are one place for the focus after the lines, where left and right turn the page.
+        var tabImages = new List<Image>();
+        for (var page = SettingRows.PageDisplay; page <= SettingRows.PageControls; page++)
+        {
+            var tab = page;
+            var pageButton = UiKit.Button(panel, "Button_pengaturan_halaman_" + page, "Text_tombol_pengaturan_halaman_" + page, "",
+                new Vector2(0.5f, 0), new Vector2((page - 0.5f) * (TabWidth + 12), 92), new Vector2(TabWidth, 40), 22);
+            pageButton.Click += () => settings.tampilkan_halaman(tab);
+            UiKit.Translated(UiKit.CaptionOf(pageButton), page == SettingRows.PageDisplay ? StringKeys.SettingsPageDisplay : StringKeys.SettingsPageControls);
+            tabImages.Add(pageButton.GetComponent<Image>()!);
+            settings.judul_halaman.Add(UiKit.CaptionOf(pageButton));
+        }
+        items.Add(new FocusItem(tabImages[0], null,
+            step => settings.tampilkan_halaman(Math.Clamp(settings.halaman + step, SettingRows.PageDisplay, SettingRows.PageControls))));
 
         BuildCalibration(panel);
 
