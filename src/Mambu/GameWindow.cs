@@ -244,7 +244,9 @@ internal sealed class GameWindow : IDisposable
             if (!_shown)
             {
                 _shown = true;
-                _log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                // The processor time (all threads) says what it cost when other work slows the clock.
+                using (var process = Process.GetCurrentProcess())
+                    _log.Info($"first frame {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after start ({process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time)");
                 // Not sooner: its start-up would hold the first frame back.
                 if (_warmCacheAside)
                 {
@@ -354,20 +356,28 @@ internal sealed class GameWindow : IDisposable
     {
         // The scene clears what its cameras leave; under an opaque panel over the whole window
         // (a title over black) it is not drawn at all.
-        if (!UiRenderer.HidesWorld(engine.Ui))
+        var hidden = UiRenderer.HidesWorld(engine.Ui);
+        if (!hidden)
         {
             _scene.Draw(engine.ActiveScene, engine.Time.Time, _settings.Current.RenderScale / 100f);
             // A picture the game asked of its world leaves the UI out.
             if (engine.Capture.Take() is { } capture)
                 Screenshot.SaveWorld(capture.Path, capture.Width, capture.Height, engine.Log);
         }
-        if (CanSpare(engine))
+        if (CanSpare(engine) && !_warmUp.Done)
         {
             _warmUp.Step(WarmUpMilliseconds);
-            // Each piece of the rehearsal takes GL tens of milliseconds, even with the helper's
-            // work in the cache: the splash screen can show that, the menu would answer late.
-            if (_warmUp.Done && engine.ActiveSceneName == SceneNames.Splash)
-                _scene.RehearseAhead();
+        }
+        else if (!_fixedStep && (engine.ActiveSceneName == SceneNames.Splash || hidden && !UiRenderer.TakesPointer(engine.Ui)))
+        {
+            // GL's code for drawing lit surfaces is built ahead a piece a frame on a still screen
+            // that takes no pointer: the splash, a drive's opening title over black, a fade through
+            // black. A piece takes GL tens of milliseconds even with the helper's work in the
+            // cache, which such a screen can show and a menu could not; what is not built when a
+            // surface first needs it stalls a drive longer. A key pressed meanwhile waits for the
+            // frame's end, never lost. A run with a fixed step leaves it to first use, which the
+            // frames it draws cannot tell, rather than take minutes over its title cards.
+            _scene.RehearseAhead();
         }
         // The UI lies over everything else the frame shows, so it is drawn last.
         _ui.Draw(engine.Ui);

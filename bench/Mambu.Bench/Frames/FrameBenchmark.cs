@@ -162,22 +162,29 @@ internal static class FrameBenchmark
     /// The scene's flat floor: its frames drawn with every fragment one constant colour, the same
     /// draws and passes, measured on from where the scene is after the same settling.
     /// </summary>
-    private static double Flat(GameWindow window, Engine engine, double seconds, Action<Engine>? hands)
+    private static Anchor Flat(GameWindow window, Engine engine, double seconds, Action<Engine>? hands)
     {
         window.FlatFloor = true;
         window.Run(engine, null, SettleSeconds, null, hands);
+        var cpu = CpuMs();
         var flat = window.Run(engine, null, BareSeconds(seconds), null, hands);
+        cpu = CpuMs() - cpu;
         window.FlatFloor = false;
         window.Run(engine, null, SettleSeconds, null, hands);
-        return flat.Mean;
+        return new Anchor(flat.Mean, cpu / AllFrames(flat, BareSeconds(seconds)));
     }
 
     /// <summary>The peer program's frame for the scene's draws and triangles, lit by as many lights as the scene has on (as many as a draw may take at most).</summary>
-    private static double Peer(Engine engine, (double Draws, double Triangles) work, double seconds)
+    private static Anchor Peer(Engine engine, (double Draws, double Triangles) work, double seconds)
     {
         var lights = engine.ActiveScene!.FindComponents<Light>().Count(light => light.IsActiveAndEnabled);
-        return PeerFrame.Measure((int)Math.Round(work.Draws), (int)Math.Round(work.Triangles), Math.Min(lights, LightSet.Max), BareSeconds(seconds)).Mean;
+        var cpu = CpuMs();
+        var peer = PeerFrame.Measure((int)Math.Round(work.Draws), (int)Math.Round(work.Triangles), Math.Min(lights, LightSet.Max), BareSeconds(seconds));
+        return new Anchor(peer.Mean, (CpuMs() - cpu) / AllFrames(peer, BareSeconds(seconds)));
     }
+
+    /// <summary>An anchor's mean frame and the processor time (all threads) per frame.</summary>
+    private readonly record struct Anchor(double Mean, double CpuMs);
 
     /// <summary>Bare frames for <paramref name="seconds"/>, with the processor time each took.</summary>
     private static (FrameStats Stats, double CpuMs) Bare(double seconds)
@@ -254,7 +261,7 @@ internal static class FrameBenchmark
 
     /// <summary>One line of the table: a scene's frames and what they are set against.</summary>
     private sealed record Row(string Label, long Frames, double Mean, double P99, double Bare, double Cpu, double BareCpu, double? Load, long? BytesPerFrame,
-        (double Draws, double Triangles)? Work, double? Flat, double? Peer);
+        (double Draws, double Triangles)? Work, Anchor? Flat, Anchor? Peer);
 
     private sealed class Table
     {
@@ -263,13 +270,13 @@ internal static class FrameBenchmark
         public void Add(Row row)
         {
             _rows.Add(string.Create(CultureInfo.InvariantCulture,
-                $"| {row.Label,-34} | {row.Frames,6} | {row.Mean,7:0.00} | {row.P99,7:0.00} | {row.Bare,7:0.00} | {row.Mean / row.Bare,5:0.00}x | {row.Cpu,7:0.00} | {row.Cpu / row.BareCpu,5:0.00}x | {Text(row.Flat),7} | {Ratio(row.Mean, row.Flat),6} | {Text(row.Peer),7} | {Ratio(row.Mean, row.Peer),6} | {Text(row.Load, "0"),7} | {row.BytesPerFrame,7} | {Text(row.Work?.Draws, "0"),6} | {Text(row.Work?.Triangles, "0"),9} |"));
+                $"| {row.Label,-34} | {row.Frames,6} | {row.Mean,7:0.00} | {row.P99,7:0.00} | {row.Bare,7:0.00} | {row.Mean / row.Bare,5:0.00}x | {row.Cpu,7:0.00} | {row.Cpu / row.BareCpu,5:0.00}x | {Text(row.Flat?.Mean),7} | {Ratio(row.Mean, row.Flat?.Mean),6} | {Ratio(row.Cpu, row.Flat?.CpuMs),6} | {Text(row.Peer?.Mean),7} | {Ratio(row.Mean, row.Peer?.Mean),6} | {Ratio(row.Cpu, row.Peer?.CpuMs),6} | {Text(row.Load, "0"),7} | {row.BytesPerFrame,7} | {Text(row.Work?.Draws, "0"),6} | {Text(row.Work?.Triangles, "0"),9} |"));
         }
 
         public void Print()
         {
-            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"flat ms",7} | {"x flat",6} | {"peer ms",7} | {"x peer",6} | {"load ms",7} | {"B/frame",7} | {"draws",6} | {"triangles",9} |");
-            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 11)}|");
+            Console.WriteLine($"| {"scene",-34} | {"frames",6} | {"mean ms",7} | {"p99 ms",7} | {"bare ms",7} | {"ratio",6} | {"cpu ms",7} | {"cpu x",6} | {"flat ms",7} | {"x flat",6} | {"cpu x",6} | {"peer ms",7} | {"x peer",6} | {"cpu x",6} | {"load ms",7} | {"B/frame",7} | {"draws",6} | {"triangles",9} |");
+            Console.WriteLine($"|{new string('-', 36)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 8)}|{new string('-', 9)}|{new string('-', 9)}|{new string('-', 8)}|{new string('-', 11)}|");
             foreach (var row in _rows)
                 Console.WriteLine(row);
         }

@@ -14,6 +14,9 @@ namespace Mambu.Bench.Frames;
 /// </summary>
 internal static class PeerFrame
 {
+    /// <summary>The side of the square of ground the tiles cover, in metres: past the view's edges.</summary>
+    private const float Ground = 40f;
+
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -85,13 +88,15 @@ internal static class PeerFrame
         // Each ground tile is a grid of 2 x n x n triangles, each ball 2 x n x n as well (rings by slices).
         var tileGrid = Math.Max(1, (int)MathF.Round(MathF.Sqrt(triangles / 2f / draws)));
         var ballGrid = Math.Max(3, tileGrid);
-        var tile = Raylib.GenMeshPlane(4, 4, tileGrid, tileGrid);
+        var side = (int)MathF.Ceiling(MathF.Sqrt(tiles));
+        // However many tiles there are, together they cover the same ground, which fills the view.
+        var size = Ground / side;
+        var tile = Raylib.GenMeshPlane(size, size, tileGrid, tileGrid);
         var ball = Raylib.GenMeshSphere(0.6f, ballGrid, ballGrid);
         var ground = Material(shader, Color.Gray);
         var stone = Material(shader, Color.Beige);
         var camera = new Camera3D(new Vector3(0, 1.7f, 0), new Vector3(0, 0, 2.5f), Vector3.UnitY, 60f, CameraProjection.Perspective);
         SetLights(shader, lights);
-        var side = (int)MathF.Ceiling(MathF.Sqrt(tiles));
         var stats = new FrameStats();
         var end = Raylib.GetTime() + seconds;
         while (Raylib.GetTime() < end)
@@ -102,7 +107,7 @@ internal static class PeerFrame
             Raylib.BeginMode3D(camera);
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPos"), camera.Position, ShaderUniformDataType.Vec3);
             for (var i = 0; i < tiles; i++)
-                Raylib.DrawMesh(tile, ground, Raymath.MatrixTranslate((i % side - side / 2) * 4, 0, i / side * 4 - 2));
+                Raylib.DrawMesh(tile, ground, Raymath.MatrixTranslate((i % side - (side - 1) / 2f) * size, 0, (i / side + 0.5f) * size - 2));
             for (var i = 0; i < balls; i++)
                 Raylib.DrawMesh(ball, stone, Raymath.MatrixTranslate((i % 5 - 2) * 1.2f, 0.6f, 2 + i * 10f / balls));
             Raylib.EndMode3D();

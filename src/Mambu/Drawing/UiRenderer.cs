@@ -73,6 +73,18 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
         return false;
     }
 
+    /// <summary>True when anything drawn takes the pointer now: a button, a slider, a touch field.</summary>
+    public static bool TakesPointer(UiSystem ui)
+    {
+        var items = ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic.GameObject.GetComponent<IPointerHandler>() is { AcceptsPointer: true })
+                return true;
+        }
+        return false;
+    }
+
     private static Rectangle PixelRect(UiRect rect, float scale)
     {
         var x = MathF.Round(rect.Min.X * scale);
