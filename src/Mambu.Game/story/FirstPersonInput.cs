@@ -59,7 +59,7 @@ public sealed class FirstPersonInput : Component
 
         var gamepad = CurrentControlScheme == ControlScheme.Gamepad;
         Move = gamepad ? leftStick : keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
-        Look = gamepad ? rightStick * GamepadLookRate : Input.MouseDelta;
+        Look = gamepad ? rightStick * (GamepadLookRate * Engine.Settings.Current.StickSensitivity / 100f) : Input.MouseDelta;
         if (Engine.Settings.Current.InvertY)
             Look.Y = -Look.Y;
         Sprint = gamepad ? Input.GetButton(GamepadButton.LeftShoulder) : Input.GetKey(Key.LeftShift);
