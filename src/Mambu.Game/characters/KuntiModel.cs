@@ -18,7 +18,7 @@ public static class KuntiModel
     /// <summary>The height of her trigger volume over her feet, at her own size.</summary>
     public const float TinggiVolume = 1.2f;
 
-    private static readonly Color Gaun = Color.FromBytes(226, 224, 214);
+    private static readonly Color _gaun = Color.FromBytes(226, 224, 214);
 
     public sealed record Tubuh(GameObject Root, GameObject Body, Humanoid Orang, MeshRenderer Skin, Faces Muka);
 
@@ -36,23 +36,30 @@ public static class KuntiModel
             Skin = kulit,
             Height = 1.62f,
             Build = 0.78f,
-            Shirt = Gaun,
-            Trousers = Gaun,
-            Skirt = Gaun,
+            Shirt = _gaun,
+            Trousers = _gaun,
+            Skirt = _gaun,
             LongSleeves = true,
             Hair = Color.FromBytes(8, 7, 7),
             Shoes = Color.FromBytes(190, 186, 176),
             MaskedFace = true,
         });
         orang.Animator.Controller = KuntiClips.Controller();
-        // The dress glows a little with her, cold like her skin.
-        var cahaya = Penampilan.KulitHantu("gaun_kunti", Gaun, 0.26f).Emission;
-        foreach (var m in orang.Materials.Where(m => m.Color == Gaun))
-            m.Emission = cahaya;
+        // The dress glows a little with her, cold like her skin, and its folds catch the rim.
+        var gaun = Penampilan.KulitHantu("gaun_kunti", _gaun, 0.26f);
+        foreach (var m in orang.Materials.Where(m => m.Color == _gaun))
+        {
+            m.Emission = gaun.Emission;
+            m.Rim = gaun.Rim;
+        }
 
         var muka = new Faces(Muka("muka_rata", Wajah.Rata), Muka("muka_hantu", Wajah.Hantu), Muka("mulut_kecil", Wajah.MulutKecil),
             Muka("mulut_nyengir", Wajah.Nyengir));
-        var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9)) { Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true };
+        // A faint cold sheen along the hair's outline, so her black hair reads against the night.
+        var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9))
+        {
+            Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = Penampilan.RimDingin(0.12f),
+        };
         var skin = RambutDanMuka(orang, muka.Rata, rambut);
 
         var volume = root.AddComponent<BoxCollider>();
