@@ -278,7 +278,7 @@ public sealed partial class sc_raycast : Component
     }
 
     private bool pakai_gamepad() =>
-        personController?.GetComponent<FirstPersonInput>() is { currentControlScheme: ControlScheme.Gamepad };
+        personController?.GetComponent<FirstPersonInput>() is { CurrentControlScheme: ControlScheme.Gamepad };
 
     private void kosongkan_prompt()
     {
