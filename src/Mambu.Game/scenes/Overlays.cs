@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -8,7 +9,7 @@ namespace Mambu.Game.Scenes;
 
 /// <summary>
 /// What every scene carries over its own screen: the developer overlay with a frame-rate readout,
-/// hidden until F3, and the line that says progress cannot be saved.
+/// hidden until F3, the line that says progress cannot be saved, and the captions of sounds.
 /// </summary>
 public static class Overlays
 {
@@ -33,6 +34,7 @@ public static class Overlays
         peringatan.Align = TextAlign.Left;
         peringatan.Shadow = true;
         canvas.AddComponent<sc_peringatan_simpan>().teks_peringatan = peringatan;
+        CaptionPrefab.Build(scene);
         return root;
     }
 }

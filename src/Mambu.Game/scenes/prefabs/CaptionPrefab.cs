@@ -1,0 +1,33 @@
+using System.Numerics;
+using Mambu.Game.Shell;
+using Mambu.Game.Ui;
+using Mambu.Platform;
+using Mambu.Platform.UI;
+
+namespace Mambu.Game.Scenes.Prefabs;
+
+/// <summary>The sound captions low in the middle of the screen, over the black panel (a crash heard in the dark is read there) and under the pause menu.</summary>
+public static class CaptionPrefab
+{
+    public const int SortOrder = PanelHitamPrefab.SortOrder + 20;
+    private const int Lines = 3;
+    private const float FontSize = 22;
+
+    public static CaptionPanel Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_teks_suara", SortOrder);
+        var panel = canvas.AddComponent<CaptionPanel>();
+        panel.lines = new RectTransform[Lines];
+        for (var i = 0; i < Lines; i++)
+        {
+            var box = UiKit.Box(canvas, "Panel_teks_suara_" + i, new Vector2(0.5f, 1), new Vector2(0, CaptionPanel.BottomOffset), new Vector2(400, 34), Palette.Panel);
+            box.GetComponent<Image>()!.Roundness = 0.3f;
+            var text = UiKit.Label(box, "Text_teks_suara", "", FontSize, color: Palette.Text);
+            text.Shadow = true;
+            text.Wrap = false;
+            panel.lines[i] = box.GetComponent<RectTransform>()!;
+            box.SetActive(false);
+        }
+        return panel;
+    }
+}
