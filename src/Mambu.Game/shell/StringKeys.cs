@@ -57,6 +57,14 @@ public static class StringKeys
     public const string SettingInvertY = nameof(SettingInvertY);
     public const string SettingCameraShake = nameof(SettingCameraShake);
     public const string SettingTextSize = nameof(SettingTextSize);
+    public const string SettingLanguage = nameof(SettingLanguage);
+    public const string SettingFieldOfViewOnFoot = nameof(SettingFieldOfViewOnFoot);
+    public const string SettingFieldOfViewAtTheWheel = nameof(SettingFieldOfViewAtTheWheel);
+    public const string SettingMouseSensitivity = nameof(SettingMouseSensitivity);
+    public const string SettingStickSensitivity = nameof(SettingStickSensitivity);
+    public const string SettingReduceFlashing = nameof(SettingReduceFlashing);
+    public const string SettingsPageDisplay = nameof(SettingsPageDisplay);
+    public const string SettingsPageControls = nameof(SettingsPageControls);
     public const string SettingOn = nameof(SettingOn);
     public const string SettingOff = nameof(SettingOff);
     public const string SettingUnlimited = nameof(SettingUnlimited);

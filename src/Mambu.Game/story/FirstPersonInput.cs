@@ -59,7 +59,7 @@ public sealed class FirstPersonInput : Component
 
         var gamepad = currentControlScheme == ControlScheme.Gamepad;
         move = gamepad ? leftStick : keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
-        look = gamepad ? rightStick * GamepadLookRate : Input.MouseDelta;
+        look = gamepad ? rightStick * (GamepadLookRate * Engine.Settings.Current.StickSensitivity / 100f) : Input.MouseDelta;
         if (Engine.Settings.Current.InvertY)
             look.Y = -look.Y;
         sprint = gamepad ? Input.GetButton(GamepadButton.LeftShoulder) : Input.GetKey(Key.LeftShift);
