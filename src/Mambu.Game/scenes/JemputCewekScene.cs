@@ -69,7 +69,7 @@ public static partial class JemputCewekScene
         static void Tidak() { }
         touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(mobil.fungsi_tombol_mobil_maju_doang, Tidak, Tidak, Tidak, Tidak, Tidak, Tidak));
         setting.audio_sourcenya = [root.GetComponent<AudioSource>()!, mobil.audio_s_ambulan!, story.audio_s_musik!];
-        Overlays.Add(scene);
+        Overlays.Add(scene, CaptionPrefab.UnderCarLine);
     }
 
     /// <summary>

@@ -15,8 +15,11 @@ public static class Overlays
 {
     public const int SortOrder = 1000;
 
-    /// <summary>Adds the overlay; returns its root so a scene can put its own developer controls under it.</summary>
-    public static GameObject Add(Scene scene)
+    /// <summary>
+    /// Adds the overlay, its captions <paramref name="captionsAt"/> above the bottom edge; returns its
+    /// root so a scene can put its own developer controls under it.
+    /// </summary>
+    public static GameObject Add(Scene scene, float captionsAt = CaptionPrefab.AboveDialoguePanel)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_overlay", SortOrder);
         var root = UiKit.Group(canvas, "overlay_dev");
@@ -34,7 +37,7 @@ public static class Overlays
         peringatan.Align = TextAlign.Left;
         peringatan.Shadow = true;
         canvas.AddComponent<sc_peringatan_simpan>().teks_peringatan = peringatan;
-        CaptionPrefab.Build(scene);
+        CaptionPrefab.Build(scene, captionsAt);
         return root;
     }
 }

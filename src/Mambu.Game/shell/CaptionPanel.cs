@@ -22,6 +22,9 @@ public sealed class CaptionPanel : Component
     /// <summary>The boxes the captions are shown in, bottom line first; each holds a text.</summary>
     public RectTransform[] lines = [];
 
+    /// <summary>How far above the screen's bottom edge the lowest caption sits (negative, in canvas units): clear of the scene's conversation.</summary>
+    public float bawah;
+
     private readonly List<Shown> _shown = [];
 
     private sealed class Shown(string key, AudioSource source, AudioClip clip, bool held, float seconds)
@@ -84,16 +87,13 @@ public sealed class CaptionPanel : Component
             line.GameObject.SetActive(visible);
             if (!visible)
                 continue;
-            var text = line.GetComponentInChildren<Text>()!;
+            var text = line.GameObject.GetComponentInChildren<Text>()!;
             text.Value = Strings.Get(_shown[index].Key, language);
             text.SizeScale = scale;
             // No text measuring here: an average glyph is about half the font size wide.
             var height = text.DrawnSize * 1.5f;
             line.SizeDelta = new Vector2(text.Value.Length * text.DrawnSize * 0.52f + 28f, height);
-            line.AnchoredPosition = new Vector2(0, BottomOffset - i * (height + 4f));
+            line.AnchoredPosition = new Vector2(0, bawah - i * (height + 4f));
         }
     }
-
-    /// <summary>How far above the screen's bottom edge the lowest caption sits: clear of the dialogue panel.</summary>
-    public const float BottomOffset = -212f;
 }

@@ -1,9 +1,11 @@
 using System.Reflection;
+using Mambu.Game.Audio;
 using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Game.World;
 using Mambu.Game.Story;
 using Mambu.Platform;
+using Mambu.Platform.Audio;
 using Mambu.Platform.CameraTools;
 using Mambu.Platform.Input;
 using Mambu.Platform.Rendering;
@@ -48,6 +50,7 @@ public sealed class SettingsAtStartTests : IDisposable
         ["field_of_view_at_the_wheel"] = ("82", g => FrontView(g), 82f),
         ["stick_sensitivity"] = ("200", g => OnFoot(g, () => StickLook(g)), FirstPersonInput.GamepadLookRate * 2),
         ["reduce_flashing"] = ("true", g => WardTubeNeverGoesDark(g), true),
+        ["captions"] = ("false", g => CaptionShown(g), false),
     };
 
     public static TheoryData<string> Settings() => new(_rows.Keys);
@@ -161,6 +164,13 @@ public sealed class SettingsAtStartTests : IDisposable
     }
 
     /// <summary>Whether the ward's stuttering tube keeps most of its light through ten seconds of stutters.</summary>
+    private static bool CaptionShown(GameHost game)
+    {
+        SoundCaptionsTests.AtTheOfficersFirstLine(game).Engine.ActiveScene!.FindComponent<AudioSource>()!.PlayOneShot(StoryClips.NeckSnap);
+        game.Frame();
+        return game.IsShown("Panel_teks_suara_0");
+    }
+
     private static bool WardTubeNeverGoesDark(GameHost game)
     {
         game.Engine.LoadSceneNow(SceneNames.EndingRumahSakit);

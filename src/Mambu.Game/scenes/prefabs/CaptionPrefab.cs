@@ -10,19 +10,26 @@ namespace Mambu.Game.Scenes.Prefabs;
 public static class CaptionPrefab
 {
     public const int SortOrder = PanelHitamPrefab.SortOrder + 20;
+
+    /// <summary>On foot the captions sit just above the dialogue panel.</summary>
+    public const float AboveDialoguePanel = -212f;
+
+    /// <summary>At the wheel they sit under the line the driver reads and above the view buttons.</summary>
+    public const float UnderCarLine = -100f;
     private const int Lines = 3;
     private const float FontSize = 22;
 
-    public static CaptionPanel Build(Scene scene)
+    public static CaptionPanel Build(Scene scene, float bottom)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_teks_suara", SortOrder);
         var panel = canvas.AddComponent<CaptionPanel>();
         panel.lines = new RectTransform[Lines];
+        panel.bawah = bottom;
         for (var i = 0; i < Lines; i++)
         {
-            var box = UiKit.Box(canvas, "Panel_teks_suara_" + i, new Vector2(0.5f, 1), new Vector2(0, CaptionPanel.BottomOffset), new Vector2(400, 34), Palette.Panel);
+            var box = UiKit.Box(canvas, "Panel_teks_suara_" + i, new Vector2(0.5f, 1), new Vector2(0, bottom), new Vector2(400, 34), Palette.Panel);
             box.GetComponent<Image>()!.Roundness = 0.3f;
-            var text = UiKit.Label(box, "Text_teks_suara", "", FontSize, color: Palette.Text);
+            var text = UiKit.Label(box, "Text_teks_suara_" + i, "", FontSize, color: Palette.Text);
             text.Shadow = true;
             text.Wrap = false;
             panel.lines[i] = box.GetComponent<RectTransform>()!;
