@@ -104,6 +104,13 @@ public sealed class SettingsAtStartTests : IDisposable
     /// <summary>Starts play at the accident site with the officer's first line on screen, then looks.</summary>
     private static object OnFoot(GameHost game, Func<object> look)
     {
+        AtTheOfficersFirstLine(game);
+        return look();
+    }
+
+    /// <summary>The accident site loaded in <paramref name="game"/> with the officer's first line on the dialogue panel.</summary>
+    internal static GameHost AtTheOfficersFirstLine(GameHost game)
+    {
         game.Engine.LoadSceneNow(SceneNames.Tkp);
         game.Run(5.5);
         game.Press(Key.P);
@@ -113,7 +120,7 @@ public sealed class SettingsAtStartTests : IDisposable
         presenter.sc_Isi_Dialognya.dialog_ke = 0;
         presenter.munculkan_dialognya();
         game.RunUntil(() => game.IsShown("Text_next_dialog"), 10, "the officer's first line");
-        return look();
+        return game;
     }
 
     private static (float Line, float Name) ConversationSizes(GameHost game)
@@ -166,7 +173,7 @@ public sealed class SettingsAtStartTests : IDisposable
     /// <summary>Whether the ward's stuttering tube keeps most of its light through ten seconds of stutters.</summary>
     private static bool CaptionShown(GameHost game)
     {
-        SoundCaptionsTests.AtTheOfficersFirstLine(game).Engine.ActiveScene!.FindComponent<AudioSource>()!.PlayOneShot(StoryClips.NeckSnap);
+        AtTheOfficersFirstLine(game).Engine.ActiveScene!.FindComponent<AudioSource>()!.PlayOneShot(StoryClips.NeckSnap);
         game.Frame();
         return game.IsShown("Panel_teks_suara_0");
     }

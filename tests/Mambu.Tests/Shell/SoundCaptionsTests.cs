@@ -1,10 +1,8 @@
 using Mambu.Game.Audio;
 using Mambu.Game.Driving;
 using Mambu.Game.Shell;
-using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
-using Mambu.Platform.Input;
 using Mambu.Tests.Scenes;
 
 namespace Mambu.Tests.Shell;
@@ -64,7 +62,7 @@ public sealed class SoundCaptionsTests
     [Fact]
     public void A_one_shot_is_captioned_for_its_length_above_the_dialogue_panel_and_a_repeat_makes_no_second_line()
     {
-        var host = AtTheOfficersFirstLine();
+        var host = SettingsAtStartTests.AtTheOfficersFirstLine(new GameHost(DeviceType.Desktop));
         var source = host.Engine.ActiveScene!.FindComponent<AudioSource>()!;
         var laugh = StoryClips.KuntilanakLaugh;
 
@@ -83,22 +81,6 @@ public sealed class SoundCaptionsTests
 
         host.Run(Math.Clamp(laugh.Length, CaptionPanel.MinimumSeconds, CaptionPanel.MaximumSeconds) + 0.2);
         Assert.DoesNotContain("[a woman laughs]", host.VisibleTexts());
-    }
-
-    /// <summary>The accident site with the officer's first line on the dialogue panel.</summary>
-    internal static GameHost AtTheOfficersFirstLine(GameHost? host = null)
-    {
-        host ??= new GameHost(DeviceType.Desktop);
-        host.Engine.LoadSceneNow(SceneNames.Tkp);
-        host.Run(5.5);
-        host.Press(Key.P);
-        host.Run(2);
-        var presenter = host.Engine.ActiveScene!.FindComponent<sc_script_utama>()!;
-        presenter.sc_Isi_Dialognya!.id_dialog = 0;
-        presenter.sc_Isi_Dialognya.dialog_ke = 0;
-        presenter.munculkan_dialognya();
-        host.RunUntil(() => host.IsShown("Text_next_dialog"), 10, "the officer's first line");
-        return host;
     }
 
     private static void AssertClear(GameHost host, string caption, string conversation)
