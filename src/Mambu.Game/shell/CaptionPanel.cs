@@ -26,6 +26,7 @@ public sealed class CaptionPanel : Component
     public float bawah;
 
     private readonly List<Shown> _shown = [];
+    private Text[] _texts = [];
 
     private sealed class Shown(string key, AudioSource source, AudioClip clip, bool held, float seconds)
     {
@@ -39,6 +40,7 @@ public sealed class CaptionPanel : Component
     protected override void OnLoad()
     {
         Engine.SoundStarted += sound_mulai;
+        _texts = Array.ConvertAll(lines, line => line.GameObject.GetComponentInChildren<Text>(includeInactive: true)!);
         tampilkan();
     }
 
@@ -87,7 +89,7 @@ public sealed class CaptionPanel : Component
             line.GameObject.SetActive(visible);
             if (!visible)
                 continue;
-            var text = line.GameObject.GetComponentInChildren<Text>()!;
+            var text = _texts[i];
             text.Value = Strings.Get(_shown[index].Key, language);
             text.SizeScale = scale;
             // No text measuring here: an average glyph is about half the font size wide.
