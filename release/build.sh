@@ -24,7 +24,7 @@ publish() {
   local rid=$1 dir=$2
   rm -rf "$dir"
   dotnet publish src/Mambu -c Release -r "$rid" --self-contained -nologo -v q \
-    -p:PublishSingleFile=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$dir"
+    -p:PublishSingleFile=true -p:PublishTrimmed=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$dir"
   runtime_notices "$rid" > "$dir/dotnet-THIRD-PARTY-NOTICES.txt"
 }
 

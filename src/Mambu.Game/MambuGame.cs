@@ -41,6 +41,7 @@ public static class MambuGame
     /// </summary>
     public static void Start(Engine engine, string? scene = null)
     {
+        Strings.Load(engine.Log);
         NightLogRecorder.Attach(engine);
         if (scene == null || scene == SceneNames.Splash)
         {

@@ -45,14 +45,21 @@ public static class KuntiModel
             MaskedFace = true,
         });
         orang.Animator.Controller = KuntiClips.Controller();
-        // The dress glows a little with her, cold like her skin.
-        var cahaya = Penampilan.KulitHantu("gaun_kunti", Gaun, 0.26f).Emission;
+        // The dress glows a little with her, cold like her skin, and its folds catch the rim.
+        var gaun = Penampilan.KulitHantu("gaun_kunti", Gaun, 0.26f);
         foreach (var m in orang.Materials.Where(m => m.Color == Gaun))
-            m.Emission = cahaya;
+        {
+            m.Emission = gaun.Emission;
+            m.Rim = gaun.Rim;
+        }
 
         var muka = new Faces(Muka("muka_rata", Wajah.Rata), Muka("muka_hantu", Wajah.Hantu), Muka("mulut_kecil", Wajah.MulutKecil),
             Muka("mulut_nyengir", Wajah.Nyengir));
-        var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9)) { Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true };
+        // A faint cold sheen along the hair's outline, so her black hair reads against the night.
+        var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9))
+        {
+            Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = Penampilan.RimDingin(0.12f),
+        };
         var skin = RambutDanMuka(orang, muka.Rata, rambut);
 
         var volume = root.AddComponent<BoxCollider>();

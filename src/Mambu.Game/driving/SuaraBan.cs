@@ -32,7 +32,7 @@ public sealed class SuaraBan : Component
         if (suara == null || drivetrain == null)
             return;
         var laju = Math.Clamp(MathF.Abs(drivetrain.speed) / KecepatanPenuh, 0f, 1f);
-        suara.Volume = 0.9f * MathF.Sqrt(laju);
+        suara.Volume = 0.6f * MathF.Sqrt(laju);
         suara.Pitch = 0.7f + 0.6f * laju;
     }
 }

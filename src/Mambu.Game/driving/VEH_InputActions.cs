@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mambu.Game.Shell;
+using Mambu.Platform;
 using Mambu.Platform.Input;
 
 namespace Mambu.Game.Driving;
@@ -13,15 +14,13 @@ public sealed class VEH_InputActions
 {
     public const string AssetName = "VEH_InputActions";
 
-    private static readonly JsonSerializerOptions _json = new(JsonSerializerDefaults.Web);
-
     private readonly VehicleActionMap[] _maps;
     private readonly VehicleActionAsset.SchemeEntry[] _schemes;
 
     /// <summary>Builds the wrapper from the asset's JSON text; a missing map or action is a configuration error.</summary>
     public VEH_InputActions(string json)
     {
-        var asset = JsonSerializer.Deserialize<VehicleActionAsset>(json, _json)
+        var asset = JsonSerializer.Deserialize(json, GameJson.Default.VehicleActionAsset)
             ?? throw new InvalidOperationException($"The action map asset '{AssetName}' is empty.");
         Name = asset.Name;
         _maps = asset.Maps.Select(m => new VehicleActionMap(Name, m)).ToArray();
@@ -64,8 +63,8 @@ public sealed class VEH_InputActions
 
     public VehicleControlScheme OculusQuestScheme => Scheme("Oculus Quest");
 
-    /// <summary>Reads the shipped asset.</summary>
-    public static VEH_InputActions FromAsset() => new(File.ReadAllText(AssetPath));
+    /// <summary>Reads the shipped asset, or the game's built-in copy of it when the file is missing or broken (one warning to <paramref name="log"/>).</summary>
+    public static VEH_InputActions FromAsset(Log? log = null) => ShippedFile.Read(AssetName + ".json", json => new VEH_InputActions(json), log);
 
     public void Enable()
     {

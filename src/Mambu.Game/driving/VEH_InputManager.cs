@@ -16,9 +16,9 @@ public sealed class VEH_InputManager : VEH_Singleton<VEH_InputManager>
     private long _readFrame = -1;
 
     /// <summary>The enabled wrapper of the shipped asset, shared by every manager of this engine.</summary>
-    public VEH_InputActions inputActions => _shared.GetValue(Engine, _ =>
+    public VEH_InputActions inputActions => _shared.GetValue(Engine, static engine =>
     {
-        var actions = VEH_InputActions.FromAsset();
+        var actions = VEH_InputActions.FromAsset(engine.Log);
         actions.Enable();
         return actions;
     });

@@ -152,6 +152,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
             nama.Color = dialog.Color = SpeakerStyle.MerahHantu;
         }
         nama.Font = dialog.Font = hantu ? font_hantu : font_biasa;
+        nama.Outline = dialog.Outline = tanpa_next.Outline = hantu ? SpeakerStyle.GarisHantu : 0f;
         dialog.FontSize = hantu ? 30 : 22;
         nama.FontSize = hantu ? 32 : 24;
         textToWrite = textnya;

@@ -79,7 +79,7 @@ public static partial class CariMataScene
         presenter.sc_Raycast = ray;
         // The search starts under the tense music; there is no telephone here, so the one-shot the
         // jump-scare volume plays where the telephone's would is the scare's sting.
-        presenter.suara_musik_mencekam_3 = StoryClips.TenseMusic;
+        presenter.suara_musik_mencekam_3 = StoryClips.TenseMusic2;
         presenter.suara_angkat_telepon = StoryClips.HorrorSting;
 
         var script = presenter.sc_Isi_Dialognya!;

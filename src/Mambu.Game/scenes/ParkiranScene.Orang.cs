@@ -96,7 +96,10 @@ public static partial class ParkiranScene
         light.Range = 9f;
     }
 
-    /// <summary>The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller than a woman.</summary>
+    /// <summary>
+    /// The kuntilanak, waiting unseen until the player reaches the cab: then at the rear door, taller
+    /// than a woman, with the picture tearing around her.
+    /// </summary>
     private static GameObject Kunti(Scene scene, GameObject ambulan, GameObject playerCamera)
     {
         var di_luar = scene.Create("kunti_di_luar_ambulan");
@@ -109,6 +112,8 @@ public static partial class ParkiranScene
             OnFootRig.Place(scene, "lokasi_kunti_0", new Pose(new Vector3(0, -30f, 0), 0f)),
             OnFootRig.Place(scene, "lokasi_kunti_pintu_belakang", new Pose(rear, 0f)),
         ];
+        // While she stands there the picture tears, as if she were in the signal.
+        GlitchPrefab.Build(kunti.GameObject);
         kunti.GameObject.SetActive(false);
         return kunti.GameObject;
     }

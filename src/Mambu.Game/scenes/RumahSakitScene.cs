@@ -83,6 +83,8 @@ public static partial class RumahSakitScene
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
         var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-112, 14), new Vector2(600, 26), color: Palette.TextDim);
+        // A lamp or the moon behind the corner would wash the dim line out.
+        keys.Backing = Palette.Panel;
         keys.Align = TextAlign.Right;
         keys.Shadow = true;
         UiKit.Translated(keys, StringKeys.KeysHospital);

@@ -28,7 +28,7 @@ public sealed class LinkSettings
     {
         try
         {
-            var links = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            var links = JsonSerializer.Deserialize(File.ReadAllText(path), GameJson.Default.DictionaryStringString);
             return links == null ? None : new LinkSettings(links);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)

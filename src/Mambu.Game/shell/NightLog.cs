@@ -11,20 +11,13 @@ namespace Mambu.Game.Shell;
 /// took. Kept in night-log.json beside the progress file, apart from the store's keys; a scare or
 /// scene met again replaces its entry. A missing or broken file never stops the game.
 /// </summary>
-public sealed class NightLog
+public sealed partial class NightLog
 {
     /// <summary>The file's name, in the progress file's folder.</summary>
     public const string FileName = "night-log.json";
 
     /// <summary>Only the first entries of a longer list are read: the story has 21 scares and eight scenes.</summary>
     private const int MostEntries = 64;
-
-    private static readonly JsonSerializerOptions _json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
 
     private readonly SideFile? _file;
     private readonly Log? _log;
@@ -133,7 +126,7 @@ public sealed class NightLog
         {
             if (!_file.CanReplace)
                 throw new IOException("it is not a regular file");
-            _file.Replace(JsonSerializer.SerializeToUtf8Bytes(new Contents { Anomalies = Anomalies, Scenes = Scenes }, _json));
+            _file.Replace(JsonSerializer.SerializeToUtf8Bytes(new Contents { Anomalies = Anomalies, Scenes = Scenes }, NightLogJson.Default.Contents));
             _saveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -146,7 +139,7 @@ public sealed class NightLog
 
     private static Contents Parse(byte[] bytes)
     {
-        var contents = JsonSerializer.Deserialize<Contents>(bytes, _json) ?? throw new JsonException("the file holds no object");
+        var contents = JsonSerializer.Deserialize(bytes, NightLogJson.Default.Contents) ?? throw new JsonException("the file holds no object");
         var anomalies = (contents.Anomalies ?? []).Where(a => a is { Number: >= 0, WrongLooks: >= 0, SecondsToAnswer: null or >= 0 })
             .GroupBy(a => a.Number).Select(g => g.First()).Take(MostEntries).OrderBy(a => a.Number).ToList();
         var scenes = (contents.Scenes ?? []).Where(s => s is { Scene: not null, Seconds: >= 0 } && SceneNames.Story.Contains(s.Scene))
@@ -195,4 +188,9 @@ public sealed class NightLog
 
         public List<SceneTime>? Scenes { get; set; }
     }
+
+    /// <summary>The file's JSON, made at build time so a trimmed build reads and writes it the same.</summary>
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.SnakeCaseLower, WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonSerializable(typeof(Contents))]
+    private sealed partial class NightLogJson : JsonSerializerContext;
 }

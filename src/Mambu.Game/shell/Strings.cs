@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mambu.Platform;
 using Mambu.Platform.Storage;
 
 namespace Mambu.Game.Shell;
@@ -6,7 +7,8 @@ namespace Mambu.Game.Shell;
 /// <summary>
 /// Everything a player reads outside the dialogue script, one table per language
 /// (assets/strings/en.json and id.json), looked up by the names in <see cref="StringKeys"/>. The
-/// tables are read once, the first time a text is asked for.
+/// tables are read once, at the game's start or the first time a text is asked for; a missing or
+/// broken file gives way to the copy built into the game.
 /// </summary>
 public static class Strings
 {
@@ -16,8 +18,15 @@ public static class Strings
     /// <summary>The store's value of <see cref="ProgressKeys.Language"/> for English.</summary>
     public const int English = 0;
 
-    private static readonly Lazy<IReadOnlyDictionary<string, string>> _english = new(() => Load("en"));
-    private static readonly Lazy<IReadOnlyDictionary<string, string>> _indonesian = new(() => Load("id"));
+    private static IReadOnlyDictionary<string, string>? _english;
+    private static IReadOnlyDictionary<string, string>? _indonesian;
+
+    /// <summary>Reads both tables unless they are read already, saying in <paramref name="log"/> which file gave way to the built-in copy.</summary>
+    public static void Load(Log? log)
+    {
+        _english ??= Read("en", log);
+        _indonesian ??= Read("id", log);
+    }
 
     /// <summary>The player's language as the store holds it: <see cref="Indonesian"/>, <see cref="English"/> or, from an odd store, anything else.</summary>
     public static int LanguageOf(ProgressStore store) => store.GetInt(ProgressKeys.Language);
@@ -36,13 +45,9 @@ public static class Strings
 
     /// <summary>The table of one language, for the tests that check both are complete.</summary>
     public static IReadOnlyDictionary<string, string> Table(int language) =>
-        language == Indonesian ? _indonesian.Value : _english.Value;
+        language == Indonesian ? _indonesian ?? (_indonesian = Read("id", null)) : _english ?? (_english = Read("en", null));
 
-    private static IReadOnlyDictionary<string, string> Load(string language)
-    {
-        var path = Path.Combine(GameAssets.Folder, "strings", language + ".json");
-        var options = new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path), options)
-            ?? throw new InvalidDataException(path + " holds no table");
-    }
+    private static IReadOnlyDictionary<string, string> Read(string language, Log? log) =>
+        ShippedFile.Read($"strings/{language}.json", json => JsonSerializer.Deserialize(json, GameJson.Default.DictionaryStringString)
+            ?? throw new InvalidDataException("the file holds no table"), log);
 }

@@ -16,6 +16,12 @@ public static class SpeakerStyle
     public static readonly Color Kuning = Color.FromBytes(255, 240, 70);
     public static readonly Color MerahHantu = Color.FromBytes(255, 40, 40);
 
+    /// <summary>
+    /// The dark outline of the ghost voice, in canvas units: its red alone reads at little more than
+    /// 2:1 on the dialogue panel and over the ambulance's red stripe, with the outline at over 5:1.
+    /// </summary>
+    public const float GarisHantu = 3f;
+
     private static readonly Dictionary<string, (string Nama, bool Hantu)> _orang = new()
     {
         ["Ibunya pasien:"] = (StringKeys.SpeakerPatientsMotherInLaw, false),

@@ -20,6 +20,14 @@ public sealed class sc_JoyStick : Component, IPointerHandler
     public Image joystick = null!;
     public Vector3 InputDirection;
 
+    /// <summary>
+    /// How much of the stick shows while no finger is on it: little, so that what lies under the
+    /// corner (the car park's television) still shows; a finger brings it up in full.
+    /// </summary>
+    public float tampak_diam = 0.35f;
+
+    private CanvasGroup? kelompok;
+
     /// <summary>False asks the next frame to recentre the stick; shared by every stick of the scene.</summary>
     public bool canMove
     {
@@ -31,7 +39,11 @@ public sealed class sc_JoyStick : Component, IPointerHandler
 
     private StrongBox<bool> SharedCanMove => _canMove.GetValue(Scene, _ => new StrongBox<bool>(true));
 
-    public void OnPointerDown(PointerEvent e) => OnDrag(e);
+    public void OnPointerDown(PointerEvent e)
+    {
+        Tampak(1f);
+        OnDrag(e);
+    }
 
     public void OnDrag(PointerEvent e)
     {
@@ -63,6 +75,8 @@ public sealed class sc_JoyStick : Component, IPointerHandler
     {
         jsContainer = GetComponent<Image>()!;
         joystick = Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        kelompok = GetComponent<CanvasGroup>();
+        Tampak(tampak_diam);
     }
 
     protected override void Tick()
@@ -77,6 +91,13 @@ public sealed class sc_JoyStick : Component, IPointerHandler
     {
         InputDirection = Vector3.Zero;
         PlaceKnob(Vector2.Zero);
+        Tampak(tampak_diam);
+    }
+
+    private void Tampak(float alpha)
+    {
+        if (kelompok != null)
+            kelompok.Alpha = alpha;
     }
 
     private void PlaceKnob(Vector2 anchoredPosition) => joystick.GetComponent<RectTransform>()!.AnchoredPosition = anchoredPosition;

@@ -126,6 +126,7 @@ public sealed partial class sc_script_utama : Component
         Text_nama_orang.FontSize = hantu ? 32 : 24;
         Text_dialognya.FontSize = hantu ? 30 : 22;
         Text_nama_orang.Color = Text_dialognya.Color = warna;
+        Text_nama_orang.Outline = Text_dialognya.Outline = hantu ? SpeakerStyle.GarisHantu : 0f;
         textToWrite = textnya;
         time_perkata = durasi_perkatanya;
         jumlah_kata = 0;

@@ -21,6 +21,9 @@ public sealed class Mixer : IAudioOutput
 
     private const float SpeedOfSound = 343f;
 
+    // Metres within which a clip placed on someone (see AudioSource.PlaceClip) is heard at full level.
+    private const float VoiceReach = 2.5f;
+
     // Faster than this toward or away from the listener is a cut of the camera, not a movement.
     private const float MaxRadialSpeed = 80f;
 
@@ -211,7 +214,8 @@ public sealed class Mixer : IAudioOutput
         var at = voice.Place;
         var to = at - ear.Position;
         var distance = to.Length();
-        var gain = SpatialAudio.Gain(blend, at, ear.Position);
+        // A voice placed on a person carries: full within a few steps, then falling as any sound does.
+        var gain = voice.Origin != null ? SpatialAudio.Rolloff(distance / VoiceReach) : SpatialAudio.Gain(blend, at, ear.Position);
         var pan = SpatialAudio.Pan(blend, at, ear.Position, ear.Right);
         var behind = distance > 1e-4f ? MathF.Max(0f, -Vector3.Dot(to / distance, ear.Forward)) : 0f;
         // Air takes the highs of what is far; the head shadows what is behind.

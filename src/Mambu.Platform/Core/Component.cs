@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Mambu.Platform.Input;
 using Mambu.Platform.Physics;
@@ -28,9 +29,17 @@ namespace Mambu.Platform;
 /// their object is deactivated or destroyed; delayed calls end only when it is destroyed.
 /// </para>
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
-    private static readonly ConcurrentDictionary<Type, TickKinds> _tickKindsByType = new();
+    /// <summary>
+    /// What the platform reads of every component type by reflection (which ticks it overrides, the
+    /// fields a clone remaps); kept on every derived type when the build is trimmed.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private GameObject? _gameObject;
     private bool _enabled = true;
 
@@ -126,7 +135,7 @@ public abstract class Component
     internal void Bind(GameObject owner)
     {
         _gameObject = owner;
-        Ticks = _tickKindsByType.GetOrAdd(GetType(), FindTickKinds);
+        Ticks = ComponentTicks.Of(GetType());
     }
 
     /// <summary>A copy for a cloned object, with its lifecycle state reset.</summary>
@@ -139,21 +148,6 @@ public abstract class Component
         copy.Destroyed = false;
         return copy;
     }
-
-    private static TickKinds FindTickKinds(Type type)
-    {
-        var kinds = TickKinds.None;
-        if (Overrides(type, nameof(Tick)))
-            kinds |= TickKinds.Frame;
-        if (Overrides(type, nameof(LateTick)))
-            kinds |= TickKinds.Late;
-        if (Overrides(type, nameof(PhysicsTick)))
-            kinds |= TickKinds.Physics;
-        return kinds;
-    }
-
-    private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component);
 }
 
 [Flags]

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Mambu.Platform;
@@ -62,6 +63,7 @@ internal static class ObjectCloner
         return to;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type on the walk derives from Component, whose annotation keeps the fields of every derived type.")]
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         for (var type = copy.GetType(); type != null && type != typeof(Component); type = type.BaseType)
@@ -80,6 +82,7 @@ internal static class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s parameterless constructor is one method for every T, and the game's own code calls it, so it is kept.")]
     private static object RemapValue(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var mapped))

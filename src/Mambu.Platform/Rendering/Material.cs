@@ -23,6 +23,9 @@ public sealed class Material
     /// <summary>The parameter name of the emission colour.</summary>
     public const string EmissionName = "_EmissionColor";
 
+    /// <summary>The parameter name of the rim colour.</summary>
+    public const string RimName = "_RimColor";
+
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, int> _ints = [];
     private readonly Dictionary<string, Color> _colors = [];
@@ -64,6 +67,16 @@ public sealed class Material
         set => SetColor(EmissionName, value);
     }
 
+    /// <summary>
+    /// Light the lit shader adds where the surface turns away from the viewer, strongest at its
+    /// outline and none where it faces the viewer; lights nothing else. The same value as "_RimColor".
+    /// </summary>
+    public Color Rim
+    {
+        get => GetColor(RimName);
+        set => SetColor(RimName, value);
+    }
+
     /// <summary>The texture multiplied by the colour, or null.</summary>
     public Texture? Texture { get; set; }
 
@@ -100,7 +113,7 @@ public sealed class Material
 
     public void SetColor(string name, Color value) => _colors[name] = value;
 
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : name == EmissionName ? Color.Black : Color.White;
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : name is EmissionName or RimName ? Color.Black : Color.White;
 #pragma warning restore CS1591
 
     /// <summary>A copy that can be changed without touching this material (per-object fades).</summary>

@@ -61,4 +61,14 @@ public sealed class Text : Graphic
 
     /// <summary>A dark drop shadow that keeps text readable over bright scenes.</summary>
     public bool Shadow { get; set; }
+
+    /// <summary>
+    /// The width in canvas units of a dark outline drawn around every letter, 0 for none. With an
+    /// outline the letters are also drawn a pixel bolder, so thin strokes show their full colour:
+    /// a dark colour then reads against anything behind it, even a surface of its own hue.
+    /// </summary>
+    public float Outline { get; set; }
+
+    /// <summary>A panel drawn behind the letters, fitted to the lines as laid out, so a bright light behind them cannot wash them out; null for none.</summary>
+    public Color? Backing { get; set; }
 }

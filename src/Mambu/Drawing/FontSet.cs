@@ -1,4 +1,5 @@
 using Mambu.Platform;
+using Mambu.Platform.Rendering;
 using Mambu.Platform.UI;
 using Raylib_cs;
 
@@ -75,13 +76,16 @@ internal sealed class FontSet : IDisposable
     /// <summary>
     /// Does what raylib's LoadFontEx does short of GL, the atlas's mipmaps made on the processor
     /// as well (a software GL makes them slowly the first time): null when the file is missing or
-    /// holds no font.
+    /// holds no whole TrueType font.
     /// </summary>
     private static unsafe Rasterised? Rasterise(string path)
     {
         if (!File.Exists(path))
             return null;
         var data = File.ReadAllBytes(path);
+        // raylib's font reader trusts the file and reads past the end of a short or damaged one.
+        if (TrueTypeFile.Problem(data) != null)
+            return null;
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* codepoints = _codepoints)

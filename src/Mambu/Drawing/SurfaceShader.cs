@@ -18,6 +18,7 @@ internal sealed unsafe class SurfaceShader
     private readonly int _textureScale;
     private readonly int _color;
     private readonly int _emission;
+    private readonly int _rim;
     private readonly int _twoSided;
     private readonly int _cameraPosition;
     private readonly int _ambient;
@@ -43,6 +44,7 @@ internal sealed unsafe class SurfaceShader
         _textureScale = Raylib.GetShaderLocation(shader, "_TextureScale");
         _color = Raylib.GetShaderLocation(shader, "_Color");
         _emission = Raylib.GetShaderLocation(shader, "_Emission");
+        _rim = Raylib.GetShaderLocation(shader, "_Rim");
         _twoSided = Raylib.GetShaderLocation(shader, "_TwoSided");
         _cameraPosition = Raylib.GetShaderLocation(shader, "_CameraPosition");
         _ambient = Raylib.GetShaderLocation(shader, "_Ambient");
@@ -119,6 +121,7 @@ internal sealed unsafe class SurfaceShader
         var linear = new Vector4(color.ToLinear(), color.A);
         Rlgl.SetUniform(_color, &linear, (int)ShaderUniformDataType.Vec4, 1);
         SetVector3(_emission, material.Emission.ToLinear());
+        SetVector3(_rim, material.Rim.ToLinear());
         SetFloat(_twoSided, material.DoubleSided ? 1f : 0f);
     }
 

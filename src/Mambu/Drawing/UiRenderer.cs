@@ -21,6 +21,15 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
 
     private const float ShadowOpacity = 0.7f;
 
+    // Around the letter in eight steps, the diagonals as far out as the sides.
+    private static readonly Vector2[] _outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
+    private static readonly Vector2[] _boldSteps = [new(1, 0), new(0, 1), new(1, 1)];
+
     private readonly TextLayoutCache _layouts = new(fonts);
 
     private readonly UiPictures _pictures = new();
@@ -173,17 +182,48 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
             _ => rect.Y + (rect.Height - height) / 2f,
         };
         var font = fonts[text.Font];
+        if (text.Backing is { } backing)
+            DrawBacking(layout, text.Align, rect, top, height, size, Retinted(backing, text.Color, color).ToRaylib());
         if (text.Shadow)
         {
             var offset = MathF.Max(1f, MathF.Round(ShadowOffset * scale));
             var shadow = new RaylibColor((byte)0, (byte)0, (byte)0, (byte)(tint.A * ShadowOpacity));
-            DrawLines(font, layout, text.Align, rect, top, lineStep, size, offset, shadow);
+            DrawLines(font, layout, text.Align, rect, top, lineStep, size, new Vector2(offset), shadow);
         }
-        DrawLines(font, layout, text.Align, rect, top, lineStep, size, 0f, tint);
+        if (text.Outline > 0f)
+        {
+            var width = MathF.Max(1f, MathF.Round(text.Outline * scale));
+            var outline = new RaylibColor((byte)0, (byte)0, (byte)0, tint.A);
+            foreach (var direction in _outlineDirections)
+                DrawLines(font, layout, text.Align, rect, top, lineStep, size, Vector2.Round(direction * width), outline);
+            // Drawn a pixel bolder each way, the sketched strokes fill in to their full colour.
+            foreach (var step in _boldSteps)
+                DrawLines(font, layout, text.Align, rect, top, lineStep, size, step, tint);
+        }
+        DrawLines(font, layout, text.Align, rect, top, lineStep, size, Vector2.Zero, tint);
+    }
+
+    /// <summary>A rounded panel around the widest line and every line's height, a third of a line's size beyond them.</summary>
+    private static void DrawBacking(TextLayout layout, TextAlign align, Rectangle rect, float top, float height, float size, RaylibColor tint)
+    {
+        var widest = 0f;
+        foreach (var line in layout.Lines)
+            widest = MathF.Max(widest, line.Width);
+        if (widest <= 0f || tint.A == 0)
+            return;
+        var margin = MathF.Round(size / 3f);
+        var x = align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - widest,
+            _ => rect.X + (rect.Width - widest) / 2f,
+        };
+        var panel = new Rectangle(MathF.Round(x - margin), MathF.Round(top - margin / 2f), MathF.Round(widest + 2f * margin), MathF.Round(height + margin));
+        Raylib.DrawRectangleRounded(panel, 0.5f, 0, tint);
     }
 
     private static void DrawLines(Font font, TextLayout layout, TextAlign align, Rectangle rect, float top, float lineStep, float size,
-        float offset, RaylibColor tint)
+        Vector2 offset, RaylibColor tint)
     {
         var lines = layout.Lines;
         for (var i = 0; i < lines.Length; i++)
@@ -198,7 +238,7 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
                 _ => rect.X + (rect.Width - line.Width) / 2f,
             };
             // Whole pixels: a glyph drawn between pixels comes out blurred.
-            var position = new Vector2(MathF.Round(x) + offset, MathF.Round(top + i * lineStep) + offset);
+            var position = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep)) + offset;
             fixed (byte* utf8 = line.Utf8)
                 Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, 0f, tint);
         }

@@ -172,6 +172,8 @@ public sealed class InCarStoryTests
         Assert.Equal(ghost ? FontFace.Ghost : FontFace.Plain, story.Text_dialognya.Font);
         Assert.Equal((ghost ? 30 : 22, ghost ? 32 : 24, ghost ? 40 : 25),
             ((int)story.Text_dialognya.FontSize, (int)story.Text_nama_orang.FontSize, (int)story.text_dialog_tanpa_next!.FontSize));
+        var outline = ghost ? 3f : 0f;
+        Assert.Equal((outline, outline, outline), (story.Text_dialognya.Outline, story.Text_nama_orang.Outline, story.text_dialog_tanpa_next.Outline));
     }
 
     [Theory]

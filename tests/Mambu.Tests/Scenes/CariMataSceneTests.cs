@@ -28,11 +28,11 @@ public sealed class CariMataSceneTests
         Assert.False(p.IsActive("kunti"));
         Assert.True(p.IsActive("kantong_jenazah_isi_dalam_mobil"));
         var audio = p.Host.Audio;
-        Assert.Equal(1, audio.Count("suara_musik_tegang"));
+        Assert.Equal(1, audio.Count("suara_musik_tegang_2"));
 
         p.GoTo("bola_mata_di_jalan", 1.2f);
         Assert.False(p.IsActive("Cube_muncul_suara_jumpscare"), "the way to the eye crosses the jump scare");
-        Assert.Equal((1, 2), (audio.Count("suara_efek_horor"), audio.Count("suara_musik_tegang")));
+        Assert.Equal((1, 2), (audio.Count("suara_efek_horor"), audio.Count("suara_musik_tegang_2")));
         p.Interact();
         Assert.True(p.IsActive("item_bola_mata") && p.IsActive("kunti") && !p.IsActive("bola_mata_di_jalan"));
         Assert.Equal(1.65f, p.Ray.maxDistance);

@@ -6,6 +6,7 @@ using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
+using Mambu.Platform.Hosting;
 
 namespace Mambu.Tests.Scenes;
 
@@ -92,5 +93,38 @@ public sealed class ParkiranSceneTests
             Assert.Equal(SceneNames.JemputCewek, replay.ActiveSceneName);
             Assert.Equal(16, replay.Store.GetInt("id_anomali"));
         }
+    }
+
+    [Fact]
+    public void The_picture_tears_while_the_kuntilanak_stands_at_the_ambulance_and_not_before()
+    {
+        var host = new GameHost(scene: SceneNames.Parkiran);
+        var replay = new InputScriptPlayer(InputScript.Parse(File.ReadAllText(Path.Combine(ReplayTests.Root.FullName, "tests", "replays", "scene_parkiran.txt"))));
+        var kunti = host.Engine.ActiveScene!.FindIncludingInactive("kunti")!;
+        var glitch = host.Engine.ActiveScene!.FindComponents<sc_animasi_glitch_sendiri>(includeInactive: true).Single();
+        var line = glitch.gambar_efek_glitch!;
+        while (!kunti.ActiveInHierarchy)
+        {
+            Assert.True(host.Now < 120, "the kuntilanak never showed at the ambulance");
+            Assert.False(host.IsShown("gambar_efek_glitch"), $"the picture tore at {host.Now:0.0} s, before she showed");
+            replay.Feed(host.Engine, host.Now);
+            host.Frame();
+        }
+
+        Assert.True(host.Now > 60, $"she showed at {host.Now:0.0} s");
+        var frames = new HashSet<int>();
+        var until = host.Now + 3;
+        while (host.Now < until && host.SceneName == SceneNames.Parkiran)
+        {
+            replay.Feed(host.Engine, host.Now);
+            host.Frame();
+            if (line.Color.A > 0)
+            {
+                Assert.True(host.IsShown("gambar_efek_glitch"));
+                Assert.InRange(line.Color.A, 0.65f, 1f);
+                frames.Add(glitch.glithnya.FindIndex(f => f.ActiveSelf));
+            }
+        }
+        Assert.True(frames.Count > 1, $"the picture showed {frames.Count} frame(s) of tearing in 3 s");
     }
 }

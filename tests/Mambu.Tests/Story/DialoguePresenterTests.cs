@@ -383,6 +383,8 @@ public sealed class DialoguePresenterTests
         var colour = key == "Saya:" ? _kuning : ghost ? _merah : _putih;
         Assert.Equal(colour, name.Color);
         Assert.Equal(colour, text.Color);
+        // The ghost's red needs its dark outline to read on the panel and over what shows through it.
+        Assert.Equal(ghost ? (3f, 3f) : (0f, 0f), (name.Outline, text.Outline));
     }
 
     [Fact]

@@ -10,6 +10,7 @@ in vec2 texCoord;
 uniform sampler2D texture0;
 uniform vec4 _Color;
 uniform vec3 _Emission;
+uniform vec3 _Rim;
 uniform float _TwoSided;
 
 uniform vec3 _CameraPosition;
@@ -98,7 +99,9 @@ void main()
         shine(normal, view, toLight, _LightColor[i].rgb * (falloff(offset, _LightPosition[i].w) * cone));
     }
 
-    vec3 color = albedo * diffuse + specular * SpecularStrength + _Emission;
+    // A glow of its own along the outline (ghosts), from no light: it shows where no lamp reaches.
+    float edge = 1.0 - max(dot(normal, view), 0.0);
+    vec3 color = albedo * diffuse + specular * SpecularStrength + _Emission + _Rim * (edge * edge * edge);
     float fog = _FogDensity * distance;
     color = mix(_FogColor, color, exp(-fog * fog));
     finalColor = vec4(filmed(pow(color, vec3(1.0 / 2.2))), _Color.a * texel.a);

@@ -110,6 +110,8 @@ public static class DrivingHudPrefab
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "test_task");
 
         var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
+        // A lamp or the moon behind the corner would wash the dim line out.
+        keys.Backing = Palette.Panel;
         keys.Align = TextAlign.Right;
         keys.Shadow = true;
         UiKit.Translated(keys, StringKeys.KeysDriving);

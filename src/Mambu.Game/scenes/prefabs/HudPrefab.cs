@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -58,6 +59,7 @@ public static class HudPrefab
         var ring = analog.AddComponent<Image>();
         ring.Color = Color.FromBytes(255, 255, 255, 40);
         ring.Roundness = 1f;
+        analog.AddComponent<CanvasGroup>();
         var stick = analog.AddComponent<sc_JoyStick>();
         var knob = scene.Create("knob_analog", analog);
         knob.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90));
@@ -84,8 +86,10 @@ public static class HudPrefab
         var caption = UiKit.Label(canvas, "text_progressbar", "", 20, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(420, 28));
         caption.Shadow = true;
 
-        var interact = UiKit.Button(canvas, "Button_interact", "Text_tombol_interact", "E", new Vector2(1, 1), new Vector2(-140, -200), new Vector2(120, 120), 34);
+        // Named for what it does, as the prompt beside the crosshair is: a finger has no E key.
+        var interact = UiKit.Button(canvas, "Button_interact", "Text_tombol_interact", "", new Vector2(1, 1), new Vector2(-140, -200), new Vector2(120, 120), 22);
         interact.GameObject.GetComponent<Image>()!.Roundness = 1f;
+        UiKit.Translated(UiKit.CaptionOf(interact), StringKeys.Interact);
 
         return new Hud
         {

@@ -86,6 +86,9 @@ public static class PlayerPrefab
         var driver = cameraPc.AddComponent<CameraDriver>();
         driver.Pivot = pivot.Transform;
         cameraPc.Transform.SetPositionAndRotation(pivot.Transform.Position, pivot.Transform.Rotation);
+        var gazePc = pc.AddComponent<sc_player_melihat_target>();
+        gazePc.personController = controller;
+        gazePc.cam = cameraPc.GetComponent<Camera>();
 
         var hp = Body(scene, "PlayerGame_HP");
         var mobile = hp.AddComponent<MobileInput>();
@@ -96,6 +99,7 @@ public static class PlayerPrefab
         var cameraHp = ViewCamera(scene, "Camera_HP", hp);
         cameraHp.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         control.playerCamera = cameraHp.GetComponent<Camera>()!;
+        hp.AddComponent<sc_player_melihat_target>().cam = control.playerCamera;
 
         var hand = scene.Create("bagian_tangan");
         // The folded bag hanging over the hand, faintly lit by itself so it reads in the dark, as

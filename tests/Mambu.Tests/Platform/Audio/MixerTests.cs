@@ -48,8 +48,9 @@ public sealed class MixerTests
         var mix = Render(mixer, 0.5f);
         var (left, right) = (Synth.Rms(mix.Where((_, i) => i % 2 == 0).ToArray()), Synth.Rms(mix.Where((_, i) => i % 2 == 1).ToArray()));
 
-        // The flat clip is as loud either side; the placed one adds a sixth of that, all on the left.
-        Assert.InRange(left / right, 1.1f, 1.4f);
+        // The flat clip is as loud either side; the placed one, a voice six metres off, adds on the left
+        // what carries of it: full within two and a half metres, falling with the distance after.
+        Assert.InRange(left / right, 1.4f, 1.75f);
     }
 
     [Fact]
