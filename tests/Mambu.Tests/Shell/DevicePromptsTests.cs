@@ -1,6 +1,5 @@
 using Mambu.Game.Driving;
 using Mambu.Game.Shell;
-using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 using Mambu.Platform.UI;
@@ -35,12 +34,7 @@ public sealed class DevicePromptsTests
         Assert.Equal("Press (A) to start", host.TextOf("text_space_play"));
 
         Pad(host, GamepadButton.South);
-        host.Run(2);
-        var presenter = host.Engine.ActiveScene!.FindComponent<sc_script_utama>()!;
-        presenter.sc_Isi_Dialognya!.id_dialog = 0;
-        presenter.sc_Isi_Dialognya.dialog_ke = 0;
-        presenter.munculkan_dialognya();
-        host.RunUntil(() => host.IsShown("Text_next_dialog"), 10, "the officer's first line");
+        SettingsAtStartTests.ShowOfficersFirstLine(host);
         Assert.Equal("(A) Next", host.TextOf("Text_next_dialog"));
         Assert.Equal("left stick: walk   right stick: look   (A): interact, next   Start: pause", host.TextOf("Panel_ket_keyboard"));
 
