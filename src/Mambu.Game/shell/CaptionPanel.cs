@@ -19,14 +19,14 @@ public sealed class CaptionPanel : Component
     /// <summary>The longest a one-shot's caption stays, however long the sound rings on.</summary>
     public const float MaximumSeconds = 6f;
 
-    /// <summary>The boxes the captions are shown in, bottom line first; each holds a text.</summary>
-    public RectTransform[] lines = [];
+    /// <summary>The lines the captions are shown on, bottom line first.</summary>
+    public Text[] lines = [];
 
     /// <summary>How far above the screen's bottom edge the lowest caption sits (negative, in canvas units): clear of the scene's conversation.</summary>
     public float bawah;
 
     private readonly List<Shown> _shown = [];
-    private Text[] _texts = [];
+    private RectTransform[] _places = [];
 
     private sealed class Shown(string key, AudioSource source, AudioClip clip, bool held, float seconds)
     {
@@ -40,7 +40,7 @@ public sealed class CaptionPanel : Component
     protected override void OnLoad()
     {
         Engine.SoundStarted += sound_mulai;
-        _texts = Array.ConvertAll(lines, line => line.GameObject.GetComponentInChildren<Text>(includeInactive: true)!);
+        _places = Array.ConvertAll(lines, line => line.GetComponent<RectTransform>()!);
         tampilkan();
     }
 
@@ -83,19 +83,18 @@ public sealed class CaptionPanel : Component
         var scale = Engine.Settings.Current.TextScale;
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i];
+            var text = lines[i];
             var index = _shown.Count - 1 - i;
             var visible = on && index >= 0;
-            line.GameObject.SetActive(visible);
+            text.GameObject.SetActive(visible);
             if (!visible)
                 continue;
-            var text = _texts[i];
             text.Value = Strings.Get(_shown[index].Key, language);
             text.SizeScale = scale;
-            // No text measuring here: an average glyph is about half the font size wide.
             var height = text.DrawnSize * 1.5f;
-            line.SizeDelta = new Vector2(text.Value.Length * text.DrawnSize * 0.52f + 28f, height);
-            line.AnchoredPosition = new Vector2(0, bawah - i * (height + 4f));
+            var place = _places[i];
+            place.SizeDelta = new Vector2(place.SizeDelta.X, height);
+            place.AnchoredPosition = new Vector2(0, bawah - i * (height + 4f));
         }
     }
 }

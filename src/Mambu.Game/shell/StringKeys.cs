@@ -80,13 +80,19 @@ public static class StringKeys
 
     // Story screens: the start, the conversation panel, the key hints.
     public const string PressPToStart = nameof(PressPToStart);
+    public const string PressPToStartPad = nameof(PressPToStartPad);
     public const string Play = nameof(Play);
     public const string NextHint = nameof(NextHint);
+    public const string NextHintPad = nameof(NextHintPad);
     public const string NextButton = nameof(NextButton);
     public const string KeysOnFoot = nameof(KeysOnFoot);
+    public const string KeysOnFootPad = nameof(KeysOnFootPad);
     public const string KeysDriving = nameof(KeysDriving);
+    public const string KeysDrivingPad = nameof(KeysDrivingPad);
     public const string KeysEndingDrive = nameof(KeysEndingDrive);
+    public const string KeysEndingDrivePad = nameof(KeysEndingDrivePad);
     public const string KeysHospital = nameof(KeysHospital);
+    public const string KeysHospitalPad = nameof(KeysHospitalPad);
     public const string PressMToMenu = nameof(PressMToMenu);
     public const string HitByCar = nameof(HitByCar);
 

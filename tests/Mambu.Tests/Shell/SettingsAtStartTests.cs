@@ -114,13 +114,19 @@ public sealed class SettingsAtStartTests : IDisposable
         game.Engine.LoadSceneNow(SceneNames.Tkp);
         game.Run(5.5);
         game.Press(Key.P);
+        ShowOfficersFirstLine(game);
+        return game;
+    }
+
+    /// <summary>Two seconds after the start, the officer's first line opened on the dialogue panel.</summary>
+    internal static void ShowOfficersFirstLine(GameHost game)
+    {
         game.Run(2);
         var presenter = game.Engine.ActiveScene!.FindComponent<sc_script_utama>()!;
         presenter.sc_Isi_Dialognya!.id_dialog = 0;
         presenter.sc_Isi_Dialognya.dialog_ke = 0;
         presenter.munculkan_dialognya();
         game.RunUntil(() => game.IsShown("Text_next_dialog"), 10, "the officer's first line");
-        return game;
     }
 
     private static (float Line, float Name) ConversationSizes(GameHost game)
@@ -175,7 +181,7 @@ public sealed class SettingsAtStartTests : IDisposable
     {
         AtTheOfficersFirstLine(game).Engine.ActiveScene!.FindComponent<AudioSource>()!.PlayOneShot(StoryClips.NeckSnap);
         game.Frame();
-        return game.IsShown("Panel_teks_suara_0");
+        return game.IsShown("Text_teks_suara_0");
     }
 
     private static bool WardTubeNeverGoesDark(GameHost game)

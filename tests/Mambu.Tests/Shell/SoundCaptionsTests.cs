@@ -43,7 +43,7 @@ public sealed class SoundCaptionsTests
         d.Play(1);
         if (caption == null)
         {
-            Assert.False(d.Host.IsShown("Panel_teks_suara_0"));
+            Assert.False(d.Host.IsShown("Text_teks_suara_0"));
             return;
         }
         Assert.Contains(caption, d.Host.VisibleTexts());
@@ -51,7 +51,7 @@ public sealed class SoundCaptionsTests
         d.Play(CaptionPanel.MaximumSeconds + 1);
         Assert.True(d.Director.audio_s_panjang!.IsPlaying);
         Assert.Contains(caption, d.Host.VisibleTexts());
-        AssertClear(d.Host, "Panel_teks_suara_0", "text_dialog_tanpa_next");
+        AssertClear(d.Host, "Text_teks_suara_0", "text_dialog_tanpa_next");
 
         d.LookAt(InCarView.Rear);
         d.PlayUntil(() => !d.Director.audio_s_panjang.IsPlaying, 20);
@@ -71,7 +71,7 @@ public sealed class SoundCaptionsTests
         source.PlayOneShot(laugh);
         host.Frame();
         Assert.Single(host.VisibleTexts(), "[a woman laughs]");
-        AssertClear(host, "Panel_teks_suara_0", "Panel_dialog");
+        AssertClear(host, "Text_teks_suara_0", "Panel_dialog");
 
         source.PlayOneShot(StoryClips.NeckSnap);
         host.Frame();

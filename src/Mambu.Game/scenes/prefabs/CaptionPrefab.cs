@@ -23,17 +23,17 @@ public static class CaptionPrefab
     {
         var canvas = UiKit.Canvas(scene, "Canvas_teks_suara", SortOrder);
         var panel = canvas.AddComponent<CaptionPanel>();
-        panel.lines = new RectTransform[Lines];
+        panel.lines = new Text[Lines];
         panel.bawah = bottom;
         for (var i = 0; i < Lines; i++)
         {
-            var box = UiKit.Box(canvas, "Panel_teks_suara_" + i, new Vector2(0.5f, 1), new Vector2(0, bottom), new Vector2(400, 34), Palette.Panel);
-            box.GetComponent<Image>()!.Roundness = 0.3f;
-            var text = UiKit.Label(box, "Text_teks_suara_" + i, "", FontSize, color: Palette.Text);
+            var text = UiKit.Label(canvas, "Text_teks_suara_" + i, "", FontSize, new Vector2(0.5f, 1), new Vector2(0, bottom), new Vector2(1100, 34), color: Palette.Text);
+            // Fitted to the words: a scare's cue stays readable over a lit ward or a headlight.
+            text.Backing = Palette.Panel;
             text.Shadow = true;
             text.Wrap = false;
-            panel.lines[i] = box.GetComponent<RectTransform>()!;
-            box.SetActive(false);
+            panel.lines[i] = text;
+            text.GameObject.SetActive(false);
         }
         return panel;
     }
