@@ -146,10 +146,10 @@ public static partial class RumahSakitScene
     /// <summary>0 the message hidden, 1 it rises out of the black.</summary>
     private static AnimatorController PesanController(Text pesan)
     {
-        const float Muncul = 2f;
+        const float muncul = 2f;
         var diam = new AnimationClip("pesan_diam", 0, (_, _) => pesan.Color = pesan.Color.WithAlpha(0));
         return new AnimatorController(diam)
             .On(0, diam)
-            .On(1, new AnimationClip("pesan_muncul", Muncul, (_, t) => pesan.Color = pesan.Color.WithAlpha(t / Muncul)));
+            .On(1, new AnimationClip("pesan_muncul", muncul, (_, t) => pesan.Color = pesan.Color.WithAlpha(t / muncul)));
     }
 }

@@ -20,10 +20,10 @@ public sealed class CaptionPanel : Component
     public const float MaximumSeconds = 6f;
 
     /// <summary>The lines the captions are shown on, bottom line first.</summary>
-    public Text[] lines = [];
+    public Text[] Lines = [];
 
     /// <summary>How far above the screen's bottom edge the lowest caption sits (negative, in canvas units): clear of the scene's conversation.</summary>
-    public float bawah;
+    public float Bottom;
 
     private readonly List<Shown> _shown = [];
     private RectTransform[] _places = [];
@@ -39,12 +39,12 @@ public sealed class CaptionPanel : Component
 
     protected override void OnLoad()
     {
-        Engine.SoundStarted += sound_mulai;
-        _places = Array.ConvertAll(lines, line => line.GetComponent<RectTransform>()!);
-        tampilkan();
+        Engine.SoundStarted += OnSoundStarted;
+        _places = Array.ConvertAll(Lines, line => line.GetComponent<RectTransform>()!);
+        ShowCaptions();
     }
 
-    protected override void OnDestroy() => Engine.SoundStarted -= sound_mulai;
+    protected override void OnDestroy() => Engine.SoundStarted -= OnSoundStarted;
 
     protected override void Tick()
     {
@@ -57,10 +57,10 @@ public sealed class CaptionPanel : Component
             if (shown.Held ? !sounding && shown.Seconds <= 0f : shown.Seconds <= 0f)
                 _shown.RemoveAt(i);
         }
-        tampilkan();
+        ShowCaptions();
     }
 
-    private void sound_mulai(AudioSource source, AudioClip clip)
+    private void OnSoundStarted(AudioSource source, AudioClip clip)
     {
         if (SoundCaptions.KeyFor(clip.Name) is not { } key)
             return;
@@ -71,19 +71,19 @@ public sealed class CaptionPanel : Component
         if (existing != null)
             _shown.Remove(existing);
         _shown.Add(new Shown(key, source, clip, held || existing?.Held == true, seconds));
-        if (_shown.Count > lines.Length)
+        if (_shown.Count > Lines.Length)
             _shown.RemoveAt(0);
-        tampilkan();
+        ShowCaptions();
     }
 
-    private void tampilkan()
+    private void ShowCaptions()
     {
         var on = Engine.Settings.Current.Captions;
         var language = Strings.LanguageOf(Store);
         var scale = Engine.Settings.Current.TextScale;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < Lines.Length; i++)
         {
-            var text = lines[i];
+            var text = Lines[i];
             var index = _shown.Count - 1 - i;
             var visible = on && index >= 0;
             text.GameObject.SetActive(visible);
@@ -94,7 +94,7 @@ public sealed class CaptionPanel : Component
             var height = text.DrawnSize * 1.5f;
             var place = _places[i];
             place.SizeDelta = new Vector2(place.SizeDelta.X, height);
-            place.AnchoredPosition = new Vector2(0, bawah - i * (height + 4f));
+            place.AnchoredPosition = new Vector2(0, Bottom - i * (height + 4f));
         }
     }
 }

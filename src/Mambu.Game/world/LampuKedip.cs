@@ -13,10 +13,10 @@ public sealed class LampuKedip : Component
     /// <summary>How far the light falls at the bottom of a dip, and how long a dip lasts, with flashing reduced.</summary>
     public const float RedupLembut = 0.45f, LamaRedup = 1.2f;
 
-    public Light? cahaya;
-    public MeshRenderer? tabung;
-    public float terang = 1f;
-    public int seed;
+    public Light? Cahaya;
+    public MeshRenderer? Tabung;
+    public float Terang = 1f;
+    public int Seed;
 
     private Random? _acak;
     private float _sampai;
@@ -25,7 +25,7 @@ public sealed class LampuKedip : Component
 
     protected override void Tick()
     {
-        _acak ??= new Random(seed);
+        _acak ??= new Random(Seed);
         _sampai -= Time.DeltaTime;
         _mati -= Time.DeltaTime;
         _redup -= Time.DeltaTime;
@@ -39,16 +39,16 @@ public sealed class LampuKedip : Component
         if (Engine.Settings.Current.ReduceFlashing)
         {
             var dip = _redup > 0f ? MathF.Sin(MathF.PI * (1f - _redup / LamaRedup)) : 0f;
-            if (cahaya != null)
-                cahaya.Intensity = terang * (1f - (1f - RedupLembut) * dip);
-            if (tabung != null)
-                tabung.Enabled = true;
+            if (Cahaya != null)
+                Cahaya.Intensity = Terang * (1f - (1f - RedupLembut) * dip);
+            if (Tabung != null)
+                Tabung.Enabled = true;
             return;
         }
         var nyala = _mati <= 0f || (int)(_mati * 30f) % 2 == 0;
-        if (cahaya != null)
-            cahaya.Intensity = nyala ? terang : terang * 0.08f;
-        if (tabung != null)
-            tabung.Enabled = nyala;
+        if (Cahaya != null)
+            Cahaya.Intensity = nyala ? Terang : Terang * 0.08f;
+        if (Tabung != null)
+            Tabung.Enabled = nyala;
     }
 }

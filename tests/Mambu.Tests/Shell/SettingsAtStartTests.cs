@@ -173,7 +173,7 @@ public sealed class SettingsAtStartTests : IDisposable
         game.Engine.Input.SetAxis(GamepadAxis.RightX, 1f);
         game.Frame();
         game.Frame();
-        return game.Engine.ActiveScene!.FindComponent<FirstPersonInput>()!.look.X;
+        return game.Engine.ActiveScene!.FindComponent<FirstPersonInput>()!.Look.X;
     }
 
     /// <summary>Whether the ward's stuttering tube keeps most of its light through ten seconds of stutters.</summary>
@@ -193,7 +193,7 @@ public sealed class SettingsAtStartTests : IDisposable
         {
             game.Frame();
             foreach (var tube in tubes)
-                darkest = MathF.Min(darkest, tube.cahaya!.Intensity / tube.terang);
+                darkest = MathF.Min(darkest, tube.Cahaya!.Intensity / tube.Terang);
         }
         return darkest >= 0.4f;
     }

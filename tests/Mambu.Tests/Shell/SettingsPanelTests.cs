@@ -181,10 +181,10 @@ public sealed class SettingsPanelTests : IDisposable
     {
         game.Engine.Input.MouseDelta = new Vector2(4, 6);
         game.Frame();
-        var mouse = input.look;
+        var mouse = input.Look;
         game.Engine.Input.SetAxis(GamepadAxis.RightY, 0.8f);
         game.Frame();
-        var stick = input.look;
+        var stick = input.Look;
         game.Engine.Input.SetAxis(GamepadAxis.RightY, 0f);
         game.Frame();
         return (mouse, stick);

@@ -23,8 +23,8 @@ public static class CaptionPrefab
     {
         var canvas = UiKit.Canvas(scene, "Canvas_teks_suara", SortOrder);
         var panel = canvas.AddComponent<CaptionPanel>();
-        panel.lines = new Text[Lines];
-        panel.bawah = bottom;
+        panel.Lines = new Text[Lines];
+        panel.Bottom = bottom;
         for (var i = 0; i < Lines; i++)
         {
             var text = UiKit.Label(canvas, "Text_teks_suara_" + i, "", FontSize, new Vector2(0.5f, 1), new Vector2(0, bottom), new Vector2(1100, 34), color: Palette.Text);
@@ -32,7 +32,7 @@ public static class CaptionPrefab
             text.Backing = Palette.Panel;
             text.Shadow = true;
             text.Wrap = false;
-            panel.lines[i] = text;
+            panel.Lines[i] = text;
             text.GameObject.SetActive(false);
         }
         return panel;

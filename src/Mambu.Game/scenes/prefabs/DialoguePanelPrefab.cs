@@ -51,7 +51,7 @@ public static class DialoguePanelPrefab
         var tombol = UiKit.Button(panel, "Button_next_dialog", "Text_tombol_next_dialog", "", new Vector2(1, 1), new Vector2(-20, -14), new Vector2(180, 58), 26);
         tombol.Click += next;
         UiKit.Translated(UiKit.CaptionOf(tombol), StringKeys.NextButton);
-        canvas.AddComponent<PeredamMusik>().panel_dialog = panel;
+        canvas.AddComponent<PeredamMusik>().PanelDialog = panel;
         return new Panel(panel, nama, dialog, hint, tombol);
     }
 

@@ -19,7 +19,7 @@ public static class DrivingHudPrefab
     public const int SortOrderHud = 300;
     public const float FadeKembali = 0.25f;
 
-    private static readonly Color MerahPeringatan = Color.FromBytes(255, 64, 56);
+    private static readonly Color _merahPeringatan = Color.FromBytes(255, 64, 56);
 
     /// <summary>What the director and the road detector are wired to.</summary>
     public sealed class Hud
@@ -114,7 +114,7 @@ public static class DrivingHudPrefab
 
         var wrong = UiKit.Box(canvas, "Text_wrong_way", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(460, 76), Color.FromBytes(10, 0, 0, 200));
         wrong.GetComponent<Image>()!.Roundness = 0.3f;
-        var wrongText = UiKit.Label(wrong, "txt_Text_wrong_way", "Wrong way ! ", 44, color: MerahPeringatan);
+        var wrongText = UiKit.Label(wrong, "txt_Text_wrong_way", "Wrong way ! ", 44, color: _merahPeringatan);
         wrongText.Shadow = true;
 
         var hitam = PanelHitamPrefab.Build(scene, "Canvas_panel_hitam_mobil", FadeKembali);
@@ -122,7 +122,7 @@ public static class DrivingHudPrefab
         hitam.Play.GameObject.SetActive(false);
         // Below the title, on the black screen itself, so it fades away with it.
         var alasan = UiKit.Label(hitam.Hitam, "Text_alasan_ulang", "", 30, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1160, 60),
-            color: MerahPeringatan);
+            color: _merahPeringatan);
         alasan.Shadow = true;
         return new Hud
         {
