@@ -31,6 +31,9 @@ public sealed class sc_pengaturan : Component
     /// <summary>The caption of each page's tab, in page order: the page shown reads brighter.</summary>
     public readonly List<Text> judul_halaman = [];
 
+    /// <summary>The brightness picture and its caption, shown beside the brightness on its page only.</summary>
+    public readonly List<GameObject> halaman_kecerahan = [];
+
     /// <summary>The page shown.</summary>
     public int halaman;
 
@@ -65,6 +68,8 @@ public sealed class sc_pengaturan : Component
         halaman = page;
         for (var i = 0; i < baris.Count; i++)
             baris[i].SetActive(SettingRows.All[i].Page == page);
+        foreach (var o in halaman_kecerahan)
+            o.SetActive(page == SettingRows.PageDisplay);
         for (var i = 0; i < judul_halaman.Count; i++)
             judul_halaman[i].Color = judul_halaman[i].Color with { A = i == page ? 1f : 0.45f };
     }

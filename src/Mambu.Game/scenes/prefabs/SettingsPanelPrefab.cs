@@ -71,7 +71,7 @@ public static class SettingsPanelPrefab
         items.Add(new FocusItem(tabImages[0], null,
             step => settings.tampilkan_halaman(Math.Clamp(settings.halaman + step, SettingRows.PageDisplay, SettingRows.PageControls))));
 
-        BuildCalibration(panel);
+        settings.halaman_kecerahan.AddRange(BuildCalibration(panel));
 
         var back = UiKit.Button(panel, "Button_kembali_pengaturan", "Text_tombol_kembali_pengaturan", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
         back.Click += settings.fungsi_tombol_kembali;
@@ -85,7 +85,7 @@ public static class SettingsPanelPrefab
     /// The brightness picture: a figure a shade above the black around it, which at the right
     /// brightness is only just to be made out, as the story's darkest corners are.
     /// </summary>
-    private static void BuildCalibration(GameObject panel)
+    private static GameObject[] BuildCalibration(GameObject panel)
     {
         var frame = UiKit.Box(panel, "Gambar_kecerahan", new Vector2(1, 0), new Vector2(-36, Top), new Vector2(200, 220), Color.FromBytes(2, 2, 3));
         frame.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
@@ -95,5 +95,6 @@ public static class SettingsPanelPrefab
         var caption = UiKit.Label(panel, "Text_kecerahan", "", 17, new Vector2(1, 0), new Vector2(-36, Top + 228), new Vector2(200, 60), color: Palette.TextDim);
         caption.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
         UiKit.Translated(caption, StringKeys.SettingBrightnessHint);
+        return [frame, caption.GameObject];
     }
 }
