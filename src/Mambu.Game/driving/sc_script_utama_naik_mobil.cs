@@ -267,7 +267,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     /// </summary>
     private void tombol_space()
     {
-        if (!Input.GetKey(Key.Space))
+        if (!Input.GetKey(Key.Space) && !Input.GetButton(GamepadButton.South))
         {
             flag_space_tercatat = -1;
             return;

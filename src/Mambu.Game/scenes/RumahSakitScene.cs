@@ -82,13 +82,7 @@ public static partial class RumahSakitScene
         PauseMenuPrefab.Build(scene, setting);
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-112, 14), new Vector2(600, 26), color: Palette.TextDim);
-        // A lamp or the moon behind the corner would wash the dim line out.
-        keys.Backing = Palette.Panel;
-        keys.Align = TextAlign.Right;
-        keys.Shadow = true;
-        UiKit.Translated(keys, StringKeys.KeysHospital);
-        setting.Panel_ket_keyboard = keys.GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad).GameObject;
         return setting;
     }
 

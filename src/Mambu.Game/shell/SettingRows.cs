@@ -64,6 +64,7 @@ public static class SettingRows
         Toggle("invert_y", StringKeys.SettingInvertY, s => s.InvertY, (s, v) => s with { InvertY = v }, PageControls),
         Toggle("camera_shake", StringKeys.SettingCameraShake, s => s.CameraShake, (s, v) => s with { CameraShake = v }, PageControls),
         Toggle("reduce_flashing", StringKeys.SettingReduceFlashing, s => s.ReduceFlashing, (s, v) => s with { ReduceFlashing = v }, PageControls),
+        Toggle("captions", StringKeys.SettingCaptions, s => s.Captions, (s, v) => s with { Captions = v }, PageControls),
     ];
 
     /// <summary>The lines of page <paramref name="page"/>.</summary>

@@ -82,6 +82,9 @@ public sealed record PlayerSettings
     /// <summary>Flicker, glitches and flashes soften so that nothing changes faster than three times a second.</summary>
     public bool ReduceFlashing { get; init; }
 
+    /// <summary>A bracketed line names each sound that carries the story or a scare, for a player who cannot hear it.</summary>
+    public bool Captions { get; init; } = true;
+
     /// <summary>The content and photosensitivity note has been read and accepted.</summary>
     public bool ContentNoteAccepted { get; init; }
 

@@ -30,6 +30,7 @@ internal static class SettingsJson
         Number("field_of_view_at_the_wheel", s => s.FieldOfViewAtTheWheel, (s, v) => s with { FieldOfViewAtTheWheel = v }, 40, 100),
         Number("stick_sensitivity", s => s.StickSensitivity, (s, v) => s with { StickSensitivity = v }, 10, 400),
         Flag("reduce_flashing", s => s.ReduceFlashing, (s, v) => s with { ReduceFlashing = v }),
+        Flag("captions", s => s.Captions, (s, v) => s with { Captions = v }),
         Flag("content_note_accepted", s => s.ContentNoteAccepted, (s, v) => s with { ContentNoteAccepted = v }),
     ];
 

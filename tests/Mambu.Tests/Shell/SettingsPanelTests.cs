@@ -39,7 +39,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(game.IsShown("panel_pengaturan"));
         Assert.False(game.IsShown("Button_new_game"));
         Assert.Equal("SETTINGS", game.TextOf("Text_judul_pengaturan"));
-        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "100%", "100%", "English", "62°", "68°", "100%", "100%", "Off", "On", "Off"],
+        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "100%", "100%", "English", "62°", "68°", "100%", "100%", "Off", "On", "Off", "On"],
             SettingRows.All.Select(row => game.TextOf("Text_" + row.Key + "_nilai")));
         game.Tap("Button_kembali_pengaturan");
         Assert.False(game.IsShown("panel_pengaturan"));

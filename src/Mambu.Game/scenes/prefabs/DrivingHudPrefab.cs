@@ -103,18 +103,14 @@ public static class DrivingHudPrefab
     /// <summary>The vehicle input's touch operations: pressing and letting go of gas, brake and steering.</summary>
     public sealed record KontrolMobil(Action gas, Action lepas_gas, Action rem, Action lepas_rem, Action kiri, Action kanan, Action lepas_setir);
 
-    public static Hud Build(Scene scene)
+    /// <summary>The driving HUD, its panel of controls showing <paramref name="keys"/> or, while the pad is in use, <paramref name="padKeys"/>.</summary>
+    public static Hud Build(Scene scene, string keys = StringKeys.KeysDriving, string padKeys = StringKeys.KeysDrivingPad)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_hud_mobil", SortOrderHud);
 
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "test_task");
 
-        var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
-        // A lamp or the moon behind the corner would wash the dim line out.
-        keys.Backing = Palette.Panel;
-        keys.Align = TextAlign.Right;
-        keys.Shadow = true;
-        UiKit.Translated(keys, StringKeys.KeysDriving);
+        var panel = UiKit.KeyPanel(canvas, new Vector2(-16, 14), 900, keys, padKeys);
 
         var wrong = UiKit.Box(canvas, "Text_wrong_way", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(460, 76), Color.FromBytes(10, 0, 0, 200));
         wrong.GetComponent<Image>()!.Roundness = 0.3f;
@@ -137,7 +133,7 @@ public static class DrivingHudPrefab
             test_task = textTask,
             text_space_play = hitam.Mulai.GameObject,
             Button_play = hitam.Play,
-            Panel_ket_keyboard = keys.GameObject,
+            Panel_ket_keyboard = panel.GameObject,
             Text_wrong_way = wrong,
             txt_Text_wrong_way = wrongText,
             Text_alasan_ulang = alasan,
