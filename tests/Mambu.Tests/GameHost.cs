@@ -167,12 +167,12 @@ public sealed class GameHost
         return o != null && Engine.Ui.IsShown(o);
     }
 
-    /// <summary>The text of a text field, shown or not.</summary>
+    /// <summary>The text of a text field as far as it is typed, shown or not.</summary>
     public string TextOf(string name) =>
         (Engine.ActiveScene!.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object '{name}'"))
-            .GetComponent<Text>()?.Value ?? throw new InvalidOperationException(name + " has no text");
+            .GetComponent<Text>()?.VisibleText ?? throw new InvalidOperationException(name + " has no text");
 
     /// <summary>The texts the player sees now.</summary>
     public List<string> VisibleTexts() =>
-        Engine.Ui.DrawList.Where(i => i.Graphic is Text t && t.Value.Length > 0 && i.Color.A > 0).Select(i => ((Text)i.Graphic).Value).ToList();
+        Engine.Ui.DrawList.Where(i => i.Graphic is Text && i.Color.A > 0).Select(i => ((Text)i.Graphic).VisibleText).Where(t => t.Length > 0).ToList();
 }

@@ -11,13 +11,13 @@ public sealed class PeredamMusik : Component
     /// <summary>How far the music goes down under a conversation.</summary>
     public const float Redam = 0.45f;
 
-    public GameObject? panel_dialog;
+    public GameObject? PanelDialog;
 
     private bool _diredam;
 
     protected override void Tick()
     {
-        var tampil = panel_dialog != null && Engine.Ui.IsShown(panel_dialog);
+        var tampil = PanelDialog != null && Engine.Ui.IsShown(PanelDialog);
         if (tampil == _diredam)
             return;
         _diredam = tampil;

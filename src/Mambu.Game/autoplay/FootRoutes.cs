@@ -8,7 +8,7 @@ namespace Mambu.Game.Autoplay;
 public static class FootRoutes
 {
     /// <summary>Where a player stands at the accident site to reach into the ambulance's back.</summary>
-    private static readonly Vector3 BehindTheAmbulance = new(-2.6f, 0, 6.1f);
+    private static readonly Vector3 _behindTheAmbulance = new(-2.6f, 0, 6.1f);
 
     public static readonly IReadOnlyDictionary<string, FootStep[]> ByScene = new Dictionary<string, FootStep[]>
     {
@@ -20,7 +20,7 @@ public static class FootRoutes
             new(ObjectNames.BodyBag, Pause: 3),
             new(ObjectNames.BodyOnTheRoad),
             // The bier in the ambulance is reached from behind the car, its centre deeper inside.
-            new(ObjectNames.BierInAmbulance, 2.8f, BehindTheAmbulance),
+            new(ObjectNames.BierInAmbulance, 2.8f, _behindTheAmbulance),
             new(ObjectNames.BodyRisen),
             new(ObjectNames.BierSetDown),
             new(ObjectNames.BagAskingForHelp),

@@ -18,7 +18,7 @@ public static class KuntiModel
     /// <summary>The height of her trigger volume over her feet, at her own size.</summary>
     public const float TinggiVolume = 1.2f;
 
-    private static readonly Color Gaun = Color.FromBytes(226, 224, 214);
+    private static readonly Color _gaun = Color.FromBytes(226, 224, 214);
 
     public sealed record Tubuh(GameObject Root, GameObject Body, Humanoid Orang, MeshRenderer Skin, Faces Muka);
 
@@ -36,9 +36,9 @@ public static class KuntiModel
             Skin = kulit,
             Height = 1.62f,
             Build = 0.78f,
-            Shirt = Gaun,
-            Trousers = Gaun,
-            Skirt = Gaun,
+            Shirt = _gaun,
+            Trousers = _gaun,
+            Skirt = _gaun,
             LongSleeves = true,
             Hair = Color.FromBytes(8, 7, 7),
             Shoes = Color.FromBytes(190, 186, 176),
@@ -46,8 +46,8 @@ public static class KuntiModel
         });
         orang.Animator.Controller = KuntiClips.Controller();
         // The dress glows a little with her, cold like her skin, and its folds catch the rim.
-        var gaun = Penampilan.KulitHantu("gaun_kunti", Gaun, 0.26f);
-        foreach (var m in orang.Materials.Where(m => m.Color == Gaun))
+        var gaun = Penampilan.KulitHantu("gaun_kunti", _gaun, 0.26f);
+        foreach (var m in orang.Materials.Where(m => m.Color == _gaun))
         {
             m.Emission = gaun.Emission;
             m.Rim = gaun.Rim;

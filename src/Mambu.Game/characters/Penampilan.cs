@@ -12,7 +12,7 @@ namespace Mambu.Game.Characters;
 public static class Penampilan
 {
     /// <summary>The colour every ghost's skin is bleached to: grey-white, a little cold.</summary>
-    private static readonly Color Pucat = Color.FromBytes(200, 206, 200);
+    private static readonly Color _pucat = Color.FromBytes(200, 206, 200);
 
     public static HumanoidLook Korban(Material skin) => new()
     {
@@ -75,5 +75,5 @@ public static class Penampilan
     }
 
     /// <summary>A ghost's skin once he shows what he is: bleached, with a cold glow of its own.</summary>
-    public static Material KulitHantu(string name) => KulitHantu(name, Pucat, 0.35f);
+    public static Material KulitHantu(string name) => KulitHantu(name, _pucat, 0.35f);
 }

@@ -11,20 +11,20 @@ internal static class Wajah
 {
     private const int Ukuran = 64;
 
-    private static readonly Vector3 Kulit = new(0.86f, 0.86f, 0.8f);
-    private static readonly Vector3 Gelap = new(0.04f, 0.02f, 0.02f);
+    private static readonly Vector3 _kulit = new(0.86f, 0.86f, 0.8f);
+    private static readonly Vector3 _gelap = new(0.04f, 0.02f, 0.02f);
 
     /// <summary>No features at all, only a faint shadow where eyes should be.</summary>
-    public static Vector3 Rata(float u, float v) => Vector3.Lerp(Kulit, Kulit * 0.8f, Oval(u, v, 0.5f, 0.38f, 0.32f, 0.06f));
+    public static Vector3 Rata(float u, float v) => Vector3.Lerp(_kulit, _kulit * 0.8f, Oval(u, v, 0.5f, 0.38f, 0.32f, 0.06f));
 
     /// <summary>Black sockets, dark veins under them, a long open mouth.</summary>
     public static Vector3 Hantu(float u, float v)
     {
-        var warna = Kulit * new Vector3(0.82f, 0.92f, 0.86f);
+        var warna = _kulit * new Vector3(0.82f, 0.92f, 0.86f);
         var mata = MathF.Max(Oval(u, v, 0.32f, 0.36f, 0.11f, 0.08f), Oval(u, v, 0.68f, 0.36f, 0.11f, 0.08f));
         var air = MathF.Max(Oval(u, v, 0.32f, 0.52f, 0.025f, 0.14f), Oval(u, v, 0.68f, 0.52f, 0.025f, 0.14f)) * 0.7f;
         var mulut = Oval(u, v, 0.5f, 0.78f, 0.09f, 0.13f);
-        return Vector3.Lerp(warna, Gelap, MathF.Max(MathF.Max(mata, air), mulut));
+        return Vector3.Lerp(warna, _gelap, MathF.Max(MathF.Max(mata, air), mulut));
     }
 
     /// <summary>Small dark eyes and a small pursed mouth.</summary>
@@ -33,7 +33,7 @@ internal static class Wajah
         var mata = MathF.Max(Oval(u, v, 0.34f, 0.38f, 0.06f, 0.04f), Oval(u, v, 0.66f, 0.38f, 0.06f, 0.04f));
         var mulut = Oval(u, v, 0.5f, 0.76f, 0.05f, 0.035f);
         var bibir = new Vector3(0.45f, 0.08f, 0.1f);
-        return Vector3.Lerp(Vector3.Lerp(Kulit, Gelap, mata), bibir, mulut);
+        return Vector3.Lerp(Vector3.Lerp(_kulit, _gelap, mata), bibir, mulut);
     }
 
     /// <summary>Wide eyes and a grin from cheek to cheek, full of teeth.</summary>
@@ -41,8 +41,8 @@ internal static class Wajah
     {
         var mata = MathF.Max(Oval(u, v, 0.32f, 0.36f, 0.09f, 0.07f), Oval(u, v, 0.68f, 0.36f, 0.09f, 0.07f));
         var pupil = MathF.Max(Oval(u, v, 0.32f, 0.36f, 0.025f, 0.025f), Oval(u, v, 0.68f, 0.36f, 0.025f, 0.025f));
-        var warna = Vector3.Lerp(Kulit, new Vector3(0.95f, 0.95f, 0.92f), mata);
-        warna = Vector3.Lerp(warna, Gelap, pupil);
+        var warna = Vector3.Lerp(_kulit, new Vector3(0.95f, 0.95f, 0.92f), mata);
+        warna = Vector3.Lerp(warna, _gelap, pupil);
         // The grin curves up at both ends; its upper edge is a row of teeth.
         var dx = (u - 0.5f) / 0.34f;
         var tengah = 0.72f - 0.1f * dx * dx;

@@ -6,8 +6,9 @@ namespace Mambu.Game.Characters;
 
 /// <summary>
 /// An on-screen image that flickers by itself through random glitch frames, each held 0.05 to
-/// 0.25 s at a random opacity, from a second after the scene starts. A frame is a group of bars
-/// under the image; showing one hides the others.
+/// 0.25 s at a random opacity (with flashing reduced, a third of a second or more and fainter),
+/// from a second after the scene starts. A frame is a group of bars under the image; showing one
+/// hides the others.
 /// </summary>
 public sealed class sc_animasi_glitch_sendiri : Component
 {
@@ -36,9 +37,11 @@ public sealed class sc_animasi_glitch_sendiri : Component
     public IEnumerator mulai_glithnya()
     {
         mulai_glith = false;
-        durasi = Acak(0.05f, 0.25f);
+        // With flashing reduced a frame holds a third of a second or more, at a fainter opacity.
+        var lembut = Engine.Settings.Current.ReduceFlashing;
+        durasi = lembut ? Acak(0.35f, 0.6f) : Acak(0.05f, 0.25f);
         id_sprite = Engine.Random.Next(glithnya.Count);
-        alpa = Acak(0.65f, 1f);
+        alpa = lembut ? Acak(0.35f, 0.6f) : Acak(0.65f, 1f);
         yield return Wait.Seconds(durasi);
         for (var i = 0; i < glithnya.Count; i++)
             glithnya[i].SetActive(i == id_sprite);

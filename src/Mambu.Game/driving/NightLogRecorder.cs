@@ -73,7 +73,7 @@ public sealed class NightLogRecorder
         var director = scene.FindComponent<sc_ganti_camera>();
         if (director != null)
             Follow(director);
-        scene.Create("night_log").AddComponent<NightLogWatch>().recorder = this;
+        scene.Create("night_log").AddComponent<NightLogWatch>().Recorder = this;
     }
 
     /// <summary>The next scene of the story, or the menu after its last.</summary>

@@ -4,7 +4,7 @@ using Mambu.Platform;
 namespace Mambu.Game.Driving;
 
 /// <summary>
-/// The night log's eyes in a story scene: it tells the recorder when the ambulance is wrecked, and
+/// The night log's eyes in a story scene: it tells the Recorder when the ambulance is wrecked, and
 /// asks once for the picture the chapter select shows of this scene, a moment after it starts.
 /// </summary>
 public sealed class NightLogWatch : Component
@@ -12,7 +12,7 @@ public sealed class NightLogWatch : Component
     /// <summary>Game seconds into the scene when its picture is taken: the first frames still settle.</summary>
     public const float PictureAfter = 1.5f;
 
-    internal NightLogRecorder? recorder;
+    internal NightLogRecorder? Recorder;
 
     private VEH_Dashboard? _dashboard;
     private bool _wrecked;
@@ -26,7 +26,7 @@ public sealed class NightLogWatch : Component
         if (_dashboard != null && !_wrecked && _dashboard.life_mobil <= 0)
         {
             _wrecked = true;
-            recorder?.Wrecked();
+            Recorder?.Wrecked();
         }
         _since += Time.DeltaTime;
         if (_pictureAsked || _since < PictureAfter)

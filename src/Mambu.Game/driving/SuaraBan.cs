@@ -13,26 +13,26 @@ public sealed class SuaraBan : Component
     // km/h at which the roar is at its fullest and highest.
     private const float KecepatanPenuh = 90f;
 
-    public VEH_Drivetrain? drivetrain;
-    public AudioSource? suara;
+    public VEH_Drivetrain? Drivetrain;
+    public AudioSource? Suara;
 
     protected override void OnStart()
     {
-        if (suara == null)
+        if (Suara == null)
             return;
-        suara.Clip = StoryClips.Tyres;
-        suara.Loop = true;
-        suara.SpatialBlend = 1f;
-        suara.Volume = 0f;
-        suara.Play();
+        Suara.Clip = StoryClips.Tyres;
+        Suara.Loop = true;
+        Suara.SpatialBlend = 1f;
+        Suara.Volume = 0f;
+        Suara.Play();
     }
 
     protected override void Tick()
     {
-        if (suara == null || drivetrain == null)
+        if (Suara == null || Drivetrain == null)
             return;
-        var laju = Math.Clamp(MathF.Abs(drivetrain.speed) / KecepatanPenuh, 0f, 1f);
-        suara.Volume = 0.6f * MathF.Sqrt(laju);
-        suara.Pitch = 0.7f + 0.6f * laju;
+        var laju = Math.Clamp(MathF.Abs(Drivetrain.speed) / KecepatanPenuh, 0f, 1f);
+        Suara.Volume = 0.6f * MathF.Sqrt(laju);
+        Suara.Pitch = 0.7f + 0.6f * laju;
     }
 }

@@ -20,7 +20,7 @@ public sealed class VEH_InputActions
     /// <summary>Builds the wrapper from the asset's JSON text; a missing map or action is a configuration error.</summary>
     public VEH_InputActions(string json)
     {
-        var asset = JsonSerializer.Deserialize(json, GameJson.Default.VehicleActionAsset)
+        var asset = JsonSerializer.Deserialize(json, VehicleJson.Default.VehicleActionAsset)
             ?? throw new InvalidOperationException($"The action map asset '{AssetName}' is empty.");
         Name = asset.Name;
         _maps = asset.Maps.Select(m => new VehicleActionMap(Name, m)).ToArray();

@@ -92,7 +92,13 @@ public sealed partial class sc_ganti_camera : Component
     public bool bs_tekan_P;
 
     private static readonly int[] disembunyikan_saat_mulai = [SlotKorban, SlotPolisi, SlotKunti];
-    private static readonly (Key Key, InCarView View)[] tombol_view = [(Key.Up, InCarView.Front), (Key.Left, InCarView.Left), (Key.Right, InCarView.Right), (Key.Down, InCarView.Rear)];
+    private static readonly (Key Key, GamepadButton Pad, InCarView View)[] tombol_view =
+    [
+        (Key.Up, GamepadButton.DpadUp, InCarView.Front),
+        (Key.Left, GamepadButton.DpadLeft, InCarView.Left),
+        (Key.Right, GamepadButton.DpadRight, InCarView.Right),
+        (Key.Down, GamepadButton.DpadDown, InCarView.Rear),
+    ];
     private static readonly (Key Key, string Huruf)[] tombol_setir = [(Key.A, "A"), (Key.D, "D"), (Key.S, "S"), (Key.W, "W")];
 
     protected override void OnLoad()
@@ -222,14 +228,14 @@ public sealed partial class sc_ganti_camera : Component
 
     private void tombol_keyboard()
     {
-        foreach (var (key, view) in tombol_view)
+        foreach (var (key, pad, view) in tombol_view)
         {
-            if (Input.GetKeyDown(key) && bisa_ganti_kamera)
+            if ((Input.GetKeyDown(key) || Input.GetButtonDown(pad)) && bisa_ganti_kamera)
                 lihat_view(view);
         }
-        foreach (var (key, _) in tombol_view)
+        foreach (var (key, pad, _) in tombol_view)
         {
-            if (Input.GetKeyUp(key))
+            if (Input.GetKeyUp(key) || Input.GetButtonUp(pad))
                 id_tekan_player_sebelumnya = id_tekan_player;
         }
         foreach (var (key, huruf) in tombol_setir)
@@ -241,7 +247,7 @@ public sealed partial class sc_ganti_camera : Component
         }
         if (Engine.Developer)
             tombol_developer();
-        if (Input.GetKeyDown(Key.P) && bs_tekan_P)
+        if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
         {
             bs_tekan_P = false;
             if (!sekali_P)

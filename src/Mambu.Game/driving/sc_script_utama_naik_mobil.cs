@@ -236,10 +236,10 @@ public sealed partial class sc_script_utama_naik_mobil : Component
         if (!Ketikan.Langkah(ref timer, time_perkata, ref jumlah_kata, textToWrite.Length, Time.DeltaTime))
             return;
         var selesai = jumlah_kata == textToWrite.Length;
-        var ketikan = selesai ? textToWrite : textToWrite[..jumlah_kata];
         if (ada_dialog)
         {
-            Text_dialognya!.Value = ketikan;
+            Text_dialognya!.Value = textToWrite;
+            Text_dialognya.VisibleCharacters = jumlah_kata;
             if (selesai && durasi > 0)
             {
                 Log.Info($"{textToWrite},length:{jumlah_kata}={textToWrite.Length},dur:{durasi}");
@@ -249,7 +249,8 @@ public sealed partial class sc_script_utama_naik_mobil : Component
         if (ada_dialog_tanpa_next)
         {
             var tanpa_next = text_dialog_tanpa_next!;
-            tanpa_next.Value = ketikan;
+            tanpa_next.Value = textToWrite;
+            tanpa_next.VisibleCharacters = jumlah_kata;
             if (Skrip.nama_orang == SpeakerStyle.Saya)
                 tanpa_next.Color = SpeakerStyle.Kuning;
             else if (Skrip.nama_orang == "Hantu:")
@@ -266,7 +267,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     /// </summary>
     private void tombol_space()
     {
-        if (!Input.GetKey(Key.Space))
+        if (!Input.GetKey(Key.Space) && !Input.GetButton(GamepadButton.South))
         {
             flag_space_tercatat = -1;
             return;

@@ -2,9 +2,12 @@ using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.Effects;
 
-/// <summary>Pulls the colour channels apart, wobbling over time.</summary>
+/// <summary>Pulls the colour channels apart, wobbling over time; with flashing reduced, less far and slower.</summary>
 public sealed class RGBShiftEffect : ImageEffect
 {
+    /// <summary>What the distance and the wobble's speed are multiplied by with flashing reduced.</summary>
+    public const float SoftAmount = 0.4f, SoftSpeed = 0.25f;
+
     public bool on;
     public Material? material;
     public float amount = 0.05f;
@@ -16,7 +19,8 @@ public sealed class RGBShiftEffect : ImageEffect
 
     protected override void PushParameters()
     {
-        material!.SetFloat("_Amount", amount);
-        material.SetFloat("_Speed", speed);
+        var soft = Engine.Settings.Current.ReduceFlashing;
+        material!.SetFloat("_Amount", soft ? amount * SoftAmount : amount);
+        material.SetFloat("_Speed", soft ? speed * SoftSpeed : speed);
     }
 }

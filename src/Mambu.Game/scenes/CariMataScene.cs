@@ -119,8 +119,8 @@ public static partial class CariMataScene
         box.Center = new Vector3(-0.03f, 0.95f, -AmbulanceModel.Width / 2);
         box.Enabled = false;
         var follow = door.AddComponent<PintuTerbukaBisaDisentuh>();
-        follow.kotak = box;
-        follow.daun = door.Transform.FindDeep(DoorClips.Leaf);
+        follow.Kotak = box;
+        follow.Daun = door.Transform.FindDeep(DoorClips.Leaf);
     }
 
     /// <summary>The torch the driver carries this time, a cone of light from the eyes down the road.</summary>

@@ -42,7 +42,7 @@ public static class JalanScene
     {
         var drive = BuildDrive(scene, Arah, MarkerAwal);
         RoadsideSigns(scene, drive.Loop);
-        Overlays.Add(scene);
+        Overlays.Add(scene, CaptionPrefab.UnderCarLine);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;
 
@@ -15,6 +16,6 @@ public static class JalanTeror1Scene
     public static void Build(Scene scene)
     {
         JalanScene.BuildDrive(scene, Arah, JalanScene.MarkerPenempatan[Arah][0]);
-        Overlays.Add(scene);
+        Overlays.Add(scene, CaptionPrefab.UnderCarLine);
     }
 }

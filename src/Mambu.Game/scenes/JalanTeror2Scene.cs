@@ -35,7 +35,7 @@ public static class JalanTeror2Scene
     {
         var drive = JalanScene.BuildDrive(scene, Arah, JalanScene.MarkerPenempatan[Arah][0]);
         BuildKunti(scene, drive);
-        Overlays.Add(scene);
+        Overlays.Add(scene, CaptionPrefab.UnderCarLine);
     }
 
     private static void BuildKunti(Scene scene, JalanScene.Drive drive)

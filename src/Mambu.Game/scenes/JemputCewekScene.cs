@@ -39,8 +39,7 @@ public static partial class JemputCewekScene
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
         var jalan = BuildStreet(scene);
 
-        var hud = DrivingHudPrefab.Build(scene);
-        UiKit.Translated(hud.Panel_ket_keyboard.GetComponent<Text>()!, StringKeys.KeysEndingDrive);
+        var hud = DrivingHudPrefab.Build(scene, StringKeys.KeysEndingDrive, StringKeys.KeysEndingDrivePad);
         var touch = DrivingHudPrefab.BuildTouchControls(scene);
         var setting = JalanScene.BuildSetting(scene, hud);
         var story = JalanScene.BuildStory(scene, setting);
@@ -69,7 +68,7 @@ public static partial class JemputCewekScene
         static void Tidak() { }
         touch.Wire(director, setting, new DrivingHudPrefab.KontrolMobil(mobil.fungsi_tombol_mobil_maju_doang, Tidak, Tidak, Tidak, Tidak, Tidak, Tidak));
         setting.audio_sourcenya = [root.GetComponent<AudioSource>()!, mobil.audio_s_ambulan!, story.audio_s_musik!];
-        Overlays.Add(scene);
+        Overlays.Add(scene, CaptionPrefab.UnderCarLine);
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace Mambu.Game.Scenes;
 /// <summary>The main menu: the title over the night, one button panel at a time, two prompts and the black panel.</summary>
 public static class MainMenuScene
 {
-    private static readonly Vector2 ButtonSize = new(440, 50);
+    private static readonly Vector2 _buttonSize = new(440, 50);
 
     public static void Build(Scene scene)
     {
@@ -69,14 +69,14 @@ public static class MainMenuScene
     {
         var panel = UiKit.Group(canvas, name);
         var column = canvas.Scene.Create(name + "_kolom", panel);
-        column.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(ButtonSize.X, 440), new Vector2(0.5f, 0f));
+        column.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(_buttonSize.X, 440), new Vector2(0.5f, 0f));
         column.AddComponent<VerticalLayout>().Spacing = 12;
         return (panel, column);
     }
 
     private static Text MenuButton(GameObject column, string name, string captionName, Action click)
     {
-        var button = UiKit.Button(column, name, captionName, "", Vector2.Zero, Vector2.Zero, ButtonSize);
+        var button = UiKit.Button(column, name, captionName, "", Vector2.Zero, Vector2.Zero, _buttonSize);
         button.Click += click;
         return UiKit.CaptionOf(button);
     }
@@ -132,11 +132,11 @@ public static class MainMenuScene
     private static void BuildAfterStoryRow(GameObject column, sc_main_menu menu)
     {
         var row = column.Scene.Create("baris_setelah_tamat", column);
-        row.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, ButtonSize);
-        var chapters = UiKit.Button(row, "Button_chapters", "Text_tombol_chapters", "", new Vector2(0f, 0.5f), Vector2.Zero, ButtonSize);
+        row.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, _buttonSize);
+        var chapters = UiKit.Button(row, "Button_chapters", "Text_tombol_chapters", "", new Vector2(0f, 0.5f), Vector2.Zero, _buttonSize);
         chapters.Click += () => menu.pilih_bab?.Open();
         UiKit.Translated(UiKit.CaptionOf(chapters), StringKeys.MenuChapters);
-        var log = UiKit.Button(row, "Button_night_log", "Text_tombol_night_log", "", new Vector2(1f, 0.5f), Vector2.Zero, ButtonSize);
+        var log = UiKit.Button(row, "Button_night_log", "Text_tombol_night_log", "", new Vector2(1f, 0.5f), Vector2.Zero, _buttonSize);
         log.Click += () => menu.catatan_malam?.Open();
         UiKit.Translated(UiKit.CaptionOf(log), StringKeys.MenuNightLog);
         menu.baris_setelah_tamat = row;

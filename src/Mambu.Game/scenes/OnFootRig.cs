@@ -69,13 +69,7 @@ internal static class OnFootRig
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
         // Top right: the task banner holds the top left and the dialogue panel the bottom.
-        var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(760, 26), color: Palette.TextDim);
-        // A lamp or the moon behind the corner would wash the dim line out.
-        keys.Backing = Palette.Panel;
-        keys.Align = TextAlign.Right;
-        keys.Shadow = true;
-        UiKit.Translated(keys, StringKeys.KeysOnFoot);
-        setting.Panel_ket_keyboard = keys.GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad).GameObject;
         return setting;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Ui;
 using Mambu.Platform;
@@ -8,14 +9,17 @@ namespace Mambu.Game.Scenes;
 
 /// <summary>
 /// What every scene carries over its own screen: the developer overlay with a frame-rate readout,
-/// hidden until F3, and the line that says progress cannot be saved.
+/// hidden until F3, the line that says progress cannot be saved, and the captions of sounds.
 /// </summary>
 public static class Overlays
 {
     public const int SortOrder = 1000;
 
-    /// <summary>Adds the overlay; returns its root so a scene can put its own developer controls under it.</summary>
-    public static GameObject Add(Scene scene)
+    /// <summary>
+    /// Adds the overlay, its captions <paramref name="captionsAt"/> above the bottom edge; returns its
+    /// root so a scene can put its own developer controls under it.
+    /// </summary>
+    public static GameObject Add(Scene scene, float captionsAt = CaptionPrefab.AboveDialoguePanel)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_overlay", SortOrder);
         var root = UiKit.Group(canvas, "overlay_dev");
@@ -33,6 +37,7 @@ public static class Overlays
         peringatan.Align = TextAlign.Left;
         peringatan.Shadow = true;
         canvas.AddComponent<sc_peringatan_simpan>().teks_peringatan = peringatan;
+        CaptionPrefab.Build(scene, captionsAt);
         return root;
     }
 }

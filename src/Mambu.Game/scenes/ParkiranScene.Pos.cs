@@ -22,7 +22,7 @@ public static partial class ParkiranScene
     private const float Wall = 0.12f;
     private const float PostHeight = 2.6f;
 
-    private static readonly Color PostWall = Color.FromBytes(150, 160, 150);
+    private static readonly Color _postWall = Color.FromBytes(150, 160, 150);
 
     private static void GuardPost(Scene scene)
     {
@@ -35,7 +35,7 @@ public static partial class ParkiranScene
             walls.Box(new Vector3(x, PostHeight / 2, HalfPost), new Vector3(2 * side, PostHeight, Wall));
         walls.Box(new Vector3(0, PostHeight - 0.2f, HalfPost), new Vector3(DoorWidth, 0.4f, Wall));
         walls.Slot(1).Box(new Vector3(0, PostHeight + 0.06f, 0), new Vector3(2 * HalfPost + 0.4f, 0.12f, 2 * HalfPost + 0.4f));
-        var post = Props.Solid(scene, "pos_satpam", walls.Build("pos_satpam"), Vector3.Zero, Materials.Wall(PostWall), Materials.Metal());
+        var post = Props.Solid(scene, "pos_satpam", walls.Build("pos_satpam"), Vector3.Zero, Materials.Wall(_postWall), Materials.Metal());
         Block(post, new Vector3(0, PostHeight / 2, -HalfPost), new Vector3(2 * HalfPost, PostHeight, Wall));
         Block(post, new Vector3(-HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
         Block(post, new Vector3(HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
@@ -148,7 +148,7 @@ public static partial class ParkiranScene
     private static void Toilet(Scene scene)
     {
         var center = new Vector3(HalfPost + 2.2f, 0, -0.4f);
-        var wc = Props.Solid(scene, "wc", new MeshBuilder().Box(new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f)).Build("wc"), center, Materials.Wall(PostWall));
+        var wc = Props.Solid(scene, "wc", new MeshBuilder().Box(new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f)).Build("wc"), center, Materials.Wall(_postWall));
         Block(wc, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f));
         var door = Props.Solid(scene, ObjectNames.Colleague, new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 1.9f, 0.05f)).Build(ObjectNames.Colleague),
             center + new Vector3(0, 0.95f, 0.82f), Materials.Wood());

@@ -129,10 +129,10 @@ public static partial class RumahSakitScene
         if (!kedip)
             return;
         var k = tabung.AddComponent<LampuKedip>();
-        k.cahaya = light;
-        k.tabung = tabung.GetComponent<MeshRenderer>();
-        k.terang = light.Intensity;
-        k.seed = seed;
+        k.Cahaya = light;
+        k.Tabung = tabung.GetComponent<MeshRenderer>();
+        k.Terang = light.Intensity;
+        k.Seed = seed;
     }
 
     /// <summary>Ridho on his back on the mattress, his broken leg in a cast; 4 lying, 5 risen as the ghost he is.</summary>

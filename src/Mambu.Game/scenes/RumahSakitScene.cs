@@ -82,13 +82,7 @@ public static partial class RumahSakitScene
         PauseMenuPrefab.Build(scene, setting);
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        var keys = UiKit.Label(help, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-112, 14), new Vector2(600, 26), color: Palette.TextDim);
-        // A lamp or the moon behind the corner would wash the dim line out.
-        keys.Backing = Palette.Panel;
-        keys.Align = TextAlign.Right;
-        keys.Shadow = true;
-        UiKit.Translated(keys, StringKeys.KeysHospital);
-        setting.Panel_ket_keyboard = keys.GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad).GameObject;
         return setting;
     }
 
@@ -152,10 +146,10 @@ public static partial class RumahSakitScene
     /// <summary>0 the message hidden, 1 it rises out of the black.</summary>
     private static AnimatorController PesanController(Text pesan)
     {
-        const float Muncul = 2f;
+        const float muncul = 2f;
         var diam = new AnimationClip("pesan_diam", 0, (_, _) => pesan.Color = pesan.Color.WithAlpha(0));
         return new AnimatorController(diam)
             .On(0, diam)
-            .On(1, new AnimationClip("pesan_muncul", Muncul, (_, t) => pesan.Color = pesan.Color.WithAlpha(t / Muncul)));
+            .On(1, new AnimationClip("pesan_muncul", muncul, (_, t) => pesan.Color = pesan.Color.WithAlpha(t / muncul)));
     }
 }

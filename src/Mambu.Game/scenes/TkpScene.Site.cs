@@ -31,7 +31,7 @@ public static partial class TkpScene
         Pose.Facing(new Vector3(-0.6f, 0, 6.2f), PlayerAtRearDoor.Position),
     ];
 
-    private static readonly Color Paper = Color.FromBytes(196, 192, 176);
+    private static readonly Color _paper = Color.FromBytes(196, 192, 176);
 
     /// <summary>The story objects the controllers are wired to.</summary>
     private sealed record Site(
@@ -59,7 +59,7 @@ public static partial class TkpScene
         var kebuka = OnFootRig.Local(scene, "kantong_jenazah_isi_kebuka", AccidentSite.Victim, Vector3.Zero, KantongJenazah.Terbuka(), KantongJenazah.Bahan("kantong_jenazah_terbuka"));
         var terbaring = OnFootRig.Volume(scene, ObjectNames.BodyOnTheRoad, AccidentSite.Victim, new Vector3(0, 0.18f, -0.25f), new Vector3(0.8f, 0.36f, 2f));
         var bangun = OnFootRig.Volume(scene, ObjectNames.BodyRisen, AccidentSite.Victim, new Vector3(0, 0.6f, 0), new Vector3(0.8f, 1.2f, 0.9f));
-        var paper = Materials.Lit("koran", Paper);
+        var paper = Materials.Lit("koran", _paper);
         paper.Texture = Tekstur.Kardus;
         var koranKepala = OnFootRig.Local(scene, "koran_kepala", AccidentSite.Victim, new Vector3(0, 0.2f, -0.8f), Sheet(0.55f, 0.4f, 0.1f), paper);
         var koranBadan = OnFootRig.Local(scene, "koran_badan", AccidentSite.Victim, new Vector3(0, 0.24f, 0.05f), Sheet(0.7f, 1.3f, 0.06f), paper);
@@ -74,7 +74,7 @@ public static partial class TkpScene
         BuildTraffic(scene);
         // Once the filled bag lies in the ambulance, the bier and the bag leave the road.
         foreach (var prop in new[] { keranda, kantong })
-            prop.AddComponent<SembunyiSaatTampil>().penanda = dalamMobil;
+            prop.AddComponent<SembunyiSaatTampil>().Penanda = dalamMobil;
         return new Site(polisi, korban, body, terbaring, bangun, kantong, kebuka, koranKepala, terbang, koranBadan, beres, keranda, kerandaDiMobil, dalamMobil, naik);
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Mambu.Game.Driving;
 
 namespace Mambu.Game.Shell;
 
@@ -10,6 +9,5 @@ namespace Mambu.Game.Shell;
 /// allowed, as a person editing the files may leave them.
 /// </summary>
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
-[JsonSerializable(typeof(VehicleActionAsset))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class GameJson : JsonSerializerContext;

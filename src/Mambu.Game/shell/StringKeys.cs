@@ -57,6 +57,15 @@ public static class StringKeys
     public const string SettingInvertY = nameof(SettingInvertY);
     public const string SettingCameraShake = nameof(SettingCameraShake);
     public const string SettingTextSize = nameof(SettingTextSize);
+    public const string SettingLanguage = nameof(SettingLanguage);
+    public const string SettingFieldOfViewOnFoot = nameof(SettingFieldOfViewOnFoot);
+    public const string SettingFieldOfViewAtTheWheel = nameof(SettingFieldOfViewAtTheWheel);
+    public const string SettingMouseSensitivity = nameof(SettingMouseSensitivity);
+    public const string SettingStickSensitivity = nameof(SettingStickSensitivity);
+    public const string SettingReduceFlashing = nameof(SettingReduceFlashing);
+    public const string SettingCaptions = nameof(SettingCaptions);
+    public const string SettingsPageDisplay = nameof(SettingsPageDisplay);
+    public const string SettingsPageControls = nameof(SettingsPageControls);
     public const string SettingOn = nameof(SettingOn);
     public const string SettingOff = nameof(SettingOff);
     public const string SettingUnlimited = nameof(SettingUnlimited);
@@ -71,13 +80,19 @@ public static class StringKeys
 
     // Story screens: the start, the conversation panel, the key hints.
     public const string PressPToStart = nameof(PressPToStart);
+    public const string PressPToStartPad = nameof(PressPToStartPad);
     public const string Play = nameof(Play);
     public const string NextHint = nameof(NextHint);
+    public const string NextHintPad = nameof(NextHintPad);
     public const string NextButton = nameof(NextButton);
     public const string KeysOnFoot = nameof(KeysOnFoot);
+    public const string KeysOnFootPad = nameof(KeysOnFootPad);
     public const string KeysDriving = nameof(KeysDriving);
+    public const string KeysDrivingPad = nameof(KeysDrivingPad);
     public const string KeysEndingDrive = nameof(KeysEndingDrive);
+    public const string KeysEndingDrivePad = nameof(KeysEndingDrivePad);
     public const string KeysHospital = nameof(KeysHospital);
+    public const string KeysHospitalPad = nameof(KeysHospitalPad);
     public const string PressMToMenu = nameof(PressMToMenu);
     public const string HitByCar = nameof(HitByCar);
 
@@ -181,4 +196,36 @@ public static class StringKeys
     public const string NightLogTotal = nameof(NightLogTotal);
     public const string NightLogPrevious = nameof(NightLogPrevious);
     public const string NightLogNext = nameof(NightLogNext);
+
+    // Captions of sounds (shell/SoundCaptions.cs).
+    public const string CaptionHorn = nameof(CaptionHorn);
+    public const string CaptionCarDoor = nameof(CaptionCarDoor);
+    public const string CaptionPickUp = nameof(CaptionPickUp);
+    public const string CaptionBodyIntoBag = nameof(CaptionBodyIntoBag);
+    public const string CaptionBierLifted = nameof(CaptionBierLifted);
+    public const string CaptionBierRattles = nameof(CaptionBierRattles);
+    public const string CaptionStingRising = nameof(CaptionStingRising);
+    public const string CaptionStingBoom = nameof(CaptionStingBoom);
+    public const string CaptionStingScreech = nameof(CaptionStingScreech);
+    public const string CaptionHeartbeat = nameof(CaptionHeartbeat);
+    public const string CaptionCrashLight = nameof(CaptionCrashLight);
+    public const string CaptionCrashHard = nameof(CaptionCrashHard);
+    public const string CaptionCrashFatal = nameof(CaptionCrashFatal);
+    public const string CaptionHurts1 = nameof(CaptionHurts1);
+    public const string CaptionHurts2 = nameof(CaptionHurts2);
+    public const string CaptionHurts3 = nameof(CaptionHurts3);
+    public const string CaptionNeckSnaps = nameof(CaptionNeckSnaps);
+    public const string CaptionHelp1 = nameof(CaptionHelp1);
+    public const string CaptionHelp2 = nameof(CaptionHelp2);
+    public const string CaptionHelp3 = nameof(CaptionHelp3);
+    public const string CaptionHitKuntilanak = nameof(CaptionHitKuntilanak);
+    public const string CaptionWomanLaughs = nameof(CaptionWomanLaughs);
+    public const string CaptionHumming = nameof(CaptionHumming);
+    public const string CaptionEyeTaken = nameof(CaptionEyeTaken);
+    public const string CaptionHouseDoor = nameof(CaptionHouseDoor);
+    public const string CaptionRunning = nameof(CaptionRunning);
+    public const string CaptionGrandmotherSobs = nameof(CaptionGrandmotherSobs);
+    public const string CaptionPhoneRings = nameof(CaptionPhoneRings);
+    public const string CaptionPhonePickedUp = nameof(CaptionPhonePickedUp);
+    public const string CaptionPhoneHungUp = nameof(CaptionPhoneHungUp);
 }

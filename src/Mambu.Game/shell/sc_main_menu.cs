@@ -101,8 +101,8 @@ public sealed class sc_main_menu : Component
         panel_tombol_pilih_bahasa.SetActive(false);
         panel_tombol_pilihan_support_me.SetActive(false);
         pengaturan?.panel_pengaturan.SetActive(false);
-        pilih_bab?.panel.SetActive(false);
-        catatan_malam?.panel.SetActive(false);
+        pilih_bab?.Panel.SetActive(false);
+        catatan_malam?.Panel.SetActive(false);
         if (IsDesktop)
         {
             Store.SetInt(ProgressKeys.Paused, 1);
@@ -307,7 +307,7 @@ public sealed class sc_main_menu : Component
     {
         Store.DeleteAll();
         // All progress is all of it: the night log goes with the store.
-        catatan_malam?.catatan.Clear();
+        catatan_malam?.Catatan.Clear();
         yield return Wait.Seconds(0.5f);
         buat_database();
         yield return Wait.Seconds(0.5f);
@@ -323,7 +323,7 @@ public sealed class sc_main_menu : Component
         if (baris_setelah_tamat == null)
             return;
         var bab = pilih_bab != null && Store.GetInt(ProgressKeys.StoryFinished) == 1;
-        var log = catatan_malam != null && !catatan_malam.catatan.IsEmpty;
+        var log = catatan_malam != null && !catatan_malam.Catatan.IsEmpty;
         baris_setelah_tamat.SetActive(bab || log);
         TampilkanSeparuh(baris_setelah_tamat.Transform.GetChild(0).GameObject, bab, both: log);
         TampilkanSeparuh(baris_setelah_tamat.Transform.GetChild(1).GameObject, log, both: bab);

@@ -22,8 +22,24 @@ public sealed class sc_pengaturan : Component
     /// <summary>What closing the panel leads back to (with its own click), or null to show what lay under it.</summary>
     public Action? saat_kembali;
 
+    /// <summary>Runs after a line has changed, for a control elsewhere that shows the same value.</summary>
+    public Action? saat_berubah;
+
+    /// <summary>The lines of each page, shown a page at a time.</summary>
+    public readonly List<GameObject> baris = [];
+
+    /// <summary>The caption of each page's tab, in page order: the page shown reads brighter.</summary>
+    public readonly List<Text> judul_halaman = [];
+
+    /// <summary>The brightness picture and its caption, shown beside the brightness on its page only.</summary>
+    public readonly List<GameObject> halaman_kecerahan = [];
+
+    /// <summary>The page shown.</summary>
+    public int halaman;
+
     private PlayerSettings? nilai_terpasang;
     private int bahasa_terpasang = -1;
+    private int kepekaan_terpasang = -1;
 
     protected override void OnLoad() => panel_pengaturan.SetActive(false);
 
@@ -40,7 +56,22 @@ public sealed class sc_pengaturan : Component
     {
         klik();
         panel_pengaturan.SetActive(true);
+        tampilkan_halaman(SettingRows.PageDisplay);
         pasang_nilai();
+    }
+
+    /// <summary>Shows the lines of page <paramref name="page"/> and hides the others.</summary>
+    public void tampilkan_halaman(int page)
+    {
+        if (page != halaman && panel_pengaturan.ActiveSelf)
+            klik();
+        halaman = page;
+        for (var i = 0; i < baris.Count; i++)
+            baris[i].SetActive(SettingRows.All[i].Page == page);
+        foreach (var o in halaman_kecerahan)
+            o.SetActive(page == SettingRows.PageDisplay);
+        for (var i = 0; i < judul_halaman.Count; i++)
+            judul_halaman[i].Color = judul_halaman[i].Color with { A = i == page ? 1f : 0.45f };
     }
 
     public void fungsi_tombol_kembali()
@@ -53,12 +84,13 @@ public sealed class sc_pengaturan : Component
     }
 
     /// <summary>Steps line <paramref name="baris"/> one choice forward (1) or back (-1).</summary>
-    public void geser(int baris, int arah)
+    public void geser(int nomor, int arah)
     {
         klik();
-        var row = SettingRows.All[baris];
-        Engine.Settings.Change(s => row.Step(s, arah));
-        Log.Info($"setting {row.Key}: {row.Show(Engine.Settings.Current, Strings.English)}");
+        var row = SettingRows.All[nomor];
+        row.Step(Engine, arah);
+        Log.Info($"setting {row.Key}: {row.Show(Engine, Strings.English)}");
+        saat_berubah?.Invoke();
         pasang_nilai();
     }
 
@@ -66,12 +98,14 @@ public sealed class sc_pengaturan : Component
     {
         var nilai = Engine.Settings.Current;
         var bahasa = Strings.LanguageOf(Store);
-        if (nilai == nilai_terpasang && bahasa == bahasa_terpasang)
+        var kepekaan = Store.GetInt(ProgressKeys.MouseSensitivity);
+        if (nilai == nilai_terpasang && bahasa == bahasa_terpasang && kepekaan == kepekaan_terpasang)
             return;
         nilai_terpasang = nilai;
         bahasa_terpasang = bahasa;
+        kepekaan_terpasang = kepekaan;
         for (var i = 0; i < teks_nilai.Count; i++)
-            teks_nilai[i].Value = SettingRows.All[i].Show(nilai, bahasa);
+            teks_nilai[i].Value = SettingRows.All[i].Show(Engine, bahasa);
     }
 
     private void klik()

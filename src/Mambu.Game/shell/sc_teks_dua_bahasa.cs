@@ -1,9 +1,14 @@
 using Mambu.Platform;
+using Mambu.Platform.Input;
 using Mambu.Platform.UI;
 
 namespace Mambu.Game.Shell;
 
-/// <summary>A text of the string tables shown in the current language, switched as soon as the language changes.</summary>
+/// <summary>
+/// A text of the string tables shown in the current language, switched as soon as the language
+/// changes; a prompt that names controls has a text for the pad as well, shown while the pad is the
+/// device last used.
+/// </summary>
 public sealed class sc_teks_dua_bahasa : Component
 {
     public Text? teks;
@@ -11,18 +16,25 @@ public sealed class sc_teks_dua_bahasa : Component
     /// <summary>The text's key in the string tables (<see cref="StringKeys"/>).</summary>
     public string kunci = "";
 
+    /// <summary>The key of the same prompt with the pad's buttons, or null for a text that names no controls.</summary>
+    public string? kunci_gamepad;
+
     private int bahasa_terpasang = -1;
+    private string kunci_terpasang = "";
 
     protected override void OnLoad() => pasang_teks();
 
-    protected override void Tick() => pasang_teks();
+    // Late, so a prompt shown this frame by a tick or a sequence is drawn with the text of now.
+    protected override void LateTick() => pasang_teks();
 
     private void pasang_teks()
     {
         var bahasa = Strings.LanguageOf(Store);
-        if (teks == null || bahasa == bahasa_terpasang)
+        var kuncinya = kunci_gamepad != null && PromptDevice.Of(Engine) == InputDevice.Gamepad ? kunci_gamepad : kunci;
+        if (teks == null || (bahasa == bahasa_terpasang && kuncinya == kunci_terpasang))
             return;
         bahasa_terpasang = bahasa;
-        teks.Value = Strings.Get(kunci, bahasa);
+        kunci_terpasang = kuncinya;
+        teks.Value = Strings.Get(kuncinya, bahasa);
     }
 }

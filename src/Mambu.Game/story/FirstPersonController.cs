@@ -106,11 +106,11 @@ public sealed class FirstPersonController : Component
     {
         // Mouse look is not scaled by frame time, so with time stopped behind the pause menu the
         // view would still follow the cursor to the buttons.
-        if (Time.Scale == 0f || _input.look.LengthSquared() < LookThreshold)
+        if (Time.Scale == 0f || _input.Look.LengthSquared() < LookThreshold)
             return;
-        var multiplier = _input.currentControlScheme == ControlScheme.KeyboardMouse ? 1f : Time.DeltaTime;
-        _targetPitch += _input.look.Y * RotationSpeed * multiplier;
-        _rotationVelocity = _input.look.X * RotationSpeed * multiplier;
+        var multiplier = _input.CurrentControlScheme == ControlScheme.KeyboardMouse ? 1f : Time.DeltaTime;
+        _targetPitch += _input.Look.Y * RotationSpeed * multiplier;
+        _rotationVelocity = _input.Look.X * RotationSpeed * multiplier;
         _targetPitch = ClampAngle(_targetPitch, BottomClamp, TopClamp);
         CameraTarget.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(_targetPitch, 0f, 0f));
         Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, _rotationVelocity * MathUtil.Deg2Rad);
@@ -129,18 +129,18 @@ public sealed class FirstPersonController : Component
         var dt = Time.DeltaTime;
         // A locked player stays put, and a Space pressed to read on is not kept for the unlock.
         if (MoveSpeed <= 0f && SprintSpeed <= 0f)
-            _input.jump = false;
+            _input.Jump = false;
         if (Grounded)
         {
             _fallTimeoutDelta = FallTimeout;
             if (_verticalVelocity < 0f)
                 _verticalVelocity = -2f;
-            if (_input.jump && _jumpTimeoutDelta <= 0f)
+            if (_input.Jump && _jumpTimeoutDelta <= 0f)
             {
                 _verticalVelocity = MathF.Sqrt(JumpHeight * -2f * Gravity);
                 // The ground test still finds the ground for the first frames of the rise; a jump
                 // taken again in each of them would carry the player past JumpHeight.
-                _input.jump = false;
+                _input.Jump = false;
             }
             if (_jumpTimeoutDelta >= 0f)
                 _jumpTimeoutDelta -= dt;
@@ -150,7 +150,7 @@ public sealed class FirstPersonController : Component
             _jumpTimeoutDelta = JumpTimeout;
             if (_fallTimeoutDelta >= 0f)
                 _fallTimeoutDelta -= dt;
-            _input.jump = false;
+            _input.Jump = false;
         }
         // A fall stops speeding up at the terminal velocity.
         if (_verticalVelocity > -_terminalVelocity)
@@ -171,8 +171,8 @@ public sealed class FirstPersonController : Component
 
     private void Move()
     {
-        var move = _input.move;
-        var targetSpeed = _input.sprint ? SprintSpeed : MoveSpeed;
+        var move = _input.Move;
+        var targetSpeed = _input.Sprint ? SprintSpeed : MoveSpeed;
         if (move == Vector2.Zero)
             targetSpeed = 0f;
 
@@ -182,7 +182,7 @@ public sealed class FirstPersonController : Component
 
         var velocity = _controller.Velocity;
         var currentSpeed = new Vector3(velocity.X, 0f, velocity.Z).Length();
-        var inputMagnitude = _input.analogMovement ? move.Length() : 1f;
+        var inputMagnitude = _input.AnalogMovement ? move.Length() : 1f;
         if (currentSpeed < targetSpeed - 0.1f || currentSpeed > targetSpeed + 0.1f)
         {
             var t = Math.Clamp(Time.DeltaTime * SpeedChangeRate, 0f, 1f);

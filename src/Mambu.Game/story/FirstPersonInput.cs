@@ -13,34 +13,34 @@ public enum ControlScheme
 
 /// <summary>
 /// The desktop player's input state, filled every frame from the keyboard and mouse (W, A, S, D,
-/// mouse look, Space, Left Shift) or the gamepad (left stick, right stick, North, left shoulder; South
+/// mouse Look, Space, Left Shift) or the gamepad (left stick, right stick, North, left shoulder; South
 /// is the pad's interact and next-line button),
-/// whichever was used last, the vertical look turned over when the player asked for it. Add it to the player before <see cref="FirstPersonController"/> so the
-/// controller walks on this frame's keys; the look value is read late in the frame, so it never lags.
+/// whichever was used last, the vertical Look turned over when the player asked for it. Add it to the player before <see cref="FirstPersonController"/> so the
+/// controller walks on this frame's keys; the Look value is read late in the frame, so it never lags.
 /// </summary>
 public sealed class FirstPersonInput : Component
 {
     /// <summary>Sticks rest a little off centre; inside this radius they count as released.</summary>
     public const float StickDeadZone = 0.15f;
 
-    /// <summary>Degrees per second a fully tilted right stick turns the view at a look speed of 1.</summary>
+    /// <summary>Degrees per second a fully tilted right stick turns the view at a Look speed of 1.</summary>
     public const float GamepadLookRate = 150f;
 
     /// <summary>x strafes right, y walks forward.</summary>
-    public Vector2 move;
+    public Vector2 Move;
 
     /// <summary>x turns right, y pitches down: mouse pixels this frame, or stick degrees per second.</summary>
-    public Vector2 look;
+    public Vector2 Look;
 
-    /// <summary>Set by a press; the controller clears it when the jump is taken or the player is airborne.</summary>
-    public bool jump;
+    /// <summary>Set by a press; the controller clears it when the Jump is taken or the player is airborne.</summary>
+    public bool Jump;
 
-    public bool sprint;
+    public bool Sprint;
 
-    /// <summary>True when <see cref="move"/> comes from a stick, whose tilt sets the walking speed.</summary>
-    public bool analogMovement;
+    /// <summary>True when <see cref="Move"/> comes from a stick, whose tilt sets the walking speed.</summary>
+    public bool AnalogMovement;
 
-    public ControlScheme currentControlScheme = ControlScheme.KeyboardMouse;
+    public ControlScheme CurrentControlScheme = ControlScheme.KeyboardMouse;
 
     protected override void Tick()
     {
@@ -53,19 +53,19 @@ public sealed class FirstPersonInput : Component
         var usedGamepad = leftStick != Vector2.Zero || rightStick != Vector2.Zero
             || Input.GetButton(GamepadButton.South) || Input.GetButton(GamepadButton.North) || Input.GetButton(GamepadButton.LeftShoulder);
         if (usedKeyboardMouse)
-            currentControlScheme = ControlScheme.KeyboardMouse;
+            CurrentControlScheme = ControlScheme.KeyboardMouse;
         else if (usedGamepad)
-            currentControlScheme = ControlScheme.Gamepad;
+            CurrentControlScheme = ControlScheme.Gamepad;
 
-        var gamepad = currentControlScheme == ControlScheme.Gamepad;
-        move = gamepad ? leftStick : keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
-        look = gamepad ? rightStick * GamepadLookRate : Input.MouseDelta;
+        var gamepad = CurrentControlScheme == ControlScheme.Gamepad;
+        Move = gamepad ? leftStick : keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
+        Look = gamepad ? rightStick * (GamepadLookRate * Engine.Settings.Current.StickSensitivity / 100f) : Input.MouseDelta;
         if (Engine.Settings.Current.InvertY)
-            look.Y = -look.Y;
-        sprint = gamepad ? Input.GetButton(GamepadButton.LeftShoulder) : Input.GetKey(Key.LeftShift);
-        analogMovement = gamepad;
+            Look.Y = -Look.Y;
+        Sprint = gamepad ? Input.GetButton(GamepadButton.LeftShoulder) : Input.GetKey(Key.LeftShift);
+        AnalogMovement = gamepad;
         if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
-            jump = true;
+            Jump = true;
     }
 
     private float Axis(Key positive, Key negative) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);

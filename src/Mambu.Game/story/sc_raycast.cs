@@ -277,8 +277,7 @@ public sealed partial class sc_raycast : Component
         }
     }
 
-    private bool pakai_gamepad() =>
-        personController?.GetComponent<FirstPersonInput>() is { currentControlScheme: ControlScheme.Gamepad };
+    private bool pakai_gamepad() => PromptDevice.Of(Engine) == InputDevice.Gamepad;
 
     private void kosongkan_prompt()
     {

@@ -180,7 +180,8 @@ public sealed partial class sc_script_utama : Component
     {
         if (!ada_dialog || textToWrite == null || !Ketikan.Langkah(ref timer, time_perkata, ref jumlah_kata, textToWrite.Length, Time.DeltaTime))
             return;
-        Text_dialognya!.Value = textToWrite[..jumlah_kata];
+        Text_dialognya!.Value = textToWrite;
+        Text_dialognya.VisibleCharacters = jumlah_kata;
         if (jumlah_kata == textToWrite.Length && durasi > 0)
             StartSequence(proses_kemunculan_button_next());
     }

@@ -53,13 +53,33 @@ public static class UiKit
         return AddText(o, value, size, font, color);
     }
 
-    /// <summary>Shows the string table's text <paramref name="key"/> in <paramref name="text"/>, following every change of language.</summary>
-    public static Text Translated(Text text, string key)
+    /// <summary>
+    /// Shows the string table's text <paramref name="key"/> in <paramref name="text"/>, following
+    /// every change of language, and <paramref name="padKey"/> in its place while the pad is the
+    /// device last used.
+    /// </summary>
+    public static Text Translated(Text text, string key, string? padKey = null)
     {
         var c = text.GameObject.AddComponent<Shell.sc_teks_dua_bahasa>();
         c.teks = text;
         c.kunci = key;
+        c.kunci_gamepad = padKey;
         return text;
+    }
+
+    /// <summary>
+    /// The panel of controls in the top right corner: the keyboard's or the pad's, whichever was
+    /// used last, at the player's text size, wrapping downward when a large size needs two lines.
+    /// </summary>
+    public static Text KeyPanel(GameObject parent, Vector2 position, float width, string key, string padKey)
+    {
+        var keys = Scaled(Label(parent, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), position, new Vector2(width, 60), color: Palette.TextDim));
+        // A lamp or the moon behind the corner would wash the dim line out.
+        keys.Backing = Palette.Panel;
+        keys.Align = TextAlign.Right;
+        keys.VerticalAlign = TextVerticalAlign.Top;
+        keys.Shadow = true;
+        return Translated(keys, key, padKey);
     }
 
     /// <summary>Keeps <paramref name="text"/> at the player's text size, its font size being 100%.</summary>

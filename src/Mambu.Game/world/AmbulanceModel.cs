@@ -109,11 +109,11 @@ public static class AmbulanceModel
         foreach (var sisi in new[] { -1f, 1f })
             b.Box(new Vector3(Width / 2 + sisi * 0.45f, 1.5f, -0.065f), new Vector3(0.66f, 0.5f, 0.02f));
         // The flanks' band of red and reflective yellow squares carries on across the door.
-        const float Kotak = 0.25f;
+        const float kotak = 0.25f;
         for (var i = 0; i < 8; i++)
         {
             for (var baris = 0; baris < 2; baris++)
-                b.Slot((i + baris) % 2 == 0 ? 3 : 2).Box(new Vector3(0.03f + (i + 0.5f) * Kotak, 0.81f + baris * Kotak, -0.066f), new Vector3(Kotak, Kotak, 0.01f));
+                b.Slot((i + baris) % 2 == 0 ? 3 : 2).Box(new Vector3(0.03f + (i + 0.5f) * kotak, 0.81f + baris * kotak, -0.066f), new Vector3(kotak, kotak, 0.01f));
         }
         b.Slot(4).Box(new Vector3(Width / 2, 0.95f, -0.07f), new Vector3(0.018f, 1.78f, 0.01f));
         foreach (var sisi in new[] { -1f, 1f })

@@ -13,8 +13,8 @@ public sealed class AyunanBawaan : Component
     /// <summary>The largest swing either way, in radians.</summary>
     public const float AyunMaks = 0.45f;
 
-    public float kekakuan = 55f;
-    public float redaman = 7f;
+    public float Kekakuan = 55f;
+    public float Redaman = 7f;
 
     private Quaternion _diam;
     private Vector3 _posisiLalu;
@@ -25,7 +25,7 @@ public sealed class AyunanBawaan : Component
     private bool _siap;
 
     /// <summary>The swing now: x the pitch about the grip's side axis, y the roll about its forward axis.</summary>
-    public Vector2 sudut => _sudut;
+    public Vector2 Sudut => _sudut;
 
     protected override void OnStart() => _diam = Transform.LocalRotation;
 
@@ -55,7 +55,7 @@ public sealed class AyunanBawaan : Component
         // The grip moves, the weight below stays behind: it swings against the motion.
         var dorong = new Vector2(-percepatan.Z * 0.6f + belok.Y * 2f, percepatan.X * 0.6f + belok.X * 6f);
         dorong = Vector2.Clamp(dorong, new Vector2(-40f), new Vector2(40f));
-        _laju += (dorong - kekakuan * _sudut - redaman * _laju) * dt;
+        _laju += (dorong - Kekakuan * _sudut - Redaman * _laju) * dt;
         _sudut = Vector2.Clamp(_sudut + _laju * dt, new Vector2(-AyunMaks), new Vector2(AyunMaks));
         Transform.LocalRotation = _diam * Quaternion.CreateFromYawPitchRoll(0f, _sudut.X, _sudut.Y);
     }

@@ -150,8 +150,8 @@ public static class KabinSopir
             r.Materials = [cahayaJarum];
             jarum[i] = o.Transform;
         }
-        instrumen.jarum_kecepatan = jarum[0];
-        instrumen.jarum_putaran = jarum[1];
+        instrumen.JarumKecepatan = jarum[0];
+        instrumen.JarumPutaran = jarum[1];
         foreach (var j in jarum)
             j.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -PanelInstrumen.Sapuan * MathUtil.Deg2Rad);
         return instrumen;

@@ -17,16 +17,16 @@ public static class KantongJenazah
     public const float Kepala = -1.175f;
     public const float Kaki = 0.675f;
 
-    private static readonly Color Vinyl = Color.FromBytes(176, 92, 40);
-    private static readonly Color Resleting = Color.FromBytes(210, 176, 60);
+    private static readonly Color _vinyl = Color.FromBytes(176, 92, 40);
+    private static readonly Color _resleting = Color.FromBytes(210, 176, 60);
 
     /// <summary>The bag's surfaces: creased vinyl and a brass zip that both catch a torch.</summary>
     public static Material[] Bahan(string name)
     {
-        var vinyl = Materials.Lit(name, Vinyl);
+        var vinyl = Materials.Lit(name, _vinyl);
         vinyl.Texture = Tekstur.Plastik;
         vinyl.TextureScale = new Vector2(3, 2);
-        return [vinyl, Materials.Lit(name + "_resleting", Resleting)];
+        return [vinyl, Materials.Lit(name + "_resleting", _resleting)];
     }
 
     /// <summary>The filled, zipped bag: the shape of the body shows through, head, shoulders, hips and feet.</summary>
@@ -103,10 +103,10 @@ public static class KantongJenazah
     public const float Melorot = 0.16f;
 
     /// <summary>Where the hand grips the carried bag, from the item's origin (the middle of the old flat bag, where the eye is held too).</summary>
-    private static readonly Vector3 Genggam = new(-0.04f, 0.17f, 0.06f);
+    private static readonly Vector3 _genggam = new(-0.04f, 0.17f, 0.06f);
 
     /// <summary>
-    /// The folded bag hanging over the hand that grips it at <see cref="Genggam"/>: it sags down both
+    /// The folded bag hanging over the hand that grips it at <see cref="_genggam"/>: it sags down both
     /// sides, the fingers curled over its top and the thumb behind. The wrist runs back toward the eye (-Z).
     /// </summary>
     public static Mesh Dibawa()
@@ -115,14 +115,14 @@ public static class KantongJenazah
         b.Permukaan((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * v, 1f), 20, 12, new Vector2(2, 1));
         b.Slot(1).Permukaan((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * (0.17f + 0.03f * v), 1.06f), 16, 1);
         b.Slot(2)
-            .Elipsoid(Genggam + new Vector3(0.0f, 0.04f, -0.03f), new Vector3(0.045f, 0.028f, 0.065f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
-            .Elipsoid(Genggam + new Vector3(0.055f, 0.015f, -0.06f), new Vector3(0.016f, 0.016f, 0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f), 8, 6)
-            .Pipa(Genggam + new Vector3(0.01f, 0.02f, -0.09f), Genggam + new Vector3(0.03f, -0.04f, -0.22f), 0.026f, 10);
+            .Elipsoid(_genggam + new Vector3(0.0f, 0.04f, -0.03f), new Vector3(0.045f, 0.028f, 0.065f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
+            .Elipsoid(_genggam + new Vector3(0.055f, 0.015f, -0.06f), new Vector3(0.016f, 0.016f, 0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f), 8, 6)
+            .Pipa(_genggam + new Vector3(0.01f, 0.02f, -0.09f), _genggam + new Vector3(0.03f, -0.04f, -0.22f), 0.026f, 10);
         for (var i = 0; i < 4; i++)
         {
             var x = -0.036f + i * 0.024f;
-            b.Elipsoid(Genggam + new Vector3(x, 0.035f, 0.045f), new Vector3(0.012f, 0.014f, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f), 6, 5)
-                .Elipsoid(Genggam + new Vector3(x, 0.0f, 0.075f), new Vector3(0.011f, 0.03f, 0.012f), null, 6, 5);
+            b.Elipsoid(_genggam + new Vector3(x, 0.035f, 0.045f), new Vector3(0.012f, 0.014f, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f), 6, 5)
+                .Elipsoid(_genggam + new Vector3(x, 0.0f, 0.075f), new Vector3(0.011f, 0.03f, 0.012f), null, 6, 5);
         }
         return b.Build("item_kantong_mayat");
     }
@@ -130,17 +130,17 @@ public static class KantongJenazah
     /// <summary>A point of the carried bag: <paramref name="s"/> -1..1 across the hand, <paramref name="theta"/> round its folded section.</summary>
     private static Vector3 Lipatan(float s, float theta, float besar)
     {
-        const float Setengah = 0.2f;
-        var tengah = new Vector3(Setengah * s, -Melorot * MathF.Pow(MathF.Abs(s), 1.6f), 0);
+        const float setengah = 0.2f;
+        var tengah = new Vector3(setengah * s, -Melorot * MathF.Pow(MathF.Abs(s), 1.6f), 0);
         var turun = 1.6f * Melorot * MathF.Pow(MathF.Abs(s), 0.6f) * MathF.Sign(s);
-        var singgung = Vector3.Normalize(new Vector3(Setengah, -turun, 0));
+        var singgung = Vector3.Normalize(new Vector3(setengah, -turun, 0));
         var normal = new Vector3(-singgung.Y, singgung.X, 0);
         var ujung = MathF.Pow(MathF.Max(1f - MathF.Pow(MathF.Abs(s), 8f), 0f), 0.25f);
         var c = MathF.Cos(theta);
         var sn = MathF.Sin(theta);
         var tebal = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.5f) * 0.026f * ujung * besar;
         var dalam = MathF.Sign(sn) * MathF.Pow(MathF.Abs(sn), 0.5f) * 0.12f * (0.3f + 0.7f * ujung) * besar;
-        return Genggam + tengah + normal * tebal + Vector3.UnitZ * dalam;
+        return _genggam + tengah + normal * tebal + Vector3.UnitZ * dalam;
     }
 
     private static float Bump(float u, float at, float width) => MathF.Exp(-MathF.Pow((u - at) / width, 2));

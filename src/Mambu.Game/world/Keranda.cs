@@ -49,13 +49,13 @@ public static class Keranda
     /// </summary>
     public static MeshBuilder Rangka(MeshBuilder b, float panjang, float tinggi)
     {
-        const float Lebar = 0.3f;
-        const float Roda = 0.065f;
+        const float lebar = 0.3f;
+        const float roda = 0.065f;
         var ujung = panjang / 2;
         var kaki = ujung - 0.35f;
-        var bawah = Roda * 2 + 0.03f;
+        var bawah = roda * 2 + 0.03f;
         b.Slot(0);
-        foreach (var x in new[] { -Lebar, Lebar })
+        foreach (var x in new[] { -lebar, lebar })
         {
             b.Pipa(new Vector3(x, tinggi, -ujung + 0.1f), new Vector3(x, tinggi, ujung - 0.1f), 0.022f);
             // The handles bend a little outward and down at both ends, where bearers take hold.
@@ -69,19 +69,19 @@ public static class Keranda
             foreach (var z in new[] { -kaki, kaki })
             {
                 b.Pipa(new Vector3(x, bawah - 0.02f, z), new Vector3(x, tinggi, z), 0.02f);
-                b.Box(new Vector3(x, Roda * 2 + 0.005f, z), new Vector3(0.04f, 0.02f, 0.05f));
+                b.Box(new Vector3(x, roda * 2 + 0.005f, z), new Vector3(0.04f, 0.02f, 0.05f));
             }
             b.Pipa(new Vector3(x, bawah, -kaki), new Vector3(x, tinggi, kaki), 0.012f);
             b.Pipa(new Vector3(x, bawah, kaki), new Vector3(x, tinggi, -kaki), 0.012f);
         }
         foreach (var z in new[] { -kaki, 0f, kaki })
-            b.Pipa(new Vector3(-Lebar, tinggi, z), new Vector3(Lebar, tinggi, z), 0.016f);
+            b.Pipa(new Vector3(-lebar, tinggi, z), new Vector3(lebar, tinggi, z), 0.016f);
         b.Slot(1);
         var sumbu = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        foreach (var x in new[] { -Lebar, Lebar })
+        foreach (var x in new[] { -lebar, lebar })
         {
             foreach (var z in new[] { -kaki, kaki })
-                b.Cylinder(new Vector3(x, Roda, z), Roda, 0.04f, 10, sumbu);
+                b.Cylinder(new Vector3(x, roda, z), roda, 0.04f, 10, sumbu);
         }
         return b;
     }

@@ -21,11 +21,11 @@ public static class LiveryAmbulan
     private const int SlotDasarLampu = 4;
     private const int SlotJendela = 5;
 
-    private static readonly Color Cat = Color.FromBytes(228, 230, 226);
-    private static readonly Color Merah = Color.FromBytes(190, 26, 30);
+    private static readonly Color _cat = Color.FromBytes(228, 230, 226);
+    private static readonly Color _merah = Color.FromBytes(190, 26, 30);
 
     /// <summary>Drawn once and shared by every ambulance, as the grain textures are.</summary>
-    private static readonly Lazy<Texture> _tulisan = new(() => HurufPiksel.Tulisan("tulisan_ambulan", "AMBULANCE", Merah, Cat));
+    private static readonly Lazy<Texture> _tulisan = new(() => HurufPiksel.Tulisan("tulisan_ambulan", "AMBULANCE", _merah, _cat));
 
     public static void Build(GameObject root)
     {
@@ -35,7 +35,7 @@ public static class LiveryAmbulan
         r.Materials =
         [
             Tulisan(),
-            Materials.Lit("kotak_merah", Merah),
+            Materials.Lit("kotak_merah", _merah),
             Kuning(),
             Materials.Glow("lampu_sirene_merah", Color.FromBytes(255, 40, 40), 1.2f),
             Materials.Lit("dasar_lampu_sirene", Color.FromBytes(24, 24, 26)),
@@ -95,15 +95,15 @@ public static class LiveryAmbulan
     /// <summary>Two rows of alternating red and yellow squares, 0.25 m, from <paramref name="dari"/> to <paramref name="sampai"/> along Z on one flank.</summary>
     private static void Kotak(MeshBuilder b, Vector3 luar, Func<float, Vector3> pada, float dari, float sampai)
     {
-        const float Sisi = 0.25f;
-        var n = (int)((sampai - dari) / Sisi);
+        const float sisi = 0.25f;
+        var n = (int)((sampai - dari) / sisi);
         for (var i = 0; i < n; i++)
         {
             for (var baris = 0; baris < 2; baris++)
             {
-                var pusat = pada(dari + (i + 0.5f) * Sisi) + new Vector3(0, 1.43f + baris * Sisi, 0);
+                var pusat = pada(dari + (i + 0.5f) * sisi) + new Vector3(0, 1.43f + baris * sisi, 0);
                 b.Slot((i + baris) % 2 == 0 ? SlotMerah : SlotKuning);
-                b.Tempel(pusat, Vector3.UnitZ, Vector3.UnitY, luar, new Vector2(Sisi, Sisi));
+                b.Tempel(pusat, Vector3.UnitZ, Vector3.UnitY, luar, new Vector2(sisi, sisi));
             }
         }
     }

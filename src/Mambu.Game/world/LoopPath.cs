@@ -19,10 +19,10 @@ public sealed class LoopPath
         [1.00f, 1.47f, 1.00f, 1.00f, 1.00f, 1.00f, 1.00f, 1.00f, 1.00f, 1.00f, 0.76f, 0.94f, 1.00f, 1.00f, 1.10f, 1.02f, 1.00f, 1.00f, 0.71f, 1.00f, 1.00f];
 
     /// <summary>
-    /// Bends as (start, end, turn in degrees, right positive), positions in average tiles. The
+    /// _bends as (start, end, turn in degrees, right positive), positions in average tiles. The
     /// turns were solved so the loop closes on itself; the last one takes up what makes a full turn.
     /// </summary>
-    private static readonly (float From, float To, float Degrees)[] Bends =
+    private static readonly (float From, float To, float Degrees)[] _bends =
     [
         (19.8f, 22.9f, -102.6767f),
         (1.9f, 3.0f, -34.1685f),
@@ -55,9 +55,9 @@ public sealed class LoopPath
         var ds = Length / steps;
         _points = new Vector3[steps + 1];
         _yaw = new float[steps + 1];
-        var turns = new float[Bends.Length];
-        for (var i = 0; i < Bends.Length - 1; i++)
-            turns[i] = Bends[i].Degrees * MathF.PI / 180f;
+        var turns = new float[_bends.Length];
+        for (var i = 0; i < _bends.Length - 1; i++)
+            turns[i] = _bends[i].Degrees * MathF.PI / 180f;
         turns[^1] = -MathF.Tau - turns.Sum();
 
         double x = 0, z = 0, yaw = 0;
@@ -148,9 +148,9 @@ public sealed class LoopPath
     {
         var k = 0f;
         var u = s / AverageTile;
-        for (var b = 0; b < Bends.Length; b++)
+        for (var b = 0; b < _bends.Length; b++)
         {
-            var (from, to, _) = Bends[b];
+            var (from, to, _) = _bends[b];
             var x = (u - from) / (to - from);
             if (x < 0)
                 x = (u + TileCount - from) / (to - from);

@@ -19,19 +19,19 @@ public sealed class PanelInstrumen : Component
     /// <summary>The needles sweep from -<see cref="Sapuan"/> to +<see cref="Sapuan"/> degrees about straight up.</summary>
     public const float Sapuan = 120f;
 
-    public VEH_Drivetrain? mobil;
-    public Transform? jarum_kecepatan;
-    public Transform? jarum_putaran;
+    public VEH_Drivetrain? Mobil;
+    public Transform? JarumKecepatan;
+    public Transform? JarumPutaran;
 
     /// <summary>The needle's angle, degrees clockwise from straight up, for a reading on a scale that ends at <paramref name="penuh"/>.</summary>
     public static float Sudut(float nilai, float penuh) => -Sapuan + 2f * Sapuan * Math.Clamp(nilai / penuh, 0f, 1f);
 
     protected override void LateTick()
     {
-        if (mobil == null)
+        if (Mobil == null)
             return;
-        Putar(jarum_kecepatan, Sudut(mobil.speed, KecepatanPenuh));
-        Putar(jarum_putaran, Sudut(mobil.currentEngineRPM, PutaranPenuh));
+        Putar(JarumKecepatan, Sudut(Mobil.speed, KecepatanPenuh));
+        Putar(JarumPutaran, Sudut(Mobil.currentEngineRPM, PutaranPenuh));
     }
 
     private static void Putar(Transform? jarum, float derajat)
@@ -57,26 +57,26 @@ public sealed class PanelInstrumen : Component
 
     private static Texture Gambar()
     {
-        const int W = 192;
-        const int H = 80;
-        var rgba = new byte[W * H * 4];
-        var skala = W / LebarMuka;
-        for (var y = 0; y < H; y++)
+        const int w = 192;
+        const int h = 80;
+        var rgba = new byte[w * h * 4];
+        var skala = w / LebarMuka;
+        for (var y = 0; y < h; y++)
         {
-            for (var x = 0; x < W; x++)
+            for (var x = 0; x < w; x++)
             {
                 var p = new Vector2((x + 0.5f) / skala - LebarMuka / 2, TinggiMuka / 2 - (y + 0.5f) / skala);
                 var warna = new Vector3(0.02f, 0.025f, 0.03f);
                 foreach (var pusat in PusatDial)
                     warna = Vector3.Max(warna, Dial(p - pusat));
-                var i = (y * W + x) * 4;
+                var i = (y * w + x) * 4;
                 rgba[i] = (byte)(Math.Clamp(warna.X, 0, 1) * 255);
                 rgba[i + 1] = (byte)(Math.Clamp(warna.Y, 0, 1) * 255);
                 rgba[i + 2] = (byte)(Math.Clamp(warna.Z, 0, 1) * 255);
                 rgba[i + 3] = 255;
             }
         }
-        return new Texture("muka_instrumen", W, H, rgba);
+        return new Texture("muka_instrumen", w, h, rgba);
     }
 
     /// <summary>One dial's colour at <paramref name="p"/> from its centre: a rim, ticks round the sweep, the last fifth red.</summary>

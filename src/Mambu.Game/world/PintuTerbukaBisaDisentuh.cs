@@ -10,8 +10,8 @@ namespace Mambu.Game.World;
 /// </summary>
 public sealed class PintuTerbukaBisaDisentuh : Component
 {
-    public BoxCollider? kotak;
-    public Transform? daun;
+    public BoxCollider? Kotak;
+    public Transform? Daun;
 
-    protected override void Tick() => kotak!.Enabled = daun!.LocalEulerAngles.Y > DoorClips.OpenAngle - 1f;
+    protected override void Tick() => Kotak!.Enabled = Daun!.LocalEulerAngles.Y > DoorClips.OpenAngle - 1f;
 }

@@ -16,9 +16,9 @@ public static class PoliceCar
     public const float Length = 4.5f;
     public const float Width = 1.8f;
 
-    private static readonly Color Putih = Color.FromBytes(220, 222, 218);
-    private static readonly Color Biru = Color.FromBytes(28, 36, 70);
-    private static readonly Lazy<Texture> _tulisan = new(() => HurufPiksel.Tulisan("tulisan_polisi", "POLISI", Biru, Putih));
+    private static readonly Color _putih = Color.FromBytes(220, 222, 218);
+    private static readonly Color _biru = Color.FromBytes(28, 36, 70);
+    private static readonly Lazy<Texture> _tulisan = new(() => HurufPiksel.Tulisan("tulisan_polisi", "POLISI", _biru, _putih));
 
     public static GameObject Build(Scene scene, string name, Vector3 position, float yawDegrees)
     {
@@ -27,12 +27,12 @@ public static class PoliceCar
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         var r = root.AddComponent<MeshRenderer>();
         r.Mesh = Body(name);
-        var cat = Materials.Lit("cat_polisi", Biru);
+        var cat = Materials.Lit("cat_polisi", _biru);
         cat.Texture = Tekstur.CatLogam;
         r.Materials =
         [
             cat,
-            Materials.Lit("garis_polisi", Putih),
+            Materials.Lit("garis_polisi", _putih),
             Materials.Lit("kaca_polisi", Color.FromBytes(16, 20, 28)),
             Materials.Glow("lampu_merah", Color.FromBytes(255, 30, 30), 1.4f),
             Materials.Glow("lampu_biru", Color.FromBytes(40, 80, 255), 1.4f),

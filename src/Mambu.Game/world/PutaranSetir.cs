@@ -13,7 +13,7 @@ public sealed class PutaranSetir : Component
     public const float Rasio = 4f;
 
     /// <summary>The parent's rotation with the wheels straight; its turn away from this, about local Z, is the steer.</summary>
-    public Quaternion lurus = MathUtil.FromEulerDegrees(new Vector3(-90f, 180f, 0f));
+    public Quaternion Lurus = MathUtil.FromEulerDegrees(new Vector3(-90f, 180f, 0f));
 
     /// <summary>The steer read from the parent, in degrees.</summary>
     public static float Belok(Quaternion lurus, Quaternion sekarang)
@@ -26,7 +26,7 @@ public sealed class PutaranSetir : Component
     {
         if (Transform.Parent is not { } setir)
             return;
-        var tambah = (Rasio - 1f) * Belok(lurus, setir.LocalRotation);
+        var tambah = (Rasio - 1f) * Belok(Lurus, setir.LocalRotation);
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tambah * MathUtil.Deg2Rad);
     }
 }

@@ -51,7 +51,7 @@ public sealed class RoadLoop
     /// The waypoints on each tile as "index@fraction", the fraction measured toward rising tile
     /// numbers. Their numbers fall as the tile numbers rise, and run on round the loop from 111 to 0.
     /// </summary>
-    private static readonly string[] WaypointTable =
+    private static readonly string[] _waypointTable =
     [
         "2@0.82 3@0.64 4@0.45 5@0.26 6@0.07",
         "0@0.14 1@0.01 106@0.95 107@0.82 108@0.70 109@0.57 110@0.44 111@0.31",
@@ -202,9 +202,9 @@ public sealed class RoadLoop
     private void BuildWaypoints()
     {
         var byIndex = new SortedDictionary<int, float>();
-        for (var t = 0; t < WaypointTable.Length; t++)
+        for (var t = 0; t < _waypointTable.Length; t++)
         {
-            foreach (var entry in WaypointTable[t].Split(' '))
+            foreach (var entry in _waypointTable[t].Split(' '))
             {
                 var at = entry.IndexOf('@');
                 var index = int.Parse(entry[..at], CultureInfo.InvariantCulture);

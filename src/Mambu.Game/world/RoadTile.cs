@@ -17,7 +17,7 @@ internal static class RoadTile
     private const float AsphaltRepeat = 3f;
     private const float GravelRepeat = 1.2f;
     private const float StudPeriod = 2 * DashPeriod;
-    private static readonly Vector3 StudSize = new(0.2f, 0.05f, 0.12f);
+    private static readonly Vector3 _studSize = new(0.2f, 0.05f, 0.12f);
 
     public static GameObject Build(Scene scene, LoopPath path, int tile)
     {
@@ -124,9 +124,9 @@ internal static class RoadTile
         {
             var pose = frame.Path.PoseAt(s);
             var facing = frame.LocalFacing(pose);
-            b.Slot(1).Box(frame.Local(pose.At(0, StudSize.Y / 2)), StudSize, facing);
-            b.Slot(2).Box(frame.Local(pose.At(-RoadLoop.HalfWidth + 0.4f, StudSize.Y / 2)), StudSize, facing);
-            b.Box(frame.Local(pose.At(RoadLoop.HalfWidth - 0.4f, StudSize.Y / 2)), StudSize, facing);
+            b.Slot(1).Box(frame.Local(pose.At(0, _studSize.Y / 2)), _studSize, facing);
+            b.Slot(2).Box(frame.Local(pose.At(-RoadLoop.HalfWidth + 0.4f, _studSize.Y / 2)), _studSize, facing);
+            b.Box(frame.Local(pose.At(RoadLoop.HalfWidth - 0.4f, _studSize.Y / 2)), _studSize, facing);
         }
     }
 }

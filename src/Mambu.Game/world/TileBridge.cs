@@ -16,7 +16,7 @@ internal static class TileBridge
     private const float GullyFall = 7f;
     private const float GullyFar = 36f;
 
-    private static readonly float[] Across = [RoadLoop.EdgeRight, 6.2f, 24f, GullyFar];
+    private static readonly float[] _across = [RoadLoop.EdgeRight, 6.2f, 24f, GullyFar];
 
     public static void Build(TileDecor decor, List<float> taken)
     {
@@ -57,9 +57,9 @@ internal static class TileBridge
         var frame = decor.Frame;
         var b = decor[S.Gully];
         frame.Strip(b, RoadLoop.EdgeRight, GullyTop, GullyFar, GullyTop - GullyFall, first, last);
-        for (var j = 0; j < Across.Length - 1; j++)
+        for (var j = 0; j < _across.Length - 1; j++)
         {
-            var (near, far) = (Across[j], Across[j + 1]);
+            var (near, far) = (_across[j], _across[j + 1]);
             foreach (var (sample, intoGully) in new[] { (first, true), (last, false) })
             {
                 var pose = frame.Samples[sample];
@@ -75,9 +75,9 @@ internal static class TileBridge
         }
         var middle = (frame.SampleArc(first) + frame.SampleArc(last)) / 2;
         var water = decor[S.Water];
-        for (var j = 0; j < Across.Length - 1; j++)
+        for (var j = 0; j < _across.Length - 1; j++)
         {
-            var (near, far) = (Across[j], Across[j + 1]);
+            var (near, far) = (_across[j], _across[j + 1]);
             water.Quad(decor.At(middle + 1.5f, near, GullyFloor(near) + 0.05f), decor.At(middle + 1.5f, far, GullyFloor(far) + 0.05f),
                 decor.At(middle - 1.5f, far, GullyFloor(far) + 0.05f), decor.At(middle - 1.5f, near, GullyFloor(near) + 0.05f));
         }

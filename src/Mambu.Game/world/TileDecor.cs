@@ -14,10 +14,10 @@ namespace Mambu.Game.World;
 internal sealed class TileDecor
 {
     /// <summary>The tiles with houses and stalls: round the hospital's gate and the stretch over tile 0.</summary>
-    private static readonly int[] VillageTiles = [20, 0, 10, 11];
+    private static readonly int[] _villageTiles = [20, 0, 10, 11];
 
     /// <summary>The tiles whose middle crosses a side gully on a short bridge.</summary>
-    private static readonly int[] BridgeTiles = [2, 8, 15];
+    private static readonly int[] _bridgeTiles = [2, 8, 15];
 
     private readonly Dictionary<Surface, MeshBuilder> _meshes = [];
 
@@ -48,7 +48,7 @@ internal sealed class TileDecor
 
     public TileFrame Frame { get; }
 
-    public bool IsVillage => VillageTiles.Contains(Frame.Tile);
+    public bool IsVillage => _villageTiles.Contains(Frame.Tile);
 
     /// <summary>The bridge's span on this tile as the first and last of the tile's road samples it covers, or null.</summary>
     public (int First, int Last)? Bridge => BridgeSamples(Frame);
@@ -56,7 +56,7 @@ internal sealed class TileDecor
     /// <summary>The bridge's span on <paramref name="frame"/>'s tile: about 30 m from a little before its middle, in road samples.</summary>
     public static (int First, int Last)? BridgeSamples(TileFrame frame)
     {
-        if (!BridgeTiles.Contains(frame.Tile))
+        if (!_bridgeTiles.Contains(frame.Tile))
             return null;
         var first = (int)MathF.Round(0.42f * (frame.Samples.Length - 1));
         return (first, first + (int)MathF.Round(30f / frame.SampleSpacing));

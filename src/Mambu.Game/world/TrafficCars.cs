@@ -37,7 +37,7 @@ public static class TrafficCars
 
     private sealed record Shape(string Name, Kind Kind, Vector3 Size, float Speed, float WheelRadius);
 
-    private static readonly Shape[] Shapes =
+    private static readonly Shape[] _shapes =
     [
         new("mobil_hatchback", Kind.Hatchback, new Vector3(1.7f, 1.5f, 3.9f), 15f, 0.31f),
         new("mobil_sedan", Kind.Sedan, new Vector3(1.8f, 1.45f, 4.6f), 15f, 0.33f),
@@ -47,7 +47,7 @@ public static class TrafficCars
         new("mobil_bus", Kind.Bus, new Vector3(2.45f, 3.1f, 9.6f), 12f, 0.5f),
     ];
 
-    private static readonly Color[] Palette =
+    private static readonly Color[] _palette =
     [
         Color.FromBytes(150, 28, 30), Color.FromBytes(170, 172, 176), Color.FromBytes(30, 44, 92), Color.FromBytes(224, 224, 218),
         Color.FromBytes(30, 30, 32), Color.FromBytes(40, 92, 60), Color.FromBytes(190, 140, 40), Color.FromBytes(96, 40, 70),
@@ -62,8 +62,8 @@ public static class TrafficCars
         var layers = scene.Engine.Physics.Layers;
         layers.IgnoreLayerCollision(layers.Register(LayerMobil), layers.Register(RoadLoop.LayerPenanda));
         var cars = new List<GameObject>();
-        for (var i = 0; i < Shapes.Length; i++)
-            cars.Add(Car(scene, Shapes[i], i, waypoints, direction, deathPanel));
+        for (var i = 0; i < _shapes.Length; i++)
+            cars.Add(Car(scene, _shapes[i], i, waypoints, direction, deathPanel));
         return cars;
     }
 
@@ -74,7 +74,7 @@ public static class TrafficCars
         root.Tag = TagMobil;
         root.Layer = scene.Engine.Physics.Layers.Register(LayerMobil);
         var paints = Enumerable.Range(0, 4)
-            .Select(n => Materials.Lit($"cat_{shape.Name}_{n}", Palette[(number * 3 + n * 2) % Palette.Length]))
+            .Select(n => Materials.Lit($"cat_{shape.Name}_{n}", _palette[(number * 3 + n * 2) % _palette.Length]))
             .ToList();
         var body = root.AddComponent<MeshRenderer>();
         body.Mesh = BodyMesh(shape);

@@ -60,6 +60,7 @@ public sealed class AudioSource : Component
         IsPaused = false;
         PlaybackTime = 0;
         Output.Play(this);
+        Engine.OnSoundStarted(this, Clip);
     }
 
     /// <summary>Stops the clip.</summary>
@@ -101,6 +102,7 @@ public sealed class AudioSource : Component
         }
         Log.Info(clip.StartLine);
         Output.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
+        Engine.OnSoundStarted(this, clip);
     }
 
     /// <summary>

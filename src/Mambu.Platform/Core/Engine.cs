@@ -146,6 +146,11 @@ public sealed class Engine
     /// <summary>Raised after a scene is built and its components loaded.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when a source starts a clip, played or fired as a one-shot: what captions follow.</summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
+    internal void OnSoundStarted(AudioSource source, AudioClip clip) => SoundStarted?.Invoke(source, clip);
+
     /// <summary>Asks for the scene <paramref name="name"/> to replace the active one at the end of this frame.</summary>
     public void LoadScene(string name)
     {

@@ -10,8 +10,8 @@ public static class RunReport
     {
         foreach (var item in engine.Ui.DrawList)
         {
-            if (item.Graphic is Text text && item.Color.A > 0f && text.Value.Length > 0)
-                engine.Log.Info($"ui {text.GameObject.Name}: {text.Value.Replace("\n", "\\n", StringComparison.Ordinal)}");
+            if (item.Graphic is Text text && item.Color.A > 0f && text.VisibleText is { Length: > 0 } shown)
+                engine.Log.Info($"ui {text.GameObject.Name}: {shown.Replace("\n", "\\n", StringComparison.Ordinal)}");
         }
     }
 }

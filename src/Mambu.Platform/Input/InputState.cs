@@ -82,12 +82,34 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly HashSet<GamepadButton> _padHeld = [];
     private readonly HashSet<GamepadButton> _padPressed = [];
+    private readonly HashSet<GamepadButton> _padReleased = [];
+    private Vector2 _mouseDelta;
+
+    // Pixels a frame the mouse must move, and how far a stick or trigger must lean, to count as used.
+    private const float MouseMoveThreshold = 2f;
+    private const float AxisUseThreshold = 0.5f;
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Mouse motion this frame in pixels.</summary>
-    public Vector2 MouseDelta { get; set; }
+    public Vector2 MouseDelta
+    {
+        get => _mouseDelta;
+        set
+        {
+            _mouseDelta = value;
+            // A hand resting on the mouse twitches it by a pixel: only a real move counts as using it.
+            if (value.LengthSquared() > MouseMoveThreshold * MouseMoveThreshold)
+                LastUsed = InputDevice.Keyboard;
+        }
+    }
+
+    /// <summary>
+    /// The kind of device the player pressed, moved or touched last: a key or the mouse, a pad's
+    /// button, stick or trigger, or a finger. The keyboard until anything else is used.
+    /// </summary>
+    public InputDevice LastUsed { get; private set; }
 
     /// <summary>Wheel motion this frame.</summary>
     public float MouseWheel { get; set; }
@@ -134,6 +156,9 @@ public sealed class InputState
     /// <summary>True on the frame the gamepad button went down.</summary>
     public bool GetButtonDown(GamepadButton button) => _padPressed.Contains(button);
 
+    /// <summary>True on the frame the gamepad button went up.</summary>
+    public bool GetButtonUp(GamepadButton button) => _padReleased.Contains(button);
+
     /// <summary>True when a key, mouse button or pad button went down or a finger touched this frame.</summary>
     public bool AnyPressed =>
         _pressed.Count > 0 || _padPressed.Count > 0 || Array.IndexOf(_mousePressed, true) >= 0 || _touches.Exists(t => t.Phase == TouchPhase.Began);
@@ -143,6 +168,7 @@ public sealed class InputState
     {
         if (_held.Add(key))
             _pressed.Add(key);
+        LastUsed = InputDevice.Keyboard;
     }
 
     /// <summary>Reports a key going up.</summary>
@@ -160,16 +186,28 @@ public sealed class InputState
             return;
         _mouseHeld[i] = down;
         if (down)
+        {
             _mousePressed[i] = true;
+            LastUsed = InputDevice.Keyboard;
+        }
         else
             _mouseReleased[i] = true;
     }
 
     /// <summary>Adds a touch to this frame.</summary>
-    public void AddTouch(Touch touch) => _touches.Add(touch);
+    public void AddTouch(Touch touch)
+    {
+        _touches.Add(touch);
+        LastUsed = InputDevice.Touch;
+    }
 
     /// <summary>Sets a gamepad axis.</summary>
-    public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = value;
+    public void SetAxis(GamepadAxis axis, float value)
+    {
+        _axes[(int)axis] = value;
+        if (MathF.Abs(value) > AxisUseThreshold)
+            LastUsed = InputDevice.Gamepad;
+    }
 
     /// <summary>Reports a gamepad button going down or up.</summary>
     public void SetButton(GamepadButton button, bool down)
@@ -178,10 +216,11 @@ public sealed class InputState
         {
             if (_padHeld.Add(button))
                 _padPressed.Add(button);
+            LastUsed = InputDevice.Gamepad;
         }
-        else
+        else if (_padHeld.Remove(button))
         {
-            _padHeld.Remove(button);
+            _padReleased.Add(button);
         }
     }
 
@@ -204,7 +243,8 @@ public sealed class InputState
         Array.Clear(_mousePressed);
         Array.Clear(_mouseReleased);
         _padPressed.Clear();
-        MouseDelta = Vector2.Zero;
+        _padReleased.Clear();
+        _mouseDelta = Vector2.Zero;
         MouseWheel = 0;
         _touches.Clear();
     }

@@ -16,6 +16,15 @@ public sealed record PlayerSettings
     /// <summary>The render scales offered, in percent of the window's resolution.</summary>
     public static readonly IReadOnlyList<int> RenderScales = [50, 75, 100];
 
+    /// <summary>The fields of view offered on foot, in degrees, around the designed 62.</summary>
+    public static readonly IReadOnlyList<int> FieldsOfViewOnFoot = [50, 56, 62, 70, 80, 90];
+
+    /// <summary>The fields of view offered at the wheel, in degrees, around the designed 68.</summary>
+    public static readonly IReadOnlyList<int> FieldsOfViewAtTheWheel = [56, 62, 68, 75, 82, 90];
+
+    /// <summary>The stick look speeds offered, in percent of the designed one.</summary>
+    public static readonly IReadOnlyList<int> StickSensitivities = [50, 75, 100, 150, 200];
+
     /// <summary>The window sizes offered.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(800, 600), (1280, 720), (1600, 900), (1920, 1080)];
 
@@ -60,6 +69,21 @@ public sealed record PlayerSettings
 
     /// <summary>Conversations and prompts, in percent of their designed size.</summary>
     public int TextSize { get; init; } = 100;
+
+    /// <summary>The first-person camera's vertical field of view on foot, in degrees.</summary>
+    public int FieldOfViewOnFoot { get; init; } = 62;
+
+    /// <summary>The in-car views' vertical field of view, in degrees.</summary>
+    public int FieldOfViewAtTheWheel { get; init; } = 68;
+
+    /// <summary>How fast a gamepad stick turns the view, in percent of the designed speed.</summary>
+    public int StickSensitivity { get; init; } = 100;
+
+    /// <summary>Flicker, glitches and flashes soften so that nothing changes faster than three times a second.</summary>
+    public bool ReduceFlashing { get; init; }
+
+    /// <summary>A bracketed line names each sound that carries the story or a scare, for a player who cannot hear it.</summary>
+    public bool Captions { get; init; } = true;
 
     /// <summary>The content and photosensitivity note has been read and accepted.</summary>
     public bool ContentNoteAccepted { get; init; }

@@ -26,6 +26,11 @@ internal static class SettingsJson
         Flag("invert_y", s => s.InvertY, (s, v) => s with { InvertY = v }),
         Flag("camera_shake", s => s.CameraShake, (s, v) => s with { CameraShake = v }),
         Number("text_size", s => s.TextSize, (s, v) => s with { TextSize = v }, 50, 200),
+        Number("field_of_view_on_foot", s => s.FieldOfViewOnFoot, (s, v) => s with { FieldOfViewOnFoot = v }, 40, 100),
+        Number("field_of_view_at_the_wheel", s => s.FieldOfViewAtTheWheel, (s, v) => s with { FieldOfViewAtTheWheel = v }, 40, 100),
+        Number("stick_sensitivity", s => s.StickSensitivity, (s, v) => s with { StickSensitivity = v }, 10, 400),
+        Flag("reduce_flashing", s => s.ReduceFlashing, (s, v) => s with { ReduceFlashing = v }),
+        Flag("captions", s => s.Captions, (s, v) => s with { Captions = v }),
         Flag("content_note_accepted", s => s.ContentNoteAccepted, (s, v) => s with { ContentNoteAccepted = v }),
     ];
 

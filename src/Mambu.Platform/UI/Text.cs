@@ -32,8 +32,28 @@ public sealed class Text : Graphic
     /// <summary>Creates a text field that lets the pointer pass through.</summary>
     public Text() => RaycastTarget = false;
 
-    /// <summary>The text shown.</summary>
-    public string Value { get; set; } = "";
+    private string _value = "";
+
+    /// <summary>The text held; writing it shows it whole (<see cref="VisibleCharacters"/> goes back to all of it).</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            _value = value;
+            VisibleCharacters = int.MaxValue;
+        }
+    }
+
+    /// <summary>
+    /// How many characters of <see cref="Value"/> are drawn, from its start. A line typed out a
+    /// character at a time is laid out whole and drawn so far, so its words keep their lines and no
+    /// string is made per character.
+    /// </summary>
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>What is drawn of <see cref="Value"/>: its first <see cref="VisibleCharacters"/> characters, made when read.</summary>
+    public string VisibleText => VisibleCharacters >= _value.Length ? _value : _value[..Math.Max(0, VisibleCharacters)];
 
     /// <summary>The typeface.</summary>
     public FontFace Font { get; set; } = FontFace.Plain;

@@ -170,11 +170,12 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
     {
         var size = text.DrawnSize * scale;
         var tint = color.ToRaylib();
-        if (text.Value.Length == 0 || tint.A == 0 || size < 1f)
+        var shown = Math.Min(text.VisibleCharacters, text.Value.Length);
+        if (shown <= 0 || tint.A == 0 || size < 1f)
             return;
         var layout = _layouts.Get(text.Font, text.Value, size, text.Wrap ? rect.Width : 0f);
         var lineStep = size * LineSpacing;
-        var height = size + (layout.Lines.Length - 1) * lineStep;
+        var height = size + (layout.LinesWithin(shown) - 1) * lineStep;
         var top = text.VerticalAlign switch
         {
             TextVerticalAlign.Top => rect.Y,
@@ -188,19 +189,19 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
         {
             var offset = MathF.Max(1f, MathF.Round(ShadowOffset * scale));
             var shadow = new RaylibColor((byte)0, (byte)0, (byte)0, (byte)(tint.A * ShadowOpacity));
-            DrawLines(font, layout, text.Align, rect, top, lineStep, size, new Vector2(offset), shadow);
+            DrawLines(font, layout, shown, text.Align, rect, top, lineStep, size, new Vector2(offset), shadow);
         }
         if (text.Outline > 0f)
         {
             var width = MathF.Max(1f, MathF.Round(text.Outline * scale));
             var outline = new RaylibColor((byte)0, (byte)0, (byte)0, tint.A);
             foreach (var direction in _outlineDirections)
-                DrawLines(font, layout, text.Align, rect, top, lineStep, size, Vector2.Round(direction * width), outline);
+                DrawLines(font, layout, shown, text.Align, rect, top, lineStep, size, Vector2.Round(direction * width), outline);
             // Drawn a pixel bolder each way, the sketched strokes fill in to their full colour.
             foreach (var step in _boldSteps)
-                DrawLines(font, layout, text.Align, rect, top, lineStep, size, step, tint);
+                DrawLines(font, layout, shown, text.Align, rect, top, lineStep, size, step, tint);
         }
-        DrawLines(font, layout, text.Align, rect, top, lineStep, size, Vector2.Zero, tint);
+        DrawLines(font, layout, shown, text.Align, rect, top, lineStep, size, Vector2.Zero, tint);
     }
 
     /// <summary>A rounded panel around the widest line and every line's height, a third of a line's size beyond them.</summary>
@@ -222,25 +223,40 @@ internal sealed unsafe class UiRenderer(FontSet fonts) : IDisposable
         Raylib.DrawRectangleRounded(panel, 0.5f, 0, tint);
     }
 
-    private static void DrawLines(Font font, TextLayout layout, TextAlign align, Rectangle rect, float top, float lineStep, float size,
+    /// <summary>
+    /// Draws the lines that the first <paramref name="shown"/> characters reach into. A line only
+    /// partly shown is placed by the width of what shows, as if it were all there is.
+    /// </summary>
+    private static void DrawLines(Font font, TextLayout layout, int shown, TextAlign align, Rectangle rect, float top, float lineStep, float size,
         Vector2 offset, RaylibColor tint)
     {
         var lines = layout.Lines;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            if (line.Utf8.Length <= 1)
+            var count = line.CodepointsWithin(shown);
+            if (count == 0)
                 continue;
+            var whole = count == line.Codepoints.Length;
+            var width = whole ? line.Width : line.Widths[count];
             var x = align switch
             {
                 TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + (rect.Width - line.Width) / 2f,
+                TextAlign.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) / 2f,
             };
             // Whole pixels: a glyph drawn between pixels comes out blurred.
             var position = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep)) + offset;
-            fixed (byte* utf8 = line.Utf8)
-                Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, 0f, tint);
+            if (whole)
+            {
+                fixed (byte* utf8 = line.Utf8)
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, 0f, tint);
+            }
+            else
+            {
+                fixed (int* codepoints = line.Codepoints)
+                    Raylib.DrawTextCodepoints(font, codepoints, count, position, size, 0f, tint);
+            }
         }
     }
 }

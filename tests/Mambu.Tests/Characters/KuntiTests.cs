@@ -143,7 +143,7 @@ public sealed class KuntiTests
         Assert.False(_kunti.jumpscare);
         Assert.Contains(_host.Engine.Log.Lines, l => l.EndsWith("Setooppp", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(_kunti.lokasi_kunti[1].Transform.Position, _kunti.Transform.Position) < 0.1f, $"{_kunti.lokasi_kunti[1].Transform.Position} vs {_kunti.Transform.Position}");
-        Assert.Equal("!!!!!", _kunti.text_dialog_tanpa_next!.Value);
+        Assert.Equal("!!!!!", _kunti.text_dialog_tanpa_next!.VisibleText);
         Assert.True(director.camera2xnya[(int)InCarView.Rear].GetComponent<Mambu.Game.Effects.BleachEffect>()!.on);
         Assert.Equal(1, _host.Audio.Count(Mambu.Game.Audio.StoryClips.ForTable(6).Name));
         Assert.Equal(11, director.id_anomali);

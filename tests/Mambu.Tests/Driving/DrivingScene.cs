@@ -75,7 +75,7 @@ public sealed class DrivingScene
 
     public bool Active(string name) => Get(name).ActiveInHierarchy;
 
-    public string Text(string name) => Get(name).GetComponent<Text>()!.Value;
+    public string Text(string name) => Get(name).GetComponent<Text>()!.VisibleText;
 
     /// <summary>The index of the one active view, or -1 when not exactly one is.</summary>
     public int View

@@ -43,9 +43,9 @@ public sealed class InCarStoryTests
         for (var i = 1; i <= 5; i++)
         {
             s.Frame(0.14f);
-            Assert.Equal(i, story.Text_dialognya!.Value.Length);
+            Assert.Equal(i, story.Text_dialognya!.VisibleText.Length);
         }
-        Until(s, () => story.Text_dialognya!.Value == "Good evening, sir", 3);
+        Until(s, () => story.Text_dialognya!.VisibleText == "Good evening, sir", 3);
         // The slow frames ran the countdown into debt, which the next line inherits.
         var left = story.timer;
         Assert.True(left < 0);
@@ -129,15 +129,15 @@ public sealed class InCarStoryTests
         Open(s, 1001, tanpaNext: true);
         var story = s.Story;
         Assert.Equal(0.025f, story.time_perkata);
-        Until(s, () => story.text_dialog_tanpa_next!.Value == "What the ....", 2);
+        Until(s, () => story.text_dialog_tanpa_next!.VisibleText == "What the ....", 2);
         var typed = s.Now;
-        Until(s, () => story.text_dialog_tanpa_next!.Value != "What the ....", 5);
+        Until(s, () => story.text_dialog_tanpa_next!.VisibleText != "What the ....", 5);
         Assert.InRange(s.Now - typed, 3.49, 3.55);
         // The lines after the first keep the script's own pace.
         Assert.Equal(0.035f, story.time_perkata);
-        Until(s, () => story.text_dialog_tanpa_next!.Value == "The gas pedal doesn't work", 3);
+        Until(s, () => story.text_dialog_tanpa_next!.VisibleText == "The gas pedal doesn't work", 3);
         Until(s, () => !story.ada_dialog_tanpa_next, 5);
-        Assert.Equal("", story.text_dialog_tanpa_next!.Value);
+        Assert.Equal("", story.text_dialog_tanpa_next!.VisibleText);
 
         Open(s, 1003, tanpaNext: true);
         Assert.Equal(0.1f, story.time_perkata);

@@ -27,15 +27,13 @@ public sealed class LogTests
         using var file = new StreamWriter(Stream.Null);
         var log = new Log(() => now) { File = file };
         log.Info("scene scene_jalan_teror_0");
+        // Once through every path first, so that the runtime's first calls and its later recompiling of
+        // the loop are not counted against the log.
+        DriveOn(log, ref now);
 
         // A drive logs a fixed text at every road tile for as long as it goes on.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var n = 0; n < Log.MaxKeptLines * 2; n++)
-        {
-            now = n * 0.5;
-            log.Info("id jalan:3");
-        }
-        log.Warning("no surface shader");
+        DriveOn(log, ref now);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Assert.Equal("19999.50 id jalan:3", log.Lines[^2]);
@@ -59,5 +57,15 @@ public sealed class LogTests
         Assert.Null(log.File);
         Assert.Equal("1.50 after the disk filled", log.Lines[^2]);
         Assert.StartsWith("1.50 warning: the log file could not be written on", log.Lines[^1], StringComparison.Ordinal);
+    }
+
+    private static void DriveOn(Log log, ref double now)
+    {
+        for (var n = 0; n < Log.MaxKeptLines * 2; n++)
+        {
+            now = n * 0.5;
+            log.Info("id jalan:3");
+        }
+        log.Warning("no surface shader");
     }
 }

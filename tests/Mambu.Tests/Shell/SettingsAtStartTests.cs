@@ -1,9 +1,14 @@
 using System.Reflection;
+using Mambu.Game.Audio;
+using Mambu.Game.Driving;
 using Mambu.Game.Shell;
+using Mambu.Game.World;
 using Mambu.Game.Story;
 using Mambu.Platform;
+using Mambu.Platform.Audio;
 using Mambu.Platform.CameraTools;
 using Mambu.Platform.Input;
+using Mambu.Platform.Rendering;
 using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
 using Mambu.Platform.UI;
@@ -41,6 +46,11 @@ public sealed class SettingsAtStartTests : IDisposable
         ["invert_y"] = ("true", g => OnFoot(g, () => LookUpOrDown(g)), "down"),
         ["camera_shake"] = ("false", g => InTheCab(g), false),
         ["content_note_accepted"] = ("true", g => NewGameGoesStraightOn(g), true),
+        ["field_of_view_on_foot"] = ("80", g => OnFoot(g, () => g.Find("Camera_PC").GetComponent<Camera>()!.FieldOfView), 80f),
+        ["field_of_view_at_the_wheel"] = ("82", g => FrontView(g), 82f),
+        ["stick_sensitivity"] = ("200", g => OnFoot(g, () => StickLook(g)), FirstPersonInput.GamepadLookRate * 2),
+        ["reduce_flashing"] = ("true", g => WardTubeNeverGoesDark(g), true),
+        ["captions"] = ("false", g => CaptionShown(g), false),
     };
 
     public static TheoryData<string> Settings() => new(_rows.Keys);
@@ -94,16 +104,29 @@ public sealed class SettingsAtStartTests : IDisposable
     /// <summary>Starts play at the accident site with the officer's first line on screen, then looks.</summary>
     private static object OnFoot(GameHost game, Func<object> look)
     {
+        AtTheOfficersFirstLine(game);
+        return look();
+    }
+
+    /// <summary>The accident site loaded in <paramref name="game"/> with the officer's first line on the dialogue panel.</summary>
+    internal static GameHost AtTheOfficersFirstLine(GameHost game)
+    {
         game.Engine.LoadSceneNow(SceneNames.Tkp);
         game.Run(5.5);
         game.Press(Key.P);
+        ShowOfficersFirstLine(game);
+        return game;
+    }
+
+    /// <summary>Two seconds after the start, the officer's first line opened on the dialogue panel.</summary>
+    internal static void ShowOfficersFirstLine(GameHost game)
+    {
         game.Run(2);
         var presenter = game.Engine.ActiveScene!.FindComponent<sc_script_utama>()!;
         presenter.sc_Isi_Dialognya!.id_dialog = 0;
         presenter.sc_Isi_Dialognya.dialog_ke = 0;
         presenter.munculkan_dialognya();
         game.RunUntil(() => game.IsShown("Text_next_dialog"), 10, "the officer's first line");
-        return look();
     }
 
     private static (float Line, float Name) ConversationSizes(GameHost game)
@@ -135,6 +158,44 @@ public sealed class SettingsAtStartTests : IDisposable
         shake.Impulse(1, 1);
         game.Frame();
         return shake.IsShaking;
+    }
+
+    private static float FrontView(GameHost game)
+    {
+        game.Engine.LoadSceneNow(SceneNames.JalanTeror0);
+        game.Frame();
+        return game.Engine.ActiveScene!.FindComponent<sc_ganti_camera>()!.camera2xnya[0].GetComponent<Camera>()!.FieldOfView;
+    }
+
+    /// <summary>The look the right stick leant fully right gives, in degrees a second.</summary>
+    private static float StickLook(GameHost game)
+    {
+        game.Engine.Input.SetAxis(GamepadAxis.RightX, 1f);
+        game.Frame();
+        game.Frame();
+        return game.Engine.ActiveScene!.FindComponent<FirstPersonInput>()!.Look.X;
+    }
+
+    /// <summary>Whether the ward's stuttering tube keeps most of its light through ten seconds of stutters.</summary>
+    private static bool CaptionShown(GameHost game)
+    {
+        AtTheOfficersFirstLine(game).Engine.ActiveScene!.FindComponent<AudioSource>()!.PlayOneShot(StoryClips.NeckSnap);
+        game.Frame();
+        return game.IsShown("Text_teks_suara_0");
+    }
+
+    private static bool WardTubeNeverGoesDark(GameHost game)
+    {
+        game.Engine.LoadSceneNow(SceneNames.EndingRumahSakit);
+        var tubes = game.Engine.ActiveScene!.FindComponents<LampuKedip>(includeInactive: true);
+        var darkest = 1f;
+        for (var i = 0; i < 600; i++)
+        {
+            game.Frame();
+            foreach (var tube in tubes)
+                darkest = MathF.Min(darkest, tube.Cahaya!.Intensity / tube.Terang);
+        }
+        return darkest >= 0.4f;
     }
 
     private static bool NewGameGoesStraightOn(GameHost game)

@@ -4,6 +4,7 @@ using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.CameraTools;
 using Mambu.Platform.Input;
+using Mambu.Platform.Rendering;
 using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
 using Mambu.Platform.UI;
@@ -22,6 +23,7 @@ public sealed class SettingsPanelTests : IDisposable
         var store = ProgressStore.InMemory();
         store.SetString("id_player", "asd");
         store.SetInt("id_bahasa", bahasa);
+        store.SetInt("mouse_sensitivity", 100);
         var game = new GameHost(DeviceType.Desktop, store, SceneNames.MenuUtama, settings);
         game.Frame();
         return game;
@@ -37,7 +39,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(game.IsShown("panel_pengaturan"));
         Assert.False(game.IsShown("Button_new_game"));
         Assert.Equal("SETTINGS", game.TextOf("Text_judul_pengaturan"));
-        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "100%", "Off", "On", "100%"],
+        Assert.Equal(["100%", "80%", "100%", "50", "1280 x 720", "On", "60 fps", "100%", "100%", "English", "62°", "68°", "100%", "100%", "Off", "On", "Off", "On"],
             SettingRows.All.Select(row => game.TextOf("Text_" + row.Key + "_nilai")));
         game.Tap("Button_kembali_pengaturan");
         Assert.False(game.IsShown("panel_pengaturan"));
@@ -80,10 +82,20 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("invert_y", "tambah", 1, "On")]
     [InlineData("camera_shake", "kurang", 1, "Off")]
     [InlineData("text_size", "tambah", 5, "150%")]
+    [InlineData("language", "tambah", 1, "Bahasa Indonesia")]
+    [InlineData("language", "kurang", 2, "English")]
+    [InlineData("field_of_view_on_foot", "tambah", 5, "90°")]
+    [InlineData("field_of_view_on_foot", "kurang", 3, "50°")]
+    [InlineData("field_of_view_at_the_wheel", "tambah", 1, "75°")]
+    [InlineData("mouse_sensitivity", "tambah", 15, "200%")]
+    [InlineData("mouse_sensitivity", "kurang", 12, "10%")]
+    [InlineData("stick_sensitivity", "kurang", 3, "50%")]
+    [InlineData("reduce_flashing", "tambah", 1, "On")]
     public void The_arrows_step_a_setting_and_stop_at_its_ends(string key, string arrow, int presses, string shown)
     {
         var game = Menu();
         game.Tap("Button_pengaturan");
+        game.Tap("Button_pengaturan_halaman_" + SettingRows.All.Single(r => r.Key == key).Page);
 
         for (var i = 0; i < presses; i++)
             game.Tap($"Button_{key}_{arrow}");
@@ -99,8 +111,9 @@ public sealed class SettingsPanelTests : IDisposable
         game.Tap("Button_pengaturan");
 
         game.Tap("Button_effects_volume_kurang");
-        game.Tap("Button_invert_y_tambah");
         game.Tap("Button_text_size_tambah");
+        game.Tap("Button_pengaturan_halaman_1");
+        game.Tap("Button_invert_y_tambah");
 
         var saved = SettingsStore.Open(path, new Log()).Current;
         Assert.Equal((90, true, 125), (saved.EffectsVolume, saved.InvertY, saved.TextSize));
@@ -116,6 +129,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         game.Tap("Button_pengaturan");
         Assert.True(game.IsShown("panel_pengaturan"));
+        game.Tap("Button_pengaturan_halaman_1");
         game.Tap("Button_camera_shake_kurang");
         Assert.False(game.Settings.Current.CameraShake);
         game.Tap("Button_kembali_pengaturan");
@@ -127,6 +141,25 @@ public sealed class SettingsPanelTests : IDisposable
         game.Press(Key.Escape);
         Assert.True(game.IsShown("Button_back_pause_menu"));
         Assert.False(game.IsShown("panel_pengaturan"));
+    }
+
+    [Fact]
+    public void The_look_speed_and_field_of_view_set_from_the_pause_menu_hold_after_it_closes()
+    {
+        var game = new GameHost(DeviceType.Desktop, scene: SceneNames.Tkp);
+        game.Run(1);
+        game.Press(Key.Escape);
+        game.Tap("Button_pengaturan");
+        game.Tap("Button_pengaturan_halaman_1");
+
+        game.Tap("Button_mouse_sensitivity_tambah");
+        game.Tap("Button_field_of_view_on_foot_tambah");
+        game.Tap("Button_kembali_pengaturan");
+        game.Tap("Button_back_pause_menu");
+        game.Frame();
+
+        Assert.Equal(110, game.Store.GetInt("mouse_sensitivity"));
+        Assert.Equal(70f, game.Find("Camera_PC").GetComponent<Camera>()!.FieldOfView);
     }
 
     [Fact]
@@ -148,10 +181,10 @@ public sealed class SettingsPanelTests : IDisposable
     {
         game.Engine.Input.MouseDelta = new Vector2(4, 6);
         game.Frame();
-        var mouse = input.look;
+        var mouse = input.Look;
         game.Engine.Input.SetAxis(GamepadAxis.RightY, 0.8f);
         game.Frame();
-        var stick = input.look;
+        var stick = input.Look;
         game.Engine.Input.SetAxis(GamepadAxis.RightY, 0f);
         game.Frame();
         return (mouse, stick);

@@ -49,7 +49,7 @@ public sealed class DialogueScene
 
     public string Speaker => Presenter.Text_nama_orang!.Value;
 
-    public string Line => Presenter.Text_dialognya!.Value;
+    public string Line => Presenter.Text_dialognya!.VisibleText;
 
     public string Task => Presenter.text_task!.Value;
 

@@ -41,15 +41,15 @@ public class AyunanBawaanTests
 
         var yaw = 0f;
         Run(engine, 0.3f, () => hand.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw += 0.05f));
-        var swungRight = bag.sudut.Y;
+        var swungRight = bag.Sudut.Y;
         Assert.True(MathF.Abs(swungRight) > 0.05f);
 
         Run(engine, 4f);
-        Assert.True(bag.sudut.Length() < 0.01f);
+        Assert.True(bag.Sudut.Length() < 0.01f);
         Assert.True(Quaternion.Dot(rest, bag.Transform.LocalRotation) > 0.9999f);
 
         Run(engine, 0.3f, () => hand.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw -= 0.05f));
-        Assert.Equal(-MathF.Sign(swungRight), MathF.Sign(bag.sudut.Y));
+        Assert.Equal(-MathF.Sign(swungRight), MathF.Sign(bag.Sudut.Y));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class AyunanBawaanTests
         var (engine, hand, bag) = Carried();
 
         Run(engine, 0.2f, () => hand.Position += new Vector3(0, 0, 0.03f));
-        Assert.True(MathF.Abs(bag.sudut.X) > 0.02f);
+        Assert.True(MathF.Abs(bag.Sudut.X) > 0.02f);
 
         var largest = 0f;
         var yaw = 0f;
@@ -66,7 +66,7 @@ public class AyunanBawaanTests
         {
             hand.Position += new Vector3(40f, 0, -25f);
             hand.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (yaw += 2.5f));
-            largest = MathF.Max(largest, MathF.Max(MathF.Abs(bag.sudut.X), MathF.Abs(bag.sudut.Y)));
+            largest = MathF.Max(largest, MathF.Max(MathF.Abs(bag.Sudut.X), MathF.Abs(bag.Sudut.Y)));
         });
         Assert.True(largest <= AyunanBawaan.AyunMaks + 1e-4f);
         Assert.True(float.IsFinite(bag.Transform.LocalRotation.W));

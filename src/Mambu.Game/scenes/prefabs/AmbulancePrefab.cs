@@ -173,6 +173,9 @@ public static class AmbulancePrefab
         camera.FieldOfView = 68f;
         camera.NearClip = 0.05f;
         camera.FarClip = 220f;
+        // The ending's camera outside the ambulance is framed as a shot, not a player's view.
+        if (name != "Camera_ending")
+            o.AddComponent<FieldOfViewSetting>().AtTheWheel = true;
         o.SetActive(false);
         return o;
     }

@@ -20,11 +20,11 @@ public static class DashboardPrefab
     private const float GelapKaca = 0.45f;
     private const float JarakTitik = 5.5f;
 
-    private static readonly Color PanelGelap = Color.FromBytes(8, 8, 12, 200);
-    private static readonly Color WarnaRetak = new(0.86f, 0.9f, 0.96f, 0.9f);
+    private static readonly Color _panelGelap = Color.FromBytes(8, 8, 12, 200);
+    private static readonly Color _warnaRetak = new(0.86f, 0.9f, 0.96f, 0.9f);
 
     /// <summary>Where the windscreen is struck, as a point of the screen.</summary>
-    private static readonly Vector2 TitikBenturan = new(0.57f, 0.38f);
+    private static readonly Vector2 _titikBenturan = new(0.57f, 0.38f);
 
     public static VEH_Dashboard Build(Scene scene)
     {
@@ -32,7 +32,7 @@ public static class DashboardPrefab
         var (panel, animator) = BuildKacaPecah(canvas);
 
         // Top left under the task line: the bottom of the screen belongs to the touch controls.
-        var dash = UiKit.Box(canvas, "Dashboard_depan", new Vector2(0, 0), new Vector2(24, 70), new Vector2(330, 86), PanelGelap);
+        var dash = UiKit.Box(canvas, "Dashboard_depan", new Vector2(0, 0), new Vector2(24, 70), new Vector2(330, 86), _panelGelap);
         dash.GetComponent<Image>()!.Roundness = 0.2f;
         var speed = UiKit.Label(dash, "text_speed", "0 km/hr", 30, new Vector2(0, 0), new Vector2(18, 8), new Vector2(300, 38));
         speed.Align = TextAlign.Left;
@@ -77,7 +77,7 @@ public static class DashboardPrefab
     {
         veil.Color = Color.Black.WithAlpha(GelapKaca * Math.Clamp(sejauh, 0f, 1f));
         for (var i = 0; i < titik.Length; i++)
-            titik[i].Color = jarak[i] <= sejauh ? WarnaRetak : WarnaRetak.WithAlpha(0);
+            titik[i].Color = jarak[i] <= sejauh ? _warnaRetak : _warnaRetak.WithAlpha(0);
     }
 
     /// <summary>
@@ -90,8 +90,8 @@ public static class DashboardPrefab
         var random = new Random(1907);
         var titik = new List<Image>();
         var jarak = new List<float>();
-        const int Sinar = 9;
-        const float Terjauh = 560f;
+        const int sinar = 9;
+        const float terjauh = 560f;
 
         void Garis(Vector2 dari, float sudut, float panjang, float awal)
         {
@@ -102,17 +102,17 @@ public static class DashboardPrefab
                 if (i % 12 == 11)
                     sudut += (float)(random.NextDouble() - 0.5) * 0.7f;
                 p += new Vector2(MathF.Cos(sudut), MathF.Sin(sudut)) * JarakTitik;
-                var chip = UiKit.Box(panel, "retak", TitikBenturan, p, new Vector2(i < langkah / 3 ? 4f : 3f), WarnaRetak.WithAlpha(0));
+                var chip = UiKit.Box(panel, "retak", _titikBenturan, p, new Vector2(i < langkah / 3 ? 4f : 3f), _warnaRetak.WithAlpha(0));
                 var image = chip.GetComponent<Image>()!;
                 image.RaycastTarget = false;
                 titik.Add(image);
-                jarak.Add((awal + i * JarakTitik) / Terjauh);
+                jarak.Add((awal + i * JarakTitik) / terjauh);
             }
         }
 
-        for (var s = 0; s < Sinar; s++)
+        for (var s = 0; s < sinar; s++)
         {
-            var sudut = s * MathF.Tau / Sinar + (float)(random.NextDouble() - 0.5) * 0.5f;
+            var sudut = s * MathF.Tau / sinar + (float)(random.NextDouble() - 0.5) * 0.5f;
             var panjang = 220f + (float)random.NextDouble() * 300f;
             var awal = titik.Count;
             Garis(Vector2.Zero, sudut, panjang, 0);

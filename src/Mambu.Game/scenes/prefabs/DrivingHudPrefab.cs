@@ -19,7 +19,7 @@ public static class DrivingHudPrefab
     public const int SortOrderHud = 300;
     public const float FadeKembali = 0.25f;
 
-    private static readonly Color MerahPeringatan = Color.FromBytes(255, 64, 56);
+    private static readonly Color _merahPeringatan = Color.FromBytes(255, 64, 56);
 
     /// <summary>What the director and the road detector are wired to.</summary>
     public sealed class Hud
@@ -103,22 +103,18 @@ public static class DrivingHudPrefab
     /// <summary>The vehicle input's touch operations: pressing and letting go of gas, brake and steering.</summary>
     public sealed record KontrolMobil(Action gas, Action lepas_gas, Action rem, Action lepas_rem, Action kiri, Action kanan, Action lepas_setir);
 
-    public static Hud Build(Scene scene)
+    /// <summary>The driving HUD, its panel of controls showing <paramref name="keys"/> or, while the pad is in use, <paramref name="padKeys"/>.</summary>
+    public static Hud Build(Scene scene, string keys = StringKeys.KeysDriving, string padKeys = StringKeys.KeysDrivingPad)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_hud_mobil", SortOrderHud);
 
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "test_task");
 
-        var keys = UiKit.Label(canvas, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), new Vector2(-16, 14), new Vector2(900, 26), color: Palette.TextDim);
-        // A lamp or the moon behind the corner would wash the dim line out.
-        keys.Backing = Palette.Panel;
-        keys.Align = TextAlign.Right;
-        keys.Shadow = true;
-        UiKit.Translated(keys, StringKeys.KeysDriving);
+        var panel = UiKit.KeyPanel(canvas, new Vector2(-16, 14), 900, keys, padKeys);
 
         var wrong = UiKit.Box(canvas, "Text_wrong_way", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(460, 76), Color.FromBytes(10, 0, 0, 200));
         wrong.GetComponent<Image>()!.Roundness = 0.3f;
-        var wrongText = UiKit.Label(wrong, "txt_Text_wrong_way", "Wrong way ! ", 44, color: MerahPeringatan);
+        var wrongText = UiKit.Label(wrong, "txt_Text_wrong_way", "Wrong way ! ", 44, color: _merahPeringatan);
         wrongText.Shadow = true;
 
         var hitam = PanelHitamPrefab.Build(scene, "Canvas_panel_hitam_mobil", FadeKembali);
@@ -126,7 +122,7 @@ public static class DrivingHudPrefab
         hitam.Play.GameObject.SetActive(false);
         // Below the title, on the black screen itself, so it fades away with it.
         var alasan = UiKit.Label(hitam.Hitam, "Text_alasan_ulang", "", 30, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1160, 60),
-            color: MerahPeringatan);
+            color: _merahPeringatan);
         alasan.Shadow = true;
         return new Hud
         {
@@ -137,7 +133,7 @@ public static class DrivingHudPrefab
             test_task = textTask,
             text_space_play = hitam.Mulai.GameObject,
             Button_play = hitam.Play,
-            Panel_ket_keyboard = keys.GameObject,
+            Panel_ket_keyboard = panel.GameObject,
             Text_wrong_way = wrong,
             txt_Text_wrong_way = wrongText,
             Text_alasan_ulang = alasan,

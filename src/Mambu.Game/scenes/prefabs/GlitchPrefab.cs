@@ -18,7 +18,7 @@ public static class GlitchPrefab
     private const int Frames = 5;
 
     // Washed-out light, the two colours a torn signal bleeds, and drop-outs.
-    private static readonly Color[] Bands =
+    private static readonly Color[] _bands =
     [
         new(0.9f, 0.95f, 1f, 0.2f),
         new(0.3f, 1f, 0.95f, 0.22f),
@@ -56,7 +56,7 @@ public static class GlitchPrefab
                 var geser = random.Next(-60, 60);
                 var lebar = Canvas.ReferenceSize.X * (0.55f + 0.45f * random.NextSingle());
                 var band = UiKit.Box(frame, "pita_" + b, new Vector2(0.5f, 0.5f), new Vector2(geser, y), new Vector2(lebar, tinggi),
-                    Bands[random.Next(Bands.Length)]);
+                    _bands[random.Next(_bands.Length)]);
                 band.GetComponent<Image>()!.RaycastTarget = false;
             }
             frame.SetActive(false);

@@ -21,12 +21,12 @@ public static class NightLogPrefab
     {
         var panel = UiKit.Panel(canvas, "Panel_night_log", Palette.Night);
         var screen = canvas.AddComponent<NightLogScreen>();
-        screen.menu = menu;
-        screen.panel = panel;
-        screen.catatan = log;
+        screen.Menu = menu;
+        screen.Panel = panel;
+        screen.Catatan = log;
         UiKit.Translated(UiKit.Label(panel, "Text_judul_night_log", "", 52, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 70), FontFace.Ghost, Palette.Title),
             StringKeys.NightLogTitle);
-        screen.judul_drive = UiKit.Scaled(UiKit.Label(panel, "Text_drive_night_log", "", 32, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(1100, 48)));
+        screen.JudulDrive = UiKit.Scaled(UiKit.Label(panel, "Text_drive_night_log", "", 32, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(1100, 48)));
         string[] headers = [StringKeys.NightLogScare, StringKeys.NightLogAnswer, StringKeys.NightLogWrongLooks, StringKeys.NightLogWrecked];
         var columns = new Text[headers.Length];
         for (var i = 0; i < headers.Length; i++)
@@ -38,8 +38,8 @@ public static class NightLogPrefab
             column.VerticalAlign = TextVerticalAlign.Top;
             columns[i] = UiKit.Scaled(column);
         }
-        (screen.kolom_teror, screen.kolom_jawab, screen.kolom_salah, screen.kolom_hancur) = (columns[0], columns[1], columns[2], columns[3]);
-        screen.waktu = UiKit.Scaled(UiKit.Label(panel, "Text_waktu_night_log", "", 22, new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(1200, 40)));
+        (screen.KolomTeror, screen.KolomJawab, screen.KolomSalah, screen.KolomHancur) = (columns[0], columns[1], columns[2], columns[3]);
+        screen.Waktu = UiKit.Scaled(UiKit.Label(panel, "Text_waktu_night_log", "", 22, new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(1200, 40)));
 
         var previous = RowButton(panel, "Button_night_log_sebelumnya", StringKeys.NightLogPrevious, -330, () => screen.Turn(-1));
         var back = RowButton(panel, "Button_kembali_night_log", StringKeys.Back, 0, menu.fungsi_tombol_back);

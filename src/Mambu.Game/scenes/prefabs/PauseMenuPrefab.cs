@@ -58,6 +58,8 @@ public static class PauseMenuPrefab
             Item(resume), Item(reset), Item(settingsButton), Item(menu),
         ], setting.fungsi_tombol_back_pause_menu));
         var settings = SettingsPanelPrefab.Build(canvas, panel, fokus, null);
+        // The pause menu writes its slider back to the store when it closes: it must show what the panel set.
+        settings.saat_berubah = () => slider.Value = scene.Engine.Store.GetInt(ProgressKeys.MouseSensitivity) / 100f;
         settingsButton.Click += settings.munculkan_pengaturan;
     }
 

@@ -153,6 +153,7 @@ public static class PlayerPrefab
         camera.FieldOfView = 62;
         camera.NearClip = 0.05f;
         camera.FarClip = 160;
+        o.AddComponent<FieldOfViewSetting>();
         return o;
     }
 

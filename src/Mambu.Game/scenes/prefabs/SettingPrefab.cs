@@ -1,4 +1,5 @@
 using Mambu.Game.Audio;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 
 namespace Mambu.Game.Scenes.Prefabs;
@@ -9,7 +10,7 @@ public static class SettingPrefab
     /// <summary>The 27 sounds of <see cref="setting_player.munculkan_suara"/>, in table order, spoken in the player's language.</summary>
     public static void SoundTable(setting_player s)
     {
-        var bahasa = s.Engine.Store.GetInt("id_bahasa");
+        var bahasa = Strings.LanguageOf(s.Engine.Store);
         var c = Enumerable.Range(0, 27).Select(id => StoryClips.ForTable(id, bahasa)).ToArray();
         (s.suara_buka_pintu_mobil, s.suara_ambil_item, s.suara_masukkin_jenazah_ke_kantong, s.suara_ambil_keranda, s.suara_keranda_geter) = (c[0], c[1], c[2], c[3], c[4]);
         (s.suara_angin, s.suara_efek_horor, s.suara_efek_horor2, s.suara_nabrak_pelan, s.suara_nabrak_keras) = (c[5], c[6], c[7], c[8], c[9]);

@@ -16,7 +16,8 @@ public static class SettingsPanelPrefab
 {
     private const float RowHeight = 42;
     private const float RowWidth = 760;
-    private const float Top = 100;
+    private const float Top = 146;
+    private const float TabWidth = 300;
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/>, hidden, with its lines in <paramref name="fokus"/>'s
@@ -31,15 +32,18 @@ public static class SettingsPanelPrefab
 
         var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night);
         settings.panel_pengaturan = panel;
-        var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
+        var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
         UiKit.Translated(title, StringKeys.SettingsTitle);
 
         var items = new List<FocusItem>();
+        var rowsOnPage = new int[SettingRows.PageControls + 1];
         for (var i = 0; i < SettingRows.All.Count; i++)
         {
             var row = SettingRows.All[i];
             var index = i;
-            var line = UiKit.Box(panel, "Baris_" + row.Key, new Vector2(0.5f, 0), new Vector2(0, Top + i * (RowHeight + 4)), new Vector2(RowWidth, RowHeight), Palette.Button);
+            var place = rowsOnPage[row.Page]++;
+            var line = UiKit.Box(panel, "Baris_" + row.Key, new Vector2(0.5f, 0), new Vector2(0, Top + place * (RowHeight + 4)), new Vector2(RowWidth, RowHeight), Palette.Button);
+            settings.baris.Add(line);
             line.GetComponent<Image>()!.Roundness = 0.3f;
             var caption = UiKit.Label(line, "Text_" + row.Key, "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(380, RowHeight));
             caption.Align = TextAlign.Left;
@@ -52,7 +56,22 @@ public static class SettingsPanelPrefab
             items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.geser(index, step)));
         }
 
-        BuildCalibration(panel);
+        // The two page tabs are one place for the focus after the lines, where left and right turn the page.
+        var tabImages = new List<Image>();
+        for (var page = SettingRows.PageDisplay; page <= SettingRows.PageControls; page++)
+        {
+            var tab = page;
+            var pageButton = UiKit.Button(panel, "Button_pengaturan_halaman_" + page, "Text_tombol_pengaturan_halaman_" + page, "",
+                new Vector2(0.5f, 0), new Vector2((page - 0.5f) * (TabWidth + 12), 92), new Vector2(TabWidth, 40), 22);
+            pageButton.Click += () => settings.tampilkan_halaman(tab);
+            UiKit.Translated(UiKit.CaptionOf(pageButton), page == SettingRows.PageDisplay ? StringKeys.SettingsPageDisplay : StringKeys.SettingsPageControls);
+            tabImages.Add(pageButton.GetComponent<Image>()!);
+            settings.judul_halaman.Add(UiKit.CaptionOf(pageButton));
+        }
+        items.Add(new FocusItem(tabImages[0], null,
+            step => settings.tampilkan_halaman(Math.Clamp(settings.halaman + step, SettingRows.PageDisplay, SettingRows.PageControls))));
+
+        settings.halaman_kecerahan.AddRange(BuildCalibration(panel));
 
         var back = UiKit.Button(panel, "Button_kembali_pengaturan", "Text_tombol_kembali_pengaturan", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
         back.Click += settings.fungsi_tombol_kembali;
@@ -66,7 +85,7 @@ public static class SettingsPanelPrefab
     /// The brightness picture: a figure a shade above the black around it, which at the right
     /// brightness is only just to be made out, as the story's darkest corners are.
     /// </summary>
-    private static void BuildCalibration(GameObject panel)
+    private static GameObject[] BuildCalibration(GameObject panel)
     {
         var frame = UiKit.Box(panel, "Gambar_kecerahan", new Vector2(1, 0), new Vector2(-36, Top), new Vector2(200, 220), Color.FromBytes(2, 2, 3));
         frame.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
@@ -76,5 +95,6 @@ public static class SettingsPanelPrefab
         var caption = UiKit.Label(panel, "Text_kecerahan", "", 17, new Vector2(1, 0), new Vector2(-36, Top + 228), new Vector2(200, 60), color: Palette.TextDim);
         caption.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
         UiKit.Translated(caption, StringKeys.SettingBrightnessHint);
+        return [frame, caption.GameObject];
     }
 }

@@ -23,7 +23,7 @@ public class CabInstrumentTests
         car.Run(0.06f, () => car.Rig.Body.Velocity = car.Rig.Root.Transform.Forward * (kmh / 3.6f));
 
         Assert.Equal(kmh, car.Drivetrain.speed, 1f);
-        Assert.Equal(degrees, Roll(Cluster(car).jarum_kecepatan!.LocalRotation), 1f);
+        Assert.Equal(degrees, Roll(Cluster(car).JarumKecepatan!.LocalRotation), 1f);
     }
 
     [Fact]
@@ -31,20 +31,20 @@ public class CabInstrumentTests
     {
         var car = DrivingRig.Load();
         var cluster = Cluster(car);
-        var idleRev = Roll(cluster.jarum_putaran!.LocalRotation);
+        var idleRev = Roll(cluster.JarumPutaran!.LocalRotation);
 
         car.Set(throttle: 1f);
         car.Run(4f);
-        var moving = Roll(cluster.jarum_kecepatan!.LocalRotation);
+        var moving = Roll(cluster.JarumKecepatan!.LocalRotation);
 
         Assert.True(car.Drivetrain.speed > 15f);
         Assert.Equal(PanelInstrumen.Sudut(car.Drivetrain.speed, PanelInstrumen.KecepatanPenuh), moving, 1f);
-        Assert.True(Roll(cluster.jarum_putaran.LocalRotation) > idleRev);
+        Assert.True(Roll(cluster.JarumPutaran.LocalRotation) > idleRev);
 
         car.Set(brake: 1f);
         car.RunUntil(() => car.Drivetrain.speed < 0.5f, 20f);
         car.Run(0.1f);
-        Assert.Equal(-PanelInstrumen.Sapuan, Roll(cluster.jarum_kecepatan.LocalRotation), 2f);
+        Assert.Equal(-PanelInstrumen.Sapuan, Roll(cluster.JarumKecepatan.LocalRotation), 2f);
     }
 
     [Theory]

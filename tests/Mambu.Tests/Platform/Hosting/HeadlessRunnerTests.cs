@@ -53,7 +53,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void The_run_report_logs_only_shown_non_empty_texts_in_draw_order()
+    public void The_run_report_logs_only_shown_non_empty_texts_in_draw_order_as_far_as_they_are_typed()
     {
         var engine = TestEngine.Start(scene =>
         {
@@ -65,6 +65,8 @@ public sealed class HeadlessRunnerTests
             AddText(scene, canvas, "Title", "Mambu");
             AddText(scene, canvas, "Empty", "");
             AddText(scene, canvas, "Story", "line one\nline two");
+            AddText(scene, canvas, "Typing", "typed so far").VisibleCharacters = 5;
+            AddText(scene, canvas, "Untyped", "not typed yet").VisibleCharacters = 0;
             AddText(scene, canvas, "Hidden", "gone").GameObject.SetActive(false);
             AddText(scene, canvas, "Off", "disabled").Enabled = false;
             AddText(scene, canvas, "Clear", "see-through").Color = new Color(1, 1, 1, 0);
@@ -81,7 +83,7 @@ public sealed class HeadlessRunnerTests
         RunReport.LogVisibleTexts(engine);
 
         Assert.Equal(
-            ["0.00 ui Title: Mambu", "0.00 ui Story: line one\\nline two", "0.00 ui Over: on top"],
+            ["0.00 ui Title: Mambu", "0.00 ui Story: line one\\nline two", "0.00 ui Typing: typed", "0.00 ui Over: on top"],
             engine.Log.Lines.Skip(before));
     }
 
