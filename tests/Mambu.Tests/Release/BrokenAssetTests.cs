@@ -1,4 +1,4 @@
-using Mambu.Tests.Scenes;
+using Mambu.Tests.Game.Scenes;
 
 namespace Mambu.Tests.Release;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Mambu.Game.Audio;
-using Mambu.Tests.Scenes;
+using Mambu.Tests.Game.Scenes;
 
 namespace Mambu.Tests.Game.Audio;
 

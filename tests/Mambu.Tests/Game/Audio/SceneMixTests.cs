@@ -1,6 +1,6 @@
 using Mambu.Game.Shell;
 using Mambu.Platform.Audio;
-using Mambu.Tests.Scenes;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Audio;
 

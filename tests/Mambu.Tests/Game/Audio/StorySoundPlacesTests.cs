@@ -1,7 +1,7 @@
 using Mambu.Game.Audio;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
-using Mambu.Tests.Scenes;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Audio;
 

@@ -6,6 +6,7 @@ using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Characters;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Characters;
 

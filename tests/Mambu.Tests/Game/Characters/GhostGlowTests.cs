@@ -2,7 +2,7 @@ using Mambu.Game.Characters;
 using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Characters;
 

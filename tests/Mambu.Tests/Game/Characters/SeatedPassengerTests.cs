@@ -4,7 +4,7 @@ using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Characters;
 

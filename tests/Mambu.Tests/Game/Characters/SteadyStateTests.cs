@@ -7,7 +7,7 @@ using Mambu.Platform.Audio;
 using Mambu.Platform.CameraTools;
 using Mambu.Platform.Rendering;
 using Mambu.Platform.Tweening;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Characters;
 

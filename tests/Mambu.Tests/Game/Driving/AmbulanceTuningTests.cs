@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Platform;
 using Xunit.Abstractions;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Driving;
 

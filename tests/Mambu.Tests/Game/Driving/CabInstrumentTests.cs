@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Game.World;
 using Mambu.Platform;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Driving;
 

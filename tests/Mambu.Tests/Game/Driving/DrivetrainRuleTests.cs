@@ -3,7 +3,7 @@ using Mambu.Game.Driving;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
-using Mambu.Tests.Platform.Physics;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Driving;
 

@@ -4,7 +4,7 @@ using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
-using Mambu.Tests.Platform.Physics;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Driving;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Animation;
 

@@ -1,5 +1,6 @@
 using Mambu.Platform;
 using Mambu.Platform.Animation;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Core;
 

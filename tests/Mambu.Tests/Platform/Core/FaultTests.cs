@@ -1,6 +1,7 @@
 using System.Collections;
 using Mambu.Platform;
 using Mambu.Platform.UI;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Core;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mambu.Platform;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Core;
 

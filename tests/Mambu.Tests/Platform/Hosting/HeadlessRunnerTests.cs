@@ -1,7 +1,7 @@
 using Mambu.Platform;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.UI;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Hosting;
 

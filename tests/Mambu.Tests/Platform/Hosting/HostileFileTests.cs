@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Mambu.Platform.Storage;
-using Mambu.Tests.Scenes;
+using Mambu.Tests.Game.Scenes;
 
 namespace Mambu.Tests.Platform.Hosting;
 

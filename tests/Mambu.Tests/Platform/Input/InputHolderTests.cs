@@ -1,6 +1,6 @@
 using Mambu.Platform;
 using Mambu.Platform.Input;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Input;
 

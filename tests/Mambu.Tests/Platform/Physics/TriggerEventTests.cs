@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Physics;
 

@@ -1,5 +1,5 @@
 using Mambu.Platform.Rendering;
-using Mambu.Tests.Scenes;
+using Mambu.Tests.Game.Scenes;
 
 namespace Mambu.Tests.Platform.Rendering;
 

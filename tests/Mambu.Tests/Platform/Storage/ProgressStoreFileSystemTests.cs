@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Mambu.Platform;
 using Mambu.Platform.Storage;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Storage;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Mambu.Platform;
 using Mambu.Platform.Storage;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.Storage;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 using Mambu.Platform.UI;
-using Mambu.Tests.Platform.Core;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Platform.UI;
 
