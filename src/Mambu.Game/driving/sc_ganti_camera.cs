@@ -66,6 +66,9 @@ public sealed partial class sc_ganti_camera : Component
     public Material? mat_transparan;
     public Material? mat_spion_1;
     public Material? mat_spion_2;
+
+    /// <summary>Who the haunted mirror shows behind the driver: there only in the glass, never when he turns round.</summary>
+    public GameObject? hantu_di_spion;
     public sc_gerakan_mobil_ending? sc_Gerakan_Mobil_Ending;
     public Animator? anim_cc_panel_hitam;
     public CameraShake? bergetar;
@@ -183,8 +186,10 @@ public sealed partial class sc_ganti_camera : Component
             1 => mat_spion_2,
             _ => null,
         };
-        if (kaca != null)
-            ganti_slot_material(kaca_spion_dalam!.GetComponent<MeshRenderer>()!, 0, kaca);
+        if (kaca == null)
+            return;
+        ganti_slot_material(kaca_spion_dalam!.GetComponent<MeshRenderer>()!, 0, kaca);
+        hantu_di_spion?.SetActive(id == 1);
     }
 
     public void rubah_material_kursi(int id)

@@ -1,93 +1,86 @@
 using System.Numerics;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.World;
 
 /// <summary>
-/// The two glasses of the inside rear-view mirror: the ordinary one, showing the dim compartment behind, and
-/// the haunted one, in which a pale dead face with black eyes looks back at the driver. Both are
-/// drawn once, in code, and glow by themselves so they read in the unlit cab.
+/// The inside rear-view mirror: a dark housing on a stalk and a glass that shows what a camera at the
+/// glass, looking back through the cab and the compartment to the rear door's windows, sees,
+/// reflected left to right as a mirror is. It has two glasses the story swaps: the ordinary one,
+/// and the haunted one, a shade darker and blood-tinged, which shows the same picture.
 /// </summary>
 public static class KacaSpion
 {
-    private const int Lebar = 96;
-    private const int Tinggi = 32;
+    /// <summary>The glass's width and height in metres.</summary>
+    public static readonly Vector2 UkuranKaca = new(0.26f, 0.075f);
 
-    public static Material Biasa() => Kaca("kaca_spion", Gambar(wajah: false), 0.75f);
+    /// <summary>The reflection's picture, in pixels: about what the glass covers of the window at the wheel.</summary>
+    public const int LebarGambar = 256;
 
-    public static Material Hantu() => Kaca("kaca_spion_hantu", Gambar(wajah: true), 1f);
+    public const int TinggiGambar = 74;
 
-    private static Material Kaca(string name, Texture texture, float terang) => new(name, new Color(terang, terang, terang), Material.UnlitShader)
-    {
-        Texture = texture,
-    };
+    /// <summary>The reflection's vertical field of view in degrees: a little wider than a flat glass, as a car's mirror is.</summary>
+    private const float SudutPandang = 18f;
 
-    private static Texture Gambar(bool wajah)
-    {
-        var rgba = new byte[Lebar * Tinggi * 4];
-        var random = new Random(wajah ? 13 : 12);
-        for (var y = 0; y < Tinggi; y++)
-        {
-            for (var x = 0; x < Lebar; x++)
-            {
-                var u = (x + 0.5f) / Lebar;
-                var v = (y + 0.5f) / Tinggi;
-                var warna = wajah ? Hantu(u, v) : Kilau(u, v);
-                warna *= 0.94f + 0.06f * (float)random.NextDouble();
-                var i = (y * Lebar + x) * 4;
-                rgba[i] = Byte(warna.X);
-                rgba[i + 1] = Byte(warna.Y);
-                rgba[i + 2] = Byte(warna.Z);
-                rgba[i + 3] = 255;
-            }
-        }
-        return new Texture(wajah ? "kaca_spion_hantu" : "kaca_spion", Lebar, Tinggi, rgba);
-    }
+    public sealed record Spion(GameObject Kaca, Camera Pantulan, Material Biasa, Material Hantu);
 
     /// <summary>
-    /// The compartment behind the driver as the glass shows it: the dim ceiling lamp along the top,
-    /// the rear door's two windows onto the night road, the walls falling off to black, and a
-    /// slanting band of sheen over it all.
+    /// Builds the mirror at <paramref name="at"/> of <paramref name="root"/>, facing
+    /// <paramref name="mata"/>, the driver's eye, and reflecting the view towards <paramref name="ke"/>;
+    /// slot 0 of the glass's renderer is the glass the story swaps.
     /// </summary>
-    private static Vector3 Kilau(float u, float v)
+    public static Spion Build(GameObject root, Vector3 at, Vector3 mata, Vector3 ke)
     {
-        var warna = new Vector3(0.05f, 0.06f, 0.08f) + new Vector3(0.05f, 0.06f, 0.07f) * (1f - MathF.Abs(u - 0.5f) * 2f);
-        var lampu = MathF.Exp(-MathF.Pow((v - 0.1f) / 0.06f, 2)) * MathF.Exp(-MathF.Pow((u - 0.5f) / 0.12f, 2));
-        warna += lampu * new Vector3(0.45f, 0.5f, 0.55f);
-        foreach (var tengah in new[] { 0.41f, 0.59f })
-        {
-            if (MathF.Abs(u - tengah) < 0.07f && v > 0.3f && v < 0.62f)
-                warna = new Vector3(0.02f, 0.03f, 0.06f) + new Vector3(0.08f, 0.05f, 0.03f) * ((v - 0.3f) / 0.32f);
-        }
-        var pita = MathF.Exp(-MathF.Pow((u - 0.35f + 0.4f * v) / 0.12f, 2));
-        return warna + pita * new Vector3(0.12f, 0.14f, 0.17f);
+        var scene = root.Scene;
+        var gambar = Texture.Drawn("pantulan_spion", LebarGambar, TinggiGambar);
+
+        var o = scene.Create("kaca_spion_dalam", root);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = MathUtil.LookRotation(at - mata, Vector3.UnitY);
+        var kaca = o.AddComponent<MeshRenderer>();
+        var mesh = Kaca(new MeshBuilder(), new Vector3(0, 0, -0.017f))
+            .Slot(1)
+            .Box(Vector3.Zero, new Vector3(0.25f, 0.09f, 0.03f))
+            .Elipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
+            .Elipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
+            .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f));
+        kaca.Mesh = mesh.Build("kaca_spion_dalam");
+        var biasa = Gelas("kaca_spion", gambar, new Color(0.82f, 0.84f, 0.86f));
+        kaca.Materials = [biasa, Materials.Lit("rangka_spion", Color.FromBytes(24, 24, 26))];
+
+        var p = scene.Create("pantulan_spion", root);
+        // Just before the glass, so the housing behind it is never in its view.
+        p.Transform.LocalPosition = at + Vector3.Normalize(mata - at) * 0.02f;
+        p.Transform.LocalRotation = MathUtil.LookRotation(ke - at, Vector3.UnitY);
+        var pantulan = p.AddComponent<Camera>();
+        pantulan.FieldOfView = SudutPandang;
+        pantulan.NearClip = 0.05f;
+        pantulan.FarClip = 80f;
+        pantulan.Target = gambar;
+        pantulan.Mirrored = true;
+        var mirror = p.AddComponent<Mirror>();
+        mirror.Glass = kaca;
+        return new Spion(o, pantulan, biasa, Gelas("kaca_spion_hantu", gambar, new Color(0.78f, 0.6f, 0.6f)));
     }
 
-    /// <summary>A face filling the glass: grey skin, black sockets, a gaping mouth, blood-dark all round.</summary>
-    private static Vector3 Hantu(float u, float v)
-    {
-        var latar = new Vector3(0.22f, 0.03f, 0.04f) * (1.2f - v);
-        // The glass is three times wider than tall: measure the face in square units.
-        var p = new Vector2((u - 0.5f) * 3f, v - 0.52f);
-        var muka = p.X * p.X / 0.16f + p.Y * p.Y / 0.2f;
-        if (muka > 1f)
-            return latar;
-        var kulit = new Vector3(0.72f, 0.74f, 0.70f) * (1f - 0.35f * muka);
-        foreach (var sisi in new[] { -1f, 1f })
-        {
-            var mata = new Vector2(p.X - sisi * 0.17f, p.Y + 0.08f);
-            if (mata.X * mata.X / 0.012f + mata.Y * mata.Y / 0.008f < 1f)
-                return new Vector3(0.02f, 0.0f, 0.0f);
-            var lingkar = mata.X * mata.X / 0.03f + mata.Y * mata.Y / 0.02f;
-            if (lingkar < 1f)
-                kulit *= 0.45f + 0.55f * lingkar;
-        }
-        var mulut = new Vector2(p.X, p.Y - 0.2f);
-        if (mulut.X * mulut.X / 0.01f + mulut.Y * mulut.Y / 0.006f < 1f)
-            return new Vector3(0.05f, 0.0f, 0.0f);
-        return kulit;
-    }
+    private static Material Gelas(string name, Texture gambar, Color warna) => new(name, warna, Material.UnlitShader) { Texture = gambar };
 
-    private static byte Byte(float c) => (byte)Math.Clamp(MathF.Round(c * 255f), 0f, 255f);
+    /// <summary>
+    /// The glass, facing the driver on the housing's near side: its picture's first row is its
+    /// bottom, as GL draws pictures, and its left edge as he sees it is the picture's left. Surfaces
+    /// read u the other way round (standard.vs), so u = 0 is laid along his right.
+    /// </summary>
+    private static MeshBuilder Kaca(MeshBuilder b, Vector3 pusat)
+    {
+        var h = new Vector3(UkuranKaca.X / 2, UkuranKaca.Y / 2, 0);
+        // Looking along +Z, as the driver does at the glass, +X is to his right.
+        var n = -Vector3.UnitZ;
+        var kiriBawah = b.Vertex(pusat + new Vector3(-h.X, -h.Y, 0), n, new Vector2(1, 0));
+        var kananBawah = b.Vertex(pusat + new Vector3(h.X, -h.Y, 0), n, new Vector2(0, 0));
+        var kananAtas = b.Vertex(pusat + new Vector3(h.X, h.Y, 0), n, new Vector2(0, 1));
+        var kiriAtas = b.Vertex(pusat + new Vector3(-h.X, h.Y, 0), n, new Vector2(1, 1));
+        return b.Triangle(kananBawah, kiriBawah, kiriAtas).Triangle(kananBawah, kiriAtas, kananAtas);
+    }
 }

@@ -10,6 +10,9 @@ public sealed class MeshRenderer : Component
     private Material[] _materials = [];
     private Material[]? _single;
 
+    /// <summary>Seen only by mirrored cameras (<see cref="Camera.Mirrored"/>): something a glass shows that is not there when looked at.</summary>
+    public bool OnlyInMirrors { get; set; }
+
     /// <summary>The mesh drawn.</summary>
     public Mesh? Mesh { get; set; }
 

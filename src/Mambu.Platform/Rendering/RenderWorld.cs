@@ -14,6 +14,7 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private readonly List<ParticleSystem> _particleSystems = [];
+    private readonly List<Mirror> _mirrors = [];
     private readonly List<(float Score, Light Light)> _lightScores = [];
 
     /// <summary>Renderers of active objects, in no promised order.</summary>
@@ -28,7 +29,10 @@ public sealed class RenderWorld
     /// <summary>Every particle system of the scene that has loaded.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>Every mirror of the scene that has loaded.</summary>
+    public IReadOnlyList<Mirror> Mirrors => _mirrors;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; never one drawing into a picture.</summary>
     public Camera? MainCamera
     {
         get
@@ -46,13 +50,13 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>The enabled cameras in drawing order (ascending depth, then load order).</summary>
+    /// <summary>The enabled cameras drawing into the window, in drawing order (ascending depth, then load order).</summary>
     public void ActiveCameras(List<Camera> into)
     {
         into.Clear();
         foreach (var c in _cameras)
         {
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled || c.Target != null)
                 continue;
             var i = into.Count;
             while (i > 0 && into[i - 1].Depth > c.Depth)
@@ -61,18 +65,57 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>The renderers a camera sees: inside its view and nearer than its far plane.</summary>
+    /// <summary>
+    /// The renderers a camera sees: inside its view and nearer than its far plane; those seen only
+    /// in mirrors only by a <see cref="Camera.Mirrored"/> camera.
+    /// </summary>
     public void CollectVisible(Camera camera, float aspect, List<MeshRenderer> into)
     {
         into.Clear();
         var frustum = Frustum.For(camera, aspect);
         foreach (var r in _renderers)
         {
-            if (!r.Enabled || r.Mesh == null)
+            if (!r.Enabled || r.Mesh == null || (r.OnlyInMirrors && !camera.Mirrored))
                 continue;
             var b = r.WorldBounds;
             if (frustum.Intersects(b.Center, b.Extents.Length()))
                 into.Add(r);
+        }
+    }
+
+    /// <summary>
+    /// True when a window camera of <paramref name="cameras"/> (their viewports in a window of
+    /// <paramref name="windowAspect"/>) has the glass of <paramref name="mirror"/> in view.
+    /// </summary>
+    public static bool OnScreen(Mirror mirror, IReadOnlyList<Camera> cameras, float windowAspect)
+    {
+        var glass = mirror.Glass;
+        if (glass == null || glass.Mesh == null || !glass.IsActiveAndEnabled || mirror.Camera is not { IsActiveAndEnabled: true, Target: not null })
+            return false;
+        var b = glass.WorldBounds;
+        foreach (var camera in cameras)
+        {
+            var viewport = camera.Viewport;
+            if (camera.Target != null || viewport.Z <= 0f || viewport.W <= 0f)
+                continue;
+            if (Frustum.For(camera, windowAspect * viewport.Z / viewport.W).Intersects(b.Center, b.Extents.Length()))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// For one drawn frame of <paramref name="cameras"/>: the enabled mirrors whose picture is due,
+    /// their glass on screen (see <see cref="Mirror"/>), to be drawn before the cameras. Call once a
+    /// drawn frame: it counts the frames each mirror's picture has stood.
+    /// </summary>
+    public void MirrorsToDraw(IReadOnlyList<Camera> cameras, float windowAspect, List<Mirror> into)
+    {
+        into.Clear();
+        foreach (var m in _mirrors)
+        {
+            if (m.IsActiveAndEnabled && m.Due(OnScreen(m, cameras, windowAspect)))
+                into.Add(m);
         }
     }
 
@@ -122,6 +165,10 @@ public sealed class RenderWorld
     internal void Add(Light l) => _lights.Add(l);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(Mirror m) => _mirrors.Add(m);
+
+    internal void Remove(Mirror m) => _mirrors.Remove(m);
 
     internal void Add(ParticleSystem p) => _particleSystems.Add(p);
 

@@ -24,6 +24,15 @@ public sealed class Texture
         Pixels = [];
     }
 
+    private Texture(string name, int width, int height)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = [];
+        IsDrawn = true;
+    }
+
     /// <summary>The texture's name.</summary>
     public string Name { get; }
 
@@ -39,6 +48,12 @@ public sealed class Texture
     /// <summary>The file under assets/textures, or null for a texture made in code.</summary>
     public string? File { get; }
 
+    /// <summary>
+    /// True for a picture the host draws each time a camera targeting it is drawn (see
+    /// <see cref="Drawn"/>); rows run bottom to top, as GL draws them.
+    /// </summary>
+    public bool IsDrawn { get; }
+
     /// <summary>Smooth (bilinear) rather than blocky sampling.</summary>
     public bool Smooth { get; init; } = true;
 
@@ -47,6 +62,14 @@ public sealed class Texture
 
     /// <summary>A texture the host loads from assets/textures/<paramref name="file"/>.</summary>
     public static Texture FromFile(string file) => new(Path.GetFileNameWithoutExtension(file), file);
+
+    /// <summary>A picture of <paramref name="width"/> x <paramref name="height"/> that a camera draws into (<see cref="Camera.Target"/>).</summary>
+    public static Texture Drawn(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "a drawn picture needs a size");
+        return new Texture(name, width, height);
+    }
 
     /// <summary>Call after changing <see cref="Pixels"/> in place.</summary>
     public void MarkChanged() => Version++;

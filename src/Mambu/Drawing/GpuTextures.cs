@@ -10,6 +10,7 @@ namespace Mambu.Drawing;
 /// that cannot be had draws white (logged once). White is a small texture sampled the way smooth
 /// textures are rather than raylib's own white pixel: GL builds its code for drawing once per way of
 /// sampling, and under a software renderer each build costs a frame a tenth of a second or more.
+/// A picture a camera draws into binds whatever GL texture it was last drawn into, and white until then.
 /// </summary>
 internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
 
     private readonly Dictionary<PlatformTexture, (Texture2D Texture, int Version)> _made = [];
     private readonly Dictionary<string, Texture2D> _files = [];
+    private readonly Dictionary<PlatformTexture, uint> _drawn = [];
     private readonly List<PlatformTexture> _unusedMade = [];
     private readonly List<string> _unusedFiles = [];
 
@@ -47,8 +49,19 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     {
         if (texture == null)
             return White();
+        if (texture.IsDrawn)
+            return _drawn.TryGetValue(texture, out var drawn) ? drawn : White();
         var id = texture.File != null ? FromFile(texture) : Made(texture);
         return id != 0 ? id : White();
+    }
+
+    /// <summary>Has <paramref name="picture"/>, a picture a camera draws into, bind GL texture <paramref name="id"/>, or white again for 0.</summary>
+    public void Drawn(PlatformTexture picture, uint id)
+    {
+        if (id == 0)
+            _drawn.Remove(picture);
+        else
+            _drawn[picture] = id;
     }
 
     /// <summary>Frees every texture not in <paramref name="used"/>.</summary>

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextures _textures;
     private readonly WorldPass _world;
     private readonly PostPass _post;
+    private readonly MirrorPass _mirrors;
     private readonly RenderTargets _targets = new();
     private readonly List<Camera> _cameras = [];
     private readonly DrawCounts _counts = new();
@@ -45,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         _rehearsal = new LitRehearsal(_lit, _textures, log);
         _world = new WorldPass(_lit, _unlit, _glass, _sky, _meshes, _textures, _counts, log);
         _post = new PostPass(files, log);
+        _mirrors = new MirrorPass(_world, _textures);
     }
 
     /// <summary>The world's draws and triangles so far.</summary>
@@ -89,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndTextureMode();
         }
+        _mirrors.Draw(scene, _cameras, width, height, covered && window == null, time);
         foreach (var camera in _cameras)
         {
             var rect = PixelRect.Of(camera.Viewport, width, height);
@@ -145,6 +148,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _textures.KeepOnly(_usedTextures);
+        _mirrors.KeepOnly(scene);
         foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
         {
             _lit.For(directional, point, spot);
@@ -184,6 +188,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _rehearsal.Dispose();
+        _mirrors.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
@@ -265,7 +270,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Copies <paramref name="rect"/> of the window, <paramref name="height"/> pixels tall, into <paramref name="picture"/> of its size.</summary>
-    private static void CopyOut(PixelRect rect, int height, RenderTexture2D picture)
+    internal static void CopyOut(PixelRect rect, int height, RenderTexture2D picture)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableTexture(picture.Texture.Id);

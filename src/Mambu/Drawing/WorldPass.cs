@@ -40,6 +40,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
     private readonly List<DrawItem> _seeThrough = [];
     private readonly HashSet<string> _unknownShaders = [];
     private int _view;
+    private int _cullFace;
     private Vector3 _eye;
     private RenderSettings _settings = null!;
     private Film _film;
@@ -61,6 +62,9 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         Clear(camera);
 
         _view++;
+        // The view's mirror turns every outside face clockwise on screen, so GL's "front" faces are
+        // the insides; a mirrored camera's view, reflected once more, has them the right way round.
+        _cullFace = camera.Mirrored ? CullBack : CullFront;
         _eye = camera.Transform.Position;
         _settings = scene.RenderSettings;
         _film = film;
@@ -176,8 +180,7 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         SurfaceShader? current = null;
         uint texture = 0;
         var twoSided = false;
-        // The view's mirror turns every outside face clockwise on screen: GL's "front" faces are the insides.
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetCullFace(_cullFace);
         Rlgl.EnableBackfaceCulling();
         foreach (var item in items)
         {

@@ -93,9 +93,11 @@ public static class AmbulancePrefab
         var slot2 = scene.Create("slot_anomali_2", root);
         var slot4 = scene.Create("slot_anomali_4", root);
         director.gameobject_anomali = [bier, penumpang.Korban.GameObject, slot2, penumpang.Polisi.GameObject, slot4];
-        director.kaca_spion_dalam = BuildMirror(root, out var glass);
-        director.mat_spion_1 = glass;
-        director.mat_spion_2 = KacaSpion.Hantu();
+        var mirror = BuildMirror(root);
+        director.kaca_spion_dalam = mirror.Kaca;
+        director.mat_spion_1 = mirror.Biasa;
+        director.mat_spion_2 = mirror.Hantu;
+        director.hantu_di_spion = PenumpangPrefab.BuildHantuSpion(root, mirror.Pantulan.Transform);
         var body = root.Transform.FindDeep("body_ambulan")!.GameObject.GetComponent<MeshRenderer>()!;
         director.meshRenderer_body_ambulan = body;
         director.mat_kursi = body.Materials[AmbulanceModel.SlotSeat];
@@ -181,28 +183,14 @@ public static class AmbulancePrefab
     }
 
     /// <summary>
-    /// The inside mirror at the top of the windscreen, turned to face the driver's eye; slot 0 is its
-    /// glass, on the side he sees, which a haunting swaps.
+    /// The inside mirror at the top of the windscreen, turned to face the driver's eye and showing
+    /// the cab and the compartment behind him, out to the rear door's windows.
     /// </summary>
-    private static GameObject BuildMirror(GameObject root, out Material glass)
+    private static KacaSpion.Spion BuildMirror(GameObject root)
     {
-        var o = root.Scene.Create("kaca_spion_dalam", root);
         // Nearer the driver's line of sight than a real one, so the dashboard readout never covers it.
         var at = new Vector3(0.2f, 2.06f, AmbulanceModel.Length / 2 - 0.7f);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = MathUtil.LookRotation(at - DriverEye, Vector3.UnitY);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder()
-            .Box(new Vector3(0, 0, -0.017f), new Vector3(0.26f, 0.075f, 0.004f))
-            .Slot(1)
-            .Box(Vector3.Zero, new Vector3(0.25f, 0.09f, 0.03f))
-            .Elipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
-            .Elipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
-            .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f))
-            .Build("kaca_spion_dalam");
-        glass = KacaSpion.Biasa();
-        r.Materials = [glass, Materials.Lit("rangka_spion", Color.FromBytes(24, 24, 26))];
-        return o;
+        return KacaSpion.Build(root, at, DriverEye, new Vector3(0, 1.6f, -AmbulanceModel.Length / 2));
     }
 
     private static void CrashVolume(GameObject root, string penempatan, Vector3 at, Vector3 size, int layer, VEH_Dashboard dashboard,

@@ -116,4 +116,27 @@ public static class PenumpangPrefab
         light.Range = 3.5f;
         return polisi;
     }
+
+    /// <summary>Where the dead man the haunted mirror shows stands: in the compartment, just behind the driver's seat.</summary>
+    public static readonly Vector3 TempatHantuSpion = AmbulanceModel.CompartmentFloor with { X = 0.32f, Z = 0.45f };
+
+    /// <summary>
+    /// The dead victim standing right behind the driver, staring into the mirror: seen only in its
+    /// glass, so when the driver turns round there is no one there. His glow is his skin's own; a
+    /// light would show in the empty compartment. Hidden until the mirror turns.
+    /// </summary>
+    public static GameObject BuildHantuSpion(GameObject ambulan, Transform kaca)
+    {
+        var o = ambulan.Scene.Create("hantu_di_spion", ambulan);
+        o.Transform.LocalPosition = TempatHantuSpion;
+        var person = HumanoidBuilder.Build(o, Penampilan.Korban(Penampilan.KulitHantu("kulit_hantu_di_spion")) with { Height = 1.45f });
+        person.Animator.Controller = new AnimatorController(HumanoidClips.Controller().StateFor(HumanoidClips.Berdiri)!);
+        var aim = o.AddComponent<HeadAim>();
+        aim.Head = person.Head;
+        aim.Target = kaca;
+        foreach (var renderer in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.OnlyInMirrors = true;
+        o.SetActive(false);
+        return o;
+    }
 }
