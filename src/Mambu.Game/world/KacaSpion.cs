@@ -43,8 +43,8 @@ public static class KacaSpion
         var mesh = Kaca(new MeshBuilder(), new Vector3(0, 0, -0.017f))
             .Slot(1)
             .Box(Vector3.Zero, new Vector3(0.25f, 0.09f, 0.03f))
-            .Elipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
-            .Elipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
+            .Ellipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), 8, 6)
+            .Ellipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), 8, 6)
             .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f));
         kaca.Mesh = mesh.Build("kaca_spion_dalam");
         var biasa = Gelas("kaca_spion", gambar, new Color(0.82f, 0.84f, 0.86f));
