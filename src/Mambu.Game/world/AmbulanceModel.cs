@@ -33,9 +33,6 @@ public static class AmbulanceModel
     /// <summary>The driver's eye, right-hand drive, in the root's space: the cab is laid out around it.</summary>
     public static readonly Vector3 MataSopir = new(0.45f, 1.95f, 1.45f);
 
-    /// <summary>The open window in the seat partition, in the root's space: its left and right edges, its sill and its head.</summary>
-    public static readonly Vector4 PartitionWindow = new(-0.62f, 0.72f, 1.48f, 2.08f);
-
     /// <summary>The centre of the rear compartment floor, where the bier stands, in the root's space.</summary>
     public static readonly Vector3 CompartmentFloor = new(0, 0.62f, -0.9f);
 
@@ -206,24 +203,9 @@ public static class AmbulanceModel
         b.Slot(SlotTailLight)
             .Box(new Vector3(-Width / 2 + 0.1f, floor + 0.6f, -Length / 2 - 0.01f), new Vector3(0.14f, 0.4f, 0.04f))
             .Box(new Vector3(Width / 2 - 0.1f, floor + 0.6f, -Length / 2 - 0.01f), new Vector3(0.14f, 0.4f, 0.04f));
-        // The partition behind the seats, with the window the inside mirror looks back through.
-        b.Slot(SlotSeat);
-        Partition(b, rearCenter + rearLength / 2 - 0.1f, floor + 0.05f, floor + 1.75f);
+        b.Slot(SlotSeat)
+            .Box(new Vector3(0, floor + 0.9f, rearCenter + rearLength / 2 - 0.1f), new Vector3(Width - 0.1f, 1.7f, 0.12f));
         return b.Build("ambulan");
-    }
-
-    /// <summary>The seat partition at <paramref name="z"/>, from <paramref name="bottom"/> to <paramref name="top"/>, round its window.</summary>
-    private static void Partition(MeshBuilder b, float z, float bottom, float top)
-    {
-        const float thick = 0.12f;
-        var half = (Width - 0.1f) / 2;
-        var (left, right, sill, head) = (PartitionWindow.X, PartitionWindow.Y, PartitionWindow.Z, PartitionWindow.W);
-        void Panel(float x0, float x1, float y0, float y1) =>
-            b.Box(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, z), new Vector3(x1 - x0, y1 - y0, thick));
-        Panel(-half, half, bottom, sill);
-        Panel(-half, half, head, top);
-        Panel(-half, left, sill, head);
-        Panel(right, half, sill, head);
     }
 
     private static Mesh WheelMesh() => new MeshBuilder()

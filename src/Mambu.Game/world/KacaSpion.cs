@@ -28,10 +28,10 @@ public static class KacaSpion
 
     /// <summary>
     /// Builds the mirror at <paramref name="at"/> of <paramref name="root"/>, facing
-    /// <paramref name="mata"/>, the driver's eye, and reflecting the view towards <paramref name="ke"/>;
-    /// slot 0 of the glass's renderer is the glass the story swaps.
+    /// <paramref name="mata"/>, the driver's eye, and reflecting the view towards <paramref name="ke"/>
+    /// from <paramref name="dekat"/> metres on; slot 0 of the glass's renderer is the glass the story swaps.
     /// </summary>
-    public static Spion Build(GameObject root, Vector3 at, Vector3 mata, Vector3 ke)
+    public static Spion Build(GameObject root, Vector3 at, Vector3 mata, Vector3 ke, float dekat)
     {
         var scene = root.Scene;
         var gambar = Texture.Drawn("pantulan_spion", LebarGambar, TinggiGambar);
@@ -47,7 +47,7 @@ public static class KacaSpion
             .Ellipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), 8, 6)
             .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f));
         kaca.Mesh = mesh.Build("kaca_spion_dalam");
-        var biasa = Gelas("kaca_spion", gambar, new Color(0.82f, 0.84f, 0.86f));
+        var biasa = Gelas("kaca_spion", gambar, new Color(0.66f, 0.68f, 0.7f));
         kaca.Materials = [biasa, Materials.Lit("rangka_spion", Color.FromBytes(24, 24, 26))];
 
         var p = scene.Create("pantulan_spion", root);
@@ -56,13 +56,13 @@ public static class KacaSpion
         p.Transform.LocalRotation = MathUtil.LookRotation(ke - at, Vector3.UnitY);
         var pantulan = p.AddComponent<Camera>();
         pantulan.FieldOfView = SudutPandang;
-        pantulan.NearClip = 0.05f;
+        pantulan.NearClip = dekat;
         pantulan.FarClip = 80f;
         pantulan.Target = gambar;
         pantulan.Mirrored = true;
         var mirror = p.AddComponent<Mirror>();
         mirror.Glass = kaca;
-        return new Spion(o, pantulan, biasa, Gelas("kaca_spion_hantu", gambar, new Color(0.78f, 0.6f, 0.6f)));
+        return new Spion(o, pantulan, biasa, Gelas("kaca_spion_hantu", gambar, new Color(0.76f, 0.56f, 0.56f)));
     }
 
     private static Material Gelas(string name, Texture gambar, Color warna) => new(name, warna, Material.UnlitShader) { Texture = gambar };

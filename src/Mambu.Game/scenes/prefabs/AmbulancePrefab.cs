@@ -184,13 +184,15 @@ public static class AmbulancePrefab
 
     /// <summary>
     /// The inside mirror at the top of the windscreen, turned to face the driver's eye and showing
-    /// the cab and the compartment behind him, out to the rear door's windows.
+    /// the compartment behind him, out to the rear door.
     /// </summary>
     private static KacaSpion.Spion BuildMirror(GameObject root)
     {
         // Nearer the driver's line of sight than a real one, so the dashboard readout never covers it.
         var at = new Vector3(0.2f, 2.06f, AmbulanceModel.Length / 2 - 0.7f);
-        return KacaSpion.Build(root, at, DriverEye, new Vector3(0, 1.6f, -AmbulanceModel.Length / 2));
+        // The seat partition, whole to every view but the rear one (which sees through it), stands
+        // about 1.4 m behind the glass: the reflection starts past it, as if through a window in it.
+        return KacaSpion.Build(root, at, DriverEye, new Vector3(0, 1.6f, -AmbulanceModel.Length / 2), dekat: 1.5f);
     }
 
     private static void CrashVolume(GameObject root, string penempatan, Vector3 at, Vector3 size, int layer, VEH_Dashboard dashboard,
