@@ -93,6 +93,13 @@ public static class AmbulanceModel
         r.Materials = [Materials.Glow("lampu_kabin", Color.FromBytes(220, 235, 255), 1f)];
     }
 
+    // The rear door's windows, in the door's space: their sill and head above its foot, and their
+    // inner and outer edges either side of the seam down its middle.
+    private const float RearWindowSill = 1.25f;
+    private const float RearWindowHead = 1.75f;
+    private const float RearWindowInner = 0.12f;
+    private const float RearWindowOuter = 0.78f;
+
     private static void BuildRearDoor(GameObject root)
     {
         var door = root.Scene.Create(ObjectNames.RearDoor, root);
@@ -103,11 +110,21 @@ public static class AmbulanceModel
         var r = hinge.AddComponent<MeshRenderer>();
         // Two leaves meeting at a seam down the middle, each with its window, a handle under the
         // band and hinges on the outer edge; "AMBULANCE" across the foot of both.
-        var b = new MeshBuilder()
-            .Box(new Vector3(Width / 2, 0.95f, -0.03f), new Vector3(Width - 0.04f, 1.8f, 0.06f))
-            .Slot(1);
+        var b = new MeshBuilder();
+        // The leaves' skin round the two window openings, so what is behind shows through the glass
+        // both ways: the lit compartment from the road, the road from the compartment.
+        void Skin(float x0, float x1, float y0, float y1) =>
+            b.Box(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, -0.03f), new Vector3(x1 - x0, y1 - y0, 0.06f));
+        var (kiri, kanan) = (Width / 2 - RearWindowOuter, Width / 2 + RearWindowOuter);
+        Skin(0.02f, Width - 0.02f, 0.05f, RearWindowSill);
+        Skin(0.02f, Width - 0.02f, RearWindowHead, 1.85f);
+        Skin(0.02f, kiri, RearWindowSill, RearWindowHead);
+        Skin(Width / 2 - RearWindowInner, Width / 2 + RearWindowInner, RearWindowSill, RearWindowHead);
+        Skin(kanan, Width - 0.02f, RearWindowSill, RearWindowHead);
+        b.Slot(1);
         foreach (var sisi in new[] { -1f, 1f })
-            b.Box(new Vector3(Width / 2 + sisi * 0.45f, 1.5f, -0.065f), new Vector3(0.66f, 0.5f, 0.02f));
+            b.Box(new Vector3(Width / 2 + sisi * (RearWindowInner + RearWindowOuter) / 2, (RearWindowSill + RearWindowHead) / 2, -0.03f),
+                new Vector3(RearWindowOuter - RearWindowInner, RearWindowHead - RearWindowSill, 0.01f));
         // The flanks' band of red and reflective yellow squares carries on across the door.
         const float kotak = 0.25f;
         for (var i = 0; i < 8; i++)
@@ -130,11 +147,10 @@ public static class AmbulanceModel
         // Read from behind: a viewer facing the door has the ambulance's left (-X) on his left.
         b.Slot(5).Decal(new Vector3(Width / 2, 0.33f, -0.066f), -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, new Vector2(1.4f, 0.22f));
         r.Mesh = b.Build("pintu_belakang");
-        // The door's window glows faintly with the compartment lamp behind it.
         r.Materials =
         [
             new Material("cat_putih", Color.FromBytes(228, 230, 226)),
-            Materials.Glow("kaca", Color.FromBytes(70, 84, 92), 0.35f),
+            Materials.Glass("kaca_pintu_belakang", Color.FromBytes(20, 26, 34, 90)),
             LiveryAmbulan.Kuning(),
             new Material("garis_merah", Color.FromBytes(190, 26, 30)),
             Materials.Lit("gagang_pintu", Color.FromBytes(54, 56, 60)),

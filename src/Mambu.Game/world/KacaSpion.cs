@@ -57,7 +57,8 @@ public static class KacaSpion
         var pantulan = p.AddComponent<Camera>();
         pantulan.FieldOfView = SudutPandang;
         pantulan.NearClip = dekat;
-        pantulan.FarClip = 80f;
+        // The compartment and the road just behind its door: farther off the fog leaves little to see.
+        pantulan.FarClip = 30f;
         pantulan.Target = gambar;
         pantulan.Mirrored = true;
         var mirror = p.AddComponent<Mirror>();

@@ -93,8 +93,9 @@ public sealed class RenderWorld
         if (glass == null || glass.Mesh == null || !glass.IsActiveAndEnabled || mirror.Camera is not { IsActiveAndEnabled: true, Target: not null })
             return false;
         var b = glass.WorldBounds;
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             var viewport = camera.Viewport;
             if (camera.Target != null || viewport.Z <= 0f || viewport.W <= 0f)
                 continue;
