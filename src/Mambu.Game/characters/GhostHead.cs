@@ -23,12 +23,12 @@ public static class GhostHead
         var o = parent.Scene.Create(name, parent);
         var look = new HumanoidLook
         {
-            Skin = Penampilan.KulitHantu("kulit_kepala_hantu"),
+            Skin = GhostSkin.Make("kulit_kepala_hantu"),
             Shirt = Color.FromBytes(176, 180, 178),
             Hair = Color.FromBytes(10, 9, 9),
             LongHair = true,
         };
-        var busana = new Busana(look, name);
+        var busana = new HumanoidMaterials(look, name);
         Part(o, name, busana, bag =>
         {
             Shapes.Tube(bag.Dengan(busana.Skin), [(-0.01f, 0.058f, 0.056f, -0.005f), (Neck + 0.01f, 0.052f, 0.052f, 0.005f)]);
@@ -41,7 +41,7 @@ public static class GhostHead
         return o;
     }
 
-    private static void Part(GameObject o, string name, Busana busana, Action<BagianTubuh> shape)
+    private static void Part(GameObject o, string name, HumanoidMaterials busana, Action<BagianTubuh> shape)
     {
         var bag = new BagianTubuh(busana.Skin);
         shape(bag);

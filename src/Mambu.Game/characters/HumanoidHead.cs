@@ -12,7 +12,7 @@ namespace Mambu.Game.Characters;
 /// </summary>
 internal static class HumanoidHead
 {
-    public static void Build(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
+    public static void Build(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         var skin = bag.Dengan(busana.Skin);
         FaceSculpt.Skull(skin, s);
@@ -33,7 +33,7 @@ internal static class HumanoidHead
     /// The carved face with its sockets in shadow, eyes set back in them, lips round the dark line of
     /// the mouth, and brows in the hair's colour.
     /// </summary>
-    private static void Face(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
+    private static void Face(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         var face = busana.Face;
         FaceSculpt.Sheet(bag.Dengan(busana.Skin), s);
@@ -67,7 +67,7 @@ internal static class HumanoidHead
         }
     }
 
-    private static void Hair(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
+    private static void Hair(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         var hair = bag.Dengan(busana.Hair);
         // Tipped back, the hair's rim clears the forehead and reaches down to the nape.
@@ -85,7 +85,7 @@ internal static class HumanoidHead
     }
 
     /// <summary>A peaked cap: a crown sitting level above the brows, a black peak over the eyes and a badge on the front.</summary>
-    private static void Cap(BagianTubuh bag, Busana busana, Material cap, float s)
+    private static void Cap(BagianTubuh bag, HumanoidMaterials busana, Material cap, float s)
     {
         Shapes.Tube(bag.Dengan(cap),
             [(0.138f * s, 0.088f * s, 0.108f * s, 0.004f * s), (0.17f * s, 0.092f * s, 0.113f * s, 0.004f * s),

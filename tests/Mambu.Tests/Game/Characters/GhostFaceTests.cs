@@ -47,13 +47,13 @@ public sealed class GhostFaceTests
     public void A_living_face_shows_the_whites_of_its_eyes_and_a_ghosts_skin_puts_the_dead_face_on_and_a_living_one_takes_it_off()
     {
         Humanoid officer = null!;
-        TestEngine.Start(scene => officer = HumanoidBuilder.Build(scene.Create("polisi"), Penampilan.Polisi(Materials.Lit("kulit", Color.FromBytes(150, 106, 78)))));
+        TestEngine.Start(scene => officer = HumanoidBuilder.Build(scene.Create("polisi"), HumanoidLook.Officer(Materials.Lit("kulit", Color.FromBytes(150, 106, 78)))));
         var living = officer.Skin;
         var skin = new KulitOrang(officer);
         FaceView Face() => new(officer.Head, [officer.Head.GameObject.GetComponent<MeshRenderer>()!]);
 
         Assert.True(Face().Look(FaceSculpt.EyeX + 0.007f, FaceSculpt.EyeY).Shade > 0.45f, "the living officer has no whites to his eyes");
-        skin.Pakai(Penampilan.KulitHantu("hantu"));
+        skin.Pakai(GhostSkin.Make("hantu"));
         Assert.True(Face().Look(FaceSculpt.EyeX + 0.007f, FaceSculpt.EyeY).Shade < 0.2f, "turned ghost, the officer keeps a living stare");
         skin.Pakai(living);
         Assert.True(Face().Look(FaceSculpt.EyeX + 0.007f, FaceSculpt.EyeY).Shade > 0.45f, "his own skin back, his eyes stay dead");
@@ -90,10 +90,10 @@ public sealed class GhostFaceTests
             switch (who)
             {
                 case "victim":
-                    face = FaceView.Of(HumanoidBuilder.Build(root, Penampilan.Korban(Penampilan.KulitHantu("pucat"))));
+                    face = FaceView.Of(HumanoidBuilder.Build(root, HumanoidLook.Victim(GhostSkin.Make("pucat"))));
                     break;
                 case "pale officer":
-                    face = FaceView.Of(HumanoidBuilder.Build(root, Penampilan.Polisi(Penampilan.KulitHantu("pucat", Color.FromBytes(168, 150, 132), 0.18f))));
+                    face = FaceView.Of(HumanoidBuilder.Build(root, HumanoidLook.Officer(GhostSkin.Make("pucat", Color.FromBytes(168, 150, 132), 0.18f))));
                     break;
                 case "husband turned":
                     var suami = KeluargaPrefab.Suami(root);
@@ -101,7 +101,7 @@ public sealed class GhostFaceTests
                     face = FaceView.Of(suami.skin_suami!);
                     break;
                 case "Ridho":
-                    face = FaceView.Of(HumanoidBuilder.Build(root, Penampilan.Korban(Penampilan.KulitHantu("ridho", Color.FromBytes(160, 150, 136), 0.12f))));
+                    face = FaceView.Of(HumanoidBuilder.Build(root, HumanoidLook.Victim(GhostSkin.Make("ridho", Color.FromBytes(160, 150, 136), 0.12f))));
                     break;
                 case "kuntilanak":
                     var kunti = KuntiModel.Build(root, "kunti");
