@@ -72,8 +72,8 @@ internal static class HumanoidHead
         var hair = bag.Dengan(busana.Hair);
         // Tipped back, the hair's rim clears the forehead and reaches down to the nape.
         // Close to the skull, so it reads as hair cut short rather than a helmet.
-        Shapes.Ellipsoid(hair, new Vector3(0, 0.106f, 0.002f) * s, new Vector3(0.086f, 0.12f, 0.113f) * s, 18, 10, MathF.PI * 0.5f,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -20f * MathUtil.Deg2Rad));
+        Shapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.088f, 0.125f, 0.117f) * s, 18, 10, MathF.PI * 0.55f,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -28f * MathUtil.Deg2Rad));
         // Down the back of the head to the nape, so the hairline slopes from the temples behind the ears.
         Shapes.Ellipsoid(hair, new Vector3(0, 0.065f, -0.02f) * s, new Vector3(0.08f, 0.075f, 0.075f) * s, 14, 8);
         if (!look.LongHair)
