@@ -69,7 +69,7 @@ internal static class OnFootRig
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
         // Top right: the task banner holds the top left and the dialogue panel the bottom.
-        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad).GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad, ControlPrompts.OnFoot, ControlPrompts.OnFootPad).GameObject;
         return setting;
     }
 

@@ -82,7 +82,7 @@ public static partial class RumahSakitScene
         PauseMenuPrefab.Build(scene, setting);
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad).GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad, ControlPrompts.Hospital, ControlPrompts.Hospital).GameObject;
         return setting;
     }
 
@@ -132,7 +132,7 @@ public static partial class RumahSakitScene
         pesan.Shadow = true;
         panel.AddComponent<Animator>().Controller = PesanController(pesan);
         var prompt = UiKit.Label(canvas, "Text_space_main_menu", "", 24, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
-        UiKit.Translated(prompt, StringKeys.PressMToMenu);
+        UiKit.Translated(prompt, StringKeys.PressMToMenu, words: ControlPrompts.BackToMenu);
         var tombol = UiKit.Button(canvas, "Button_next_to_main_menu_game_over", "Text_tombol_main_menu", "", new Vector2(0.5f, 0.8f), Vector2.Zero,
             new Vector2(320, 72), 28);
         UiKit.Translated(UiKit.CaptionOf(tombol), StringKeys.MainMenu);

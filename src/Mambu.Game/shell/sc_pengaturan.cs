@@ -34,6 +34,9 @@ public sealed class sc_pengaturan : Component
     /// <summary>The brightness picture and its caption, shown beside the brightness on its page only.</summary>
     public readonly List<GameObject> halaman_kecerahan = [];
 
+    /// <summary>The page of keys and buttons, which has no lines of its own.</summary>
+    public GameObject? halaman_tombol;
+
     /// <summary>The page shown.</summary>
     public int halaman;
 
@@ -70,6 +73,7 @@ public sealed class sc_pengaturan : Component
             baris[i].SetActive(SettingRows.All[i].Page == page);
         foreach (var o in halaman_kecerahan)
             o.SetActive(page == SettingRows.PageDisplay);
+        halaman_tombol?.SetActive(page == SettingRows.PageKeys);
         for (var i = 0; i < judul_halaman.Count; i++)
             judul_halaman[i].Color = judul_halaman[i].Color with { A = i == page ? 1f : 0.45f };
     }
