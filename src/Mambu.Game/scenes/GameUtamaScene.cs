@@ -140,7 +140,7 @@ public static class GameUtamaScene
     private static void BuildPeople(Scene scene, Camera camera)
     {
         var skin = Materials.Lit("kulit", Color.FromBytes(176, 128, 96));
-        var first = Person(scene, "orang_1", new Vector3(-(RoadHalfWidth + 1.5f), 0.16f, 4), Penampilan.Polisi(skin));
+        var first = Person(scene, "orang_1", new Vector3(-(RoadHalfWidth + 1.5f), 0.16f, 4), HumanoidLook.Officer(skin));
         first.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
         var cycle = first.GameObject.AddComponent<sc_ganti_pose>();
         cycle.animator = first.Animator;
@@ -168,7 +168,7 @@ public static class GameUtamaScene
         cycle2.jeda = 4f;
 
         var walker = Person(scene, "pejalan", new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4),
-            Penampilan.Korban(Materials.Lit("kulit_2", Color.FromBytes(140, 96, 70))) with { Height = 1.75f });
+            HumanoidLook.Victim(Materials.Lit("kulit_2", Color.FromBytes(140, 96, 70))) with { Height = 1.75f });
         var walk = walker.GameObject.AddComponent<sc_mondar_mandir>();
         walk.titik_a = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4);
         walk.titik_b = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 26);
