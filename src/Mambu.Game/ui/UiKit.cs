@@ -62,12 +62,12 @@ public static class UiKit
     public static Text Translated(Text text, string key, string? padKey = null, IReadOnlyList<Shell.ControlWord>? words = null,
         IReadOnlyList<Shell.ControlWord>? padWords = null)
     {
-        var c = text.GameObject.AddComponent<Shell.sc_teks_dua_bahasa>();
-        c.teks = text;
-        c.kunci = key;
-        c.kunci_gamepad = padKey;
-        c.isian = words;
-        c.isian_gamepad = padWords;
+        var c = text.GameObject.AddComponent<Shell.TranslatedText>();
+        c.Text = text;
+        c.Key = key;
+        c.GamepadKey = padKey;
+        c.Words = words;
+        c.GamepadWords = padWords;
         return text;
     }
 
@@ -90,7 +90,7 @@ public static class UiKit
     /// <summary>Keeps <paramref name="text"/> at the player's text size, its font size being 100%.</summary>
     public static Text Scaled(Text text)
     {
-        text.GameObject.AddComponent<Shell.sc_ukuran_teks>().teks = text;
+        text.GameObject.AddComponent<Shell.ScaledText>().Text = text;
         return text;
     }
 
