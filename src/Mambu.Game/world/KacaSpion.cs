@@ -57,8 +57,8 @@ public static class KacaSpion
         var pantulan = p.AddComponent<Camera>();
         pantulan.FieldOfView = SudutPandang;
         pantulan.NearClip = dekat;
-        // The compartment and the road just behind its door: farther off the fog leaves little to see.
-        pantulan.FarClip = 30f;
+        // The compartment and the road just behind its door: at night the fog leaves little farther off.
+        pantulan.FarClip = 12f;
         pantulan.Target = gambar;
         pantulan.Mirrored = true;
         var mirror = p.AddComponent<Mirror>();
