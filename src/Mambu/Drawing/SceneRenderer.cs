@@ -145,9 +145,9 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _textures.KeepOnly(_usedTextures);
-        foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
+        foreach (var (directional, local) in _rehearsal.SceneLoaded(scene, renderers))
         {
-            _lit.For(directional, point, spot);
+            _lit.For(directional, local);
             yield return true;
         }
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
@@ -244,8 +244,11 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void RehearseAhead() => _rehearsal.Ahead();
 
-    /// <summary>Has GL build all of its code for drawing lit surfaces now (see <see cref="LitRehearsal"/>).</summary>
-    public void RehearseAll() => _rehearsal.Ahead(double.PositiveInfinity);
+    /// <summary>
+    /// Has GL build one piece of its code for drawing lit surfaces (see <see cref="LitRehearsal"/>);
+    /// true once all of it is built.
+    /// </summary>
+    public bool RehearseNext() => _rehearsal.Ahead(0);
 
     private void Rehearse(Scene scene, Camera camera)
     {
