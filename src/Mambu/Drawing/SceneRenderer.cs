@@ -127,8 +127,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (PostPass.Any(camera))
             {
-                Rehearse(scene, camera);
-                yield return true;
+                foreach (var step in Rehearse(scene, camera))
+                    yield return step;
             }
         }
         _usedMeshes.Clear();
@@ -250,11 +250,11 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool RehearseNext() => _rehearsal.Ahead(0);
 
-    private void Rehearse(Scene scene, Camera camera)
+    private IEnumerable<bool> Rehearse(Scene scene, Camera camera)
     {
         var rect = PixelRect.Of(camera.Viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (rect.IsEmpty)
-            return;
+            yield break;
         var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
         // Where the world with effects on is drawn into the window and copied out, what GL built
         // for the window serves it.
@@ -263,8 +263,10 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(view);
             _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0, default);
             Raylib.EndTextureMode();
+            yield return true;
         }
-        _post.Prepare(camera, view);
+        foreach (var step in _post.Preparing(camera, view))
+            yield return step;
     }
 
     /// <summary>Copies <paramref name="rect"/> of the window, <paramref name="height"/> pixels tall, into <paramref name="picture"/> of its size.</summary>
