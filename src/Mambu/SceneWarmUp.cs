@@ -17,8 +17,8 @@ namespace Mambu;
 /// </summary>
 internal sealed class SceneWarmUp
 {
-    /// <summary>Scenes built and waiting for the window's thread: each holds a whole world.</summary>
-    private const int BuiltAhead = 2;
+    /// <summary>Scenes built and waiting for the window's thread: each holds a whole world, so one at a time.</summary>
+    private const int BuiltAhead = 1;
 
     /// <summary>How long <see cref="Finish"/> sleeps before asking again whether the next scene may start.</summary>
     private const int WaitMilliseconds = 2;
@@ -113,7 +113,8 @@ internal sealed class SceneWarmUp
                 NextScene();
                 return true;
             }
-            _steps = Steps(scene).GetEnumerator();
+            // What the last scene uploads stays for New Game, which loads it after the menu.
+            _steps = _renderer.WarmingUp(scene, keepUploads: _next == _built.Length - 1).GetEnumerator();
         }
         if (!_steps.MoveNext())
         {
@@ -131,18 +132,6 @@ internal sealed class SceneWarmUp
         _warmed?.Invoke(_next);
         _next++;
         _room.Release();
-    }
-
-    private IEnumerable<bool> Steps(Scene scene)
-    {
-        foreach (var step in _renderer.Preparing(scene))
-            yield return step;
-        // Piece by piece before the scene is drawn: its first frame would build every piece it
-        // draws with at once, each costing GL milliseconds even when found in the cache on disk.
-        while (!_renderer.RehearseNext())
-            yield return true;
-        _renderer.WarmUp(scene);
-        yield return true;
     }
 
     private void BuildAll(SceneCatalog catalog, string[] names)

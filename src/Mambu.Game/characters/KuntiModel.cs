@@ -30,7 +30,7 @@ public static class KuntiModel
         var scene = parent.Scene;
         var root = scene.Create(name, parent);
         var body = scene.Create("body_kunti", root);
-        var kulit = Penampilan.KulitHantu("kulit_kunti", Color.FromBytes(206, 206, 194), 0.32f);
+        var kulit = GhostSkin.Make("kulit_kunti", Color.FromBytes(206, 206, 194), 0.32f);
         var orang = HumanoidBuilder.Build(body, new HumanoidLook
         {
             Skin = kulit,
@@ -46,7 +46,7 @@ public static class KuntiModel
         });
         orang.Animator.Controller = KuntiClips.Controller();
         // The dress glows a little with her, cold like her skin, and its folds catch the rim.
-        var gaun = Penampilan.KulitHantu("gaun_kunti", _gaun, 0.26f);
+        var gaun = GhostSkin.Make("gaun_kunti", _gaun, 0.26f);
         foreach (var m in orang.Materials.Where(m => m.Color == _gaun))
         {
             m.Emission = gaun.Emission;
@@ -58,7 +58,7 @@ public static class KuntiModel
         // A faint cold sheen along the hair's outline, so her black hair reads against the night.
         var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9))
         {
-            Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = Penampilan.RimDingin(0.12f),
+            Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = GhostSkin.ColdRim(0.12f),
         };
         var skin = RambutDanMuka(orang, muka.Rata, rambut);
 
@@ -109,17 +109,17 @@ public static class KuntiModel
         }
 
         mb.Slot(1);
-        BodyShapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,
+        Shapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -14f * MathUtil.Deg2Rad));
         // Down her back to the waist, down both sides past the shoulders, and two locks over the
         // edges of her face: tapered, so her outline ends in strands rather than a board.
-        BodyShapes.Tube(mb, [(-0.62f * s, 0.07f * s, 0.02f * s, -0.1f * s), (-0.3f * s, 0.13f * s, 0.04f * s, -0.1f * s),
+        Shapes.Tube(mb, [(-0.62f * s, 0.07f * s, 0.02f * s, -0.1f * s), (-0.3f * s, 0.13f * s, 0.04f * s, -0.1f * s),
             (0.0f, 0.12f * s, 0.06f * s, -0.075f * s), (0.17f * s, 0.07f * s, 0.06f * s, -0.03f * s)], segments: 12);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            BodyShapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
+            Shapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
                 (0.12f * s, 0.028f * s, 0.07f * s, 0.0f)], 0.09f * side * s, segments: 8);
-            BodyShapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
+            Shapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
                 (0.17f * s, 0.014f * s, 0.01f * s, 0.105f * s)], 0.055f * side * s, segments: 6);
         }
         var r = o.AddComponent<MeshRenderer>();

@@ -39,7 +39,7 @@ public static partial class JemputCewekScene
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
         var jalan = BuildStreet(scene);
 
-        var hud = DrivingHudPrefab.Build(scene, StringKeys.KeysEndingDrive, StringKeys.KeysEndingDrivePad);
+        var hud = DrivingHudPrefab.Build(scene, StringKeys.KeysEndingDrive, StringKeys.KeysEndingDrivePad, ControlPrompts.EndingDrive, ControlPrompts.EndingDrive);
         var touch = DrivingHudPrefab.BuildTouchControls(scene);
         var setting = JalanScene.BuildSetting(scene, hud);
         var story = JalanScene.BuildStory(scene, setting);
@@ -124,7 +124,7 @@ public static partial class JemputCewekScene
         var tandu = Props.Solid(root.Scene, "tandu", Keranda.Rangka(new MeshBuilder(), 1.95f, 0.46f)
                 .Slot(2)
                 .Box(new Vector3(0, 0.55f, 0), new Vector3(0.6f, 0.14f, 1.85f))
-                .Elipsoid(new Vector3(0, 0.63f, 0.72f), new Vector3(0.22f, 0.05f, 0.14f))
+                .Ellipsoid(new Vector3(0, 0.63f, 0.72f), new Vector3(0.22f, 0.05f, 0.14f), 12, 8)
                 .Build("tandu"),
             Vector3.Zero, Materials.Metal(), Keranda.Ban(), kasur);
         tandu.Transform.SetParent(root.Transform, keepWorld: false);
