@@ -22,7 +22,7 @@ public static class KacaSpion
     public const int TinggiGambar = 74;
 
     /// <summary>The reflection's vertical field of view in degrees: a little wider than a flat glass, as a car's mirror is.</summary>
-    private const float SudutPandang = 18f;
+    private const float SudutPandang = 12f;
 
     public sealed record Spion(GameObject Kaca, Camera Pantulan, Material Biasa, Material Hantu);
 

@@ -192,7 +192,7 @@ public static class AmbulancePrefab
         var at = new Vector3(0.2f, 2.06f, AmbulanceModel.Length / 2 - 0.7f);
         // The seat partition, whole to every view but the rear one (which sees through it), stands
         // about 1.4 m behind the glass: the reflection starts past it, as if through a window in it.
-        return KacaSpion.Build(root, at, DriverEye, new Vector3(0, 1.6f, -AmbulanceModel.Length / 2), dekat: 1.5f);
+        return KacaSpion.Build(root, at, DriverEye, new Vector3(0, 1.7f, -AmbulanceModel.Length / 2), dekat: 1.5f);
     }
 
     private static void CrashVolume(GameObject root, string penempatan, Vector3 at, Vector3 size, int layer, VEH_Dashboard dashboard,

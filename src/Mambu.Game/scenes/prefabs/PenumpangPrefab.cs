@@ -118,7 +118,7 @@ public static class PenumpangPrefab
     }
 
     /// <summary>Where the dead man the haunted mirror shows stands: in the compartment, just behind the driver's seat and its partition.</summary>
-    public static readonly Vector3 TempatHantuSpion = AmbulanceModel.CompartmentFloor with { X = 0.32f, Z = 0.3f };
+    public static readonly Vector3 TempatHantuSpion = AmbulanceModel.CompartmentFloor with { X = 0.26f, Z = 0.3f };
 
     /// <summary>
     /// The dead victim standing right behind the driver, staring into the mirror: seen only in its
