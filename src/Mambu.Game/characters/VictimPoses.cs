@@ -5,17 +5,34 @@ namespace Mambu.Game.Characters;
 /// <summary>The victim's poses, chosen by the animator's "aksi" on his body.</summary>
 public static class VictimPoses
 {
-    /// <summary>The victim's animator over the person's clips: 0 lying on the road, 1 risen to his knees, 2 and 3 seated, 5 and 6 a hovering ghost.</summary>
+    public const int Lying = 0;
+
+    /// <summary>Risen to his knees on the road.</summary>
+    public const int Kneeling = 1;
+
+    /// <summary>Seated on the bench in the back of the ambulance.</summary>
+    public const int SeatedBehind = 2;
+
+    /// <summary>Seated beside the driver.</summary>
+    public const int SeatedBeside = 3;
+
+    /// <summary>Hovering over his bed, a ghost.</summary>
+    public const int Hovering = 5;
+
+    /// <summary>Hovering in the back of the ambulance as he shows himself again.</summary>
+    public const int HoveringBehind = 6;
+
+    /// <summary>The victim's animator over the person's clips, entering lying down.</summary>
     public static AnimatorController Controller()
     {
         var clips = HumanoidClips.Controller();
         var lie = clips.StateFor(HumanoidClips.Berbaring)!;
         return new AnimatorController(lie)
-            .On(0, lie)
-            .On(1, clips.StateFor(HumanoidClips.Berlutut)!)
-            .On(2, clips.StateFor(HumanoidClips.Duduk)!)
-            .On(3, clips.StateFor(HumanoidClips.Duduk)!)
-            .On(5, clips.StateFor(HumanoidClips.Melayang)!)
-            .On(6, clips.StateFor(HumanoidClips.Melayang)!);
+            .On(Lying, lie)
+            .On(Kneeling, clips.StateFor(HumanoidClips.Berlutut)!)
+            .On(SeatedBehind, clips.StateFor(HumanoidClips.Duduk)!)
+            .On(SeatedBeside, clips.StateFor(HumanoidClips.Duduk)!)
+            .On(Hovering, clips.StateFor(HumanoidClips.Melayang)!)
+            .On(HoveringBehind, clips.StateFor(HumanoidClips.Melayang)!);
     }
 }

@@ -44,12 +44,12 @@ public sealed class sc_gerakan_korban : Component
         }
         else if (Scene.Name == SceneNames.EndingRumahSakit)
         {
-            anim_cc_korban!.SetInteger("aksi", HumanoidClips.Berbaring);
+            anim_cc_korban!.SetInteger("aksi", VictimPoses.Lying);
             AmbilWarnaTransparan(1f);
         }
         else if (Scene.Name == SceneNames.CariMata)
         {
-            anim_cc_korban!.SetInteger("aksi", HumanoidClips.Berbaring);
+            anim_cc_korban!.SetInteger("aksi", VictimPoses.Lying);
             AmbilWarnaTransparan(0f);
         }
     }
@@ -87,25 +87,25 @@ public sealed class sc_gerakan_korban : Component
         switch (id)
         {
             case 1:
-                anim_cc_korban!.SetInteger("aksi", 1);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.Kneeling);
                 break;
             case 2:
                 Pindah(lokasi_korban_duduk_di_belakang!);
-                anim_cc_korban!.SetInteger("aksi", 2);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.SeatedBehind);
                 if (Scene.Name == SceneNames.CariMata)
                     Transform.LocalScale = new(SkalaDiCariMata);
                 break;
             case 3:
                 Pindah(lokasi_korban_duduk_di_samping!);
-                anim_cc_korban!.SetInteger("aksi", 3);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.SeatedBeside);
                 break;
             case 4:
                 Pindah(lokasi_korban_duduk_di_belakang_ngagetin!);
-                anim_cc_korban!.SetInteger("aksi", 2);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.SeatedBehind);
                 head_aim[0].Weight = 1f;
                 break;
             case 7:
-                anim_cc_korban!.SetInteger("aksi", 5);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.Hovering);
                 Invoke(invoke_kulit_hantu, 1f);
                 break;
             case 8:
@@ -114,11 +114,11 @@ public sealed class sc_gerakan_korban : Component
             case 9:
                 Invoke(invoke_kulit_transparan, 1f);
                 Pindah(lokasi_korban_duduk_di_belakang_ngagetin!);
-                anim_cc_korban!.SetInteger("aksi", 6);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.HoveringBehind);
                 mulai_menimbul();
                 break;
             case 999:
-                anim_cc_korban!.SetInteger("aksi", 1);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.Kneeling);
                 Pindah(lokasi_korban_disembunyikan!);
                 break;
         }

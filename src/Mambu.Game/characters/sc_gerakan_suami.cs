@@ -13,7 +13,7 @@ public sealed class sc_gerakan_suami : Component
 
     public void menjadi_hantu()
     {
-        anim_cc_suami!.SetInteger("aksi", 1);
+        anim_cc_suami!.SetInteger("aksi", HusbandPoses.SeatedGhost);
         new KulitOrang(skin_suami!).Pakai(mat_hantu!);
     }
 }

@@ -114,6 +114,6 @@ public sealed partial class sc_ganti_camera
     {
         var polisi = gameobject_anomali[SlotPolisi];
         polisi.SetActive(true);
-        polisi.GetComponent<sc_gerakan_polisi>()!.ganti_animasi(0);
+        polisi.GetComponent<sc_gerakan_polisi>()!.ganti_animasi(OfficerPoses.Standing);
     }
 }
