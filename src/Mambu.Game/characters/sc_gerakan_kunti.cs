@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;

@@ -1,3 +1,4 @@
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Effects;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
