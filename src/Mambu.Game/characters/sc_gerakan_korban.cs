@@ -45,12 +45,12 @@ public sealed class sc_gerakan_korban : Component
         }
         else if (Scene.Name == SceneNames.EndingRumahSakit)
         {
-            anim_cc_korban!.SetInteger("aksi", VictimPoses.Lying);
+            anim_cc_korban!.SetInteger("aksi", VictimPoses.LyingAtStart);
             AmbilWarnaTransparan(1f);
         }
         else if (Scene.Name == SceneNames.CariMata)
         {
-            anim_cc_korban!.SetInteger("aksi", VictimPoses.Lying);
+            anim_cc_korban!.SetInteger("aksi", VictimPoses.LyingAtStart);
             AmbilWarnaTransparan(0f);
         }
     }

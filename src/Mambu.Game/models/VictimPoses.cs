@@ -16,6 +16,9 @@ public static class VictimPoses
     /// <summary>Seated beside the driver.</summary>
     public const int SeatedBeside = 3;
 
+    /// <summary>How the ravine road and the hospital start him: lying, as on the road.</summary>
+    public const int LyingAtStart = 4;
+
     /// <summary>Hovering over his bed, a ghost.</summary>
     public const int Hovering = 5;
 
@@ -32,6 +35,7 @@ public static class VictimPoses
             .On(Kneeling, clips.StateFor(HumanoidClips.Berlutut)!)
             .On(SeatedBehind, clips.StateFor(HumanoidClips.Duduk)!)
             .On(SeatedBeside, clips.StateFor(HumanoidClips.Duduk)!)
+            .On(LyingAtStart, lie)
             .On(Hovering, clips.StateFor(HumanoidClips.Melayang)!)
             .On(HoveringBehind, clips.StateFor(HumanoidClips.Melayang)!);
     }
