@@ -121,14 +121,45 @@ internal sealed class SceneRenderer : IDisposable
     /// can afford. Nothing else may get ready for a scene before the last step is done or the
     /// steps are dropped.
     /// </summary>
-    public IEnumerable<bool> Preparing(Scene scene)
+    public IEnumerable<bool> Preparing(Scene scene) => Preparing(scene, warming: false);
+
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/>, a scene built only to be warmed up, step by step as
+    /// <see cref="Preparing(Scene)"/> does, and draws one frame of it into the window under whatever
+    /// the frame draws next, which covers all of it: GL then builds the shaders that scene's first
+    /// frame needs now, in a frame that waits anyway, instead of in the first frame after a scene
+    /// change. Drawn into a picture of its own instead, GL would build them for the picture's pixel
+    /// format and build them again for the window's. Then it lets go of the scene, so it can be
+    /// collected, and frees what was uploaded for it alone, unless <paramref name="keepUploads"/>
+    /// (for the scene loaded next, which finds them there). What the scene shown uses stays.
+    /// </summary>
+    public IEnumerable<bool> WarmingUp(Scene scene, bool keepUploads)
+    {
+        foreach (var step in Preparing(scene, warming: true))
+            yield return step;
+        // Piece by piece before the scene is drawn: its first frame would build every piece it
+        // draws with at once, each costing GL milliseconds even when found in the cache on disk.
+        while (!_rehearsal.Ahead(0))
+            yield return true;
+        Draw(scene, 0);
+        Rlgl.DrawRenderBatchActive();
+        _cameras.Clear();
+        _world.Forget();
+        _meshes.Release(_usedMeshes, keepUploads);
+        _textures.Release(_usedTextures);
+        _usedMeshes.Clear();
+        _usedTextures.Clear();
+        yield return true;
+    }
+
+    private IEnumerable<bool> Preparing(Scene scene, bool warming)
     {
         foreach (var camera in scene.Render.Cameras)
         {
             if (PostPass.Any(camera))
             {
-                Rehearse(scene, camera);
-                yield return true;
+                foreach (var step in Rehearse(scene, camera))
+                    yield return step;
             }
         }
         _usedMeshes.Clear();
@@ -144,10 +175,12 @@ internal sealed class SceneRenderer : IDisposable
                     _usedTextures.Add(material.Texture);
             }
         }
-        _textures.KeepOnly(_usedTextures);
-        foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
+        // A scene warmed up leaves alone what the scene shown uses: it is let go of once drawn.
+        if (!warming)
+            _textures.KeepOnly(_usedTextures);
+        foreach (var (directional, local) in _rehearsal.SceneLoaded(scene, renderers))
         {
-            _lit.For(directional, point, spot);
+            _lit.For(directional, local);
             yield return true;
         }
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
@@ -159,25 +192,13 @@ internal sealed class SceneRenderer : IDisposable
             yield return true;
         }
         // After the uploads, so what the last scene had of the same content is found and kept.
-        _meshes.KeepOnly(_usedMeshes);
+        if (!warming)
+            _meshes.KeepOnly(_usedMeshes);
         foreach (var texture in _usedTextures)
         {
             _textures.IdOf(texture);
             yield return true;
         }
-    }
-
-    /// <summary>
-    /// Draws one frame of <paramref name="scene"/>, got ready with <see cref="Preparing"/>, into
-    /// the window under whatever the frame draws next, which covers all of it: GL then builds the
-    /// shaders that scene's first frame needs now, in a frame that waits anyway, instead of in the
-    /// first frame after a scene change. Drawn into a picture of its own instead, GL would build
-    /// them for the picture's pixel format and build them again for the window's.
-    /// </summary>
-    public void WarmUp(Scene scene)
-    {
-        Draw(scene, 0);
-        Rlgl.DrawRenderBatchActive();
     }
 
     /// <inheritdoc/>
@@ -244,14 +265,12 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void RehearseAhead() => _rehearsal.Ahead();
 
-    /// <summary>Has GL build all of its code for drawing lit surfaces now (see <see cref="LitRehearsal"/>).</summary>
-    public void RehearseAll() => _rehearsal.Ahead(double.PositiveInfinity);
 
-    private void Rehearse(Scene scene, Camera camera)
+    private IEnumerable<bool> Rehearse(Scene scene, Camera camera)
     {
         var rect = PixelRect.Of(camera.Viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (rect.IsEmpty)
-            return;
+            yield break;
         var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
         // Where the world with effects on is drawn into the window and copied out, what GL built
         // for the window serves it.
@@ -260,8 +279,10 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(view);
             _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0, default);
             Raylib.EndTextureMode();
+            yield return true;
         }
-        _post.Prepare(camera, view);
+        foreach (var step in _post.Preparing(camera, view))
+            yield return step;
     }
 
     /// <summary>Copies <paramref name="rect"/> of the window, <paramref name="height"/> pixels tall, into <paramref name="picture"/> of its size.</summary>

@@ -87,6 +87,16 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         Restore();
     }
 
+    /// <summary>Lets go of what the last view drew, so a scene drawn once and dropped can be collected.</summary>
+    public void Forget()
+    {
+        _visible.Clear();
+        _solid.Clear();
+        _seeThrough.Clear();
+        _lights.Forget();
+        _settings = null!;
+    }
+
     /// <summary>Clears depth, and the colour to the camera's background; a sky is drawn over it later.</summary>
     private static void Clear(Camera camera)
     {
@@ -162,8 +172,8 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         if (material.Shader != Material.StandardShader && _unknownShaders.Add(material.Shader))
             log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
         lightMask = _lights.Reaching(bounds, local, model);
-        var (directional, point, spot) = _lights.CountsFor(lightMask);
-        return lit.For(directional, point, spot);
+        var (directional, nearby) = _lights.CountsFor(lightMask);
+        return lit.For(directional, nearby);
     }
 
     /// <summary>
