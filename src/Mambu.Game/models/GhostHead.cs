@@ -1,9 +1,8 @@
 using System.Numerics;
-using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// A dead man's head and shoulders on their own, to be placed in the world where a scare shows

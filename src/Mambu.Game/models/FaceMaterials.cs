@@ -2,7 +2,7 @@ using System.Numerics;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// What a face draws with besides the skin: the eyes, the lips, the shade in the eye sockets

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Mambu.Game.Models;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// The shape of a face over the front of a head, at the size of a 1.7 m adult (a head's own scale
