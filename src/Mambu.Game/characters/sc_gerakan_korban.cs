@@ -33,9 +33,9 @@ public sealed class sc_gerakan_korban : Component
     public float speed_menghilang = 0.2f;
     public float speed_menimbul = 0.25f;
 
-    private KulitOrang? _kulit;
+    private SkinSwap? _kulit;
 
-    private KulitOrang Kulit => _kulit ??= new KulitOrang(skin_korban!);
+    private SkinSwap Kulit => _kulit ??= new SkinSwap(skin_korban!);
 
     protected override void OnStart()
     {
@@ -76,7 +76,7 @@ public sealed class sc_gerakan_korban : Component
             {
                 menimbul = false;
                 Log.Info("BERUBAH");
-                Kulit.Pakai(mat_skin_hantu!);
+                Kulit.Wear(mat_skin_hantu!);
             }
         }
     }
@@ -128,13 +128,13 @@ public sealed class sc_gerakan_korban : Component
     public void mulai_menghilang()
     {
         AmbilWarnaTransparan(1f);
-        Kulit.Pakai(mat_skin_transparan!);
+        Kulit.Wear(mat_skin_transparan!);
         menghilang = true;
     }
 
     public void mulai_menimbul()
     {
-        Kulit.Pakai(mat_skin_transparan!);
+        Kulit.Wear(mat_skin_transparan!);
         menimbul = true;
     }
 
@@ -143,7 +143,7 @@ public sealed class sc_gerakan_korban : Component
     public IEnumerator proses_menghilang_dan_kembali_ke_mobil()
     {
         AmbilWarnaTransparan(1f);
-        Kulit.Pakai(mat_skin_transparan!);
+        Kulit.Wear(mat_skin_transparan!);
         speed_menghilang = 0.75f;
         speed_menimbul = 0.75f;
         yield return Wait.Seconds(0.25f);
@@ -154,7 +154,7 @@ public sealed class sc_gerakan_korban : Component
         mulai_menimbul();
     }
 
-    public void invoke_kulit_hantu() => Kulit.Pakai(mat_skin_hantu!);
+    public void invoke_kulit_hantu() => Kulit.Wear(mat_skin_hantu!);
 
     /// <summary>
     /// Only while he is still fading in: a fade-in quicker than this delay has already put on the
@@ -163,7 +163,7 @@ public sealed class sc_gerakan_korban : Component
     public void invoke_kulit_transparan()
     {
         if (menimbul)
-            Kulit.Pakai(mat_skin_transparan!);
+            Kulit.Wear(mat_skin_transparan!);
     }
 
     private void Pindah(GameObject lokasi) =>

@@ -15,6 +15,6 @@ public sealed class sc_gerakan_suami : Component
     public void menjadi_hantu()
     {
         anim_cc_suami!.SetInteger("aksi", HusbandPoses.SeatedGhost);
-        new KulitOrang(skin_suami!).Pakai(mat_hantu!);
+        new SkinSwap(skin_suami!).Wear(mat_hantu!);
     }
 }

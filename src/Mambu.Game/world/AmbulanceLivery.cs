@@ -12,7 +12,7 @@ namespace Mambu.Game.World;
 /// lenses; and frosted windows glowing with the compartment's light. One mesh, drawn over the
 /// body a few millimetres proud of it.
 /// </summary>
-public static class LiveryAmbulan
+public static class AmbulanceLivery
 {
     private const int SlotTulisan = 0;
     private const int SlotMerah = 1;

@@ -1,17 +1,16 @@
 using System.Numerics;
-using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// The green steel bier the ambulance carries: a wheeled stretcher frame with a deck and carrying
 /// handles, under a hood of arched bars, 2.3 m long along +Z, standing on y = 0. Child 0 is the
 /// frame, child 1 the hood; slot 0 of each is the painted steel the story repaints.
 /// </summary>
-public static class Keranda
+public static class BierModel
 {
     private const float Deck = 0.45f;
 

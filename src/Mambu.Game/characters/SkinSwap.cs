@@ -12,13 +12,13 @@ namespace Mambu.Game.Characters;
 /// draw with it too (else a vanishing man would leave his shirt and jeans standing); any other
 /// skin gives them back. A ghost's skin brings the dead face with it, a living one the living face.
 /// </summary>
-public sealed class KulitOrang
+public sealed class SkinSwap
 {
     private readonly List<(MeshRenderer Bagian, Material[] Pakaian)> _bagian;
     private readonly FaceMaterials _hidup;
     private readonly FaceMaterials _mati;
 
-    public KulitOrang(Humanoid orang)
+    public SkinSwap(Humanoid orang)
     {
         _hidup = orang.LivingFace;
         _mati = orang.DeadFace;
@@ -28,7 +28,7 @@ public sealed class KulitOrang
             .ToList();
     }
 
-    public void Pakai(Material kulit)
+    public void Wear(Material kulit)
     {
         var tembus = kulit.Mode == RenderMode.Transparent;
         foreach (var (bagian, pakaian) in _bagian)
