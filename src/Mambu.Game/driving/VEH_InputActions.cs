@@ -106,7 +106,7 @@ public sealed class VEH_InputActions
         {
             var bound = ControlBindings.Of(chosen, action);
             var key = chosen.KeyOf(action.Name) is null ? null : VehicleControl.OfKey(bound.Key);
-            var pad = chosen.TryGetPad(action.Name, out _) ? VehicleControl.OfPad(bound.Pad) : null;
+            var pad = action.HasPadButton && chosen.TryGetPad(action.Name, out _) ? VehicleControl.OfPad(bound.Pad) : null;
             foreach (var binding in Vehicle.Map.FindAction(mapAction).Bindings)
             {
                 if (binding.Groups.Contains(KeyboardMouseScheme.BindingGroup))

@@ -32,6 +32,9 @@ public sealed class KeyBindingsPage : Component
     public Color Bound = Color.White;
     public Color Missing = Color.White;
 
+    private static readonly Key[] _keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] _buttons = Enum.GetValues<GamepadButton>();
+
     private GameAction? _listening;
     private bool _forPad;
     private double _since;
@@ -61,7 +64,7 @@ public sealed class KeyBindingsPage : Component
         }
         if (_forPad)
         {
-            foreach (var button in Enum.GetValues<GamepadButton>())
+            foreach (var button in _buttons)
             {
                 if (input.GetButtonDown(button))
                 {
@@ -71,7 +74,7 @@ public sealed class KeyBindingsPage : Component
             }
             return;
         }
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in _keys)
         {
             if (key != Key.None && !ControlBindings.Reserved.Contains(key) && input.GetKeyDown(key))
             {

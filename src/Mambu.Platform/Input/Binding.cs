@@ -18,8 +18,13 @@ public readonly record struct Binding(Key Key, GamepadButton? Pad)
     /// <summary>True on the frame the bound key or pad button went up.</summary>
     public bool Released(InputState input) => (Key != Key.None && input.GetKeyUp(Key)) || (Pad is { } pad && input.GetButtonUp(pad));
 
-    /// <summary>A key's name as files and input scripts spell it ("W", "Space", "Up"), or "none".</summary>
-    public static string NameOf(Key key) => key == Key.None ? NoneName : key.ToString();
+    /// <summary>A key's name as files and input scripts spell it ("W", "Space", "Up", "1"), or "none".</summary>
+    public static string NameOf(Key key) => key switch
+    {
+        Key.None => NoneName,
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        _ => key.ToString(),
+    };
 
     /// <summary>A pad button's name as files and input scripts spell it ("south", "dpadup"), or "none".</summary>
     public static string NameOf(GamepadButton? pad) => pad?.ToString().ToLowerInvariant() ?? NoneName;
@@ -30,7 +35,11 @@ public readonly record struct Binding(Key Key, GamepadButton? Pad)
         key = Key.None;
         if (name.Equals(NoneName, StringComparison.OrdinalIgnoreCase))
             return true;
-        return name.All(char.IsAsciiLetterOrDigit) && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+            name = "D" + name;
+        // Only a plain name: Enum.TryParse would also take "A,B" or "12" as a key.
+        return name.Length > 0 && name.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(name[0])
+            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
     }
 
     /// <summary>The pad button named <paramref name="name"/> (any case), null for "none"; false for a name that is neither.</summary>

@@ -138,13 +138,16 @@ public sealed class KeyBindingsPageTests : IDisposable
 
         game.Settings.Change(s => s with { Bindings = ControlBindings.WithKey(s.Bindings, GameActions.Throttle, Key.Up).Bindings });
         game.Settings.Change(s => s with { Bindings = ControlBindings.WithPad(s.Bindings, GameActions.Brake, GamepadButton.RightShoulder).Bindings });
+        // A button written by hand for steering, which the stick works, changes nothing.
+        game.Settings.Change(s => s with { Bindings = s.Bindings.WithPad(GameActions.SteerLeft.Name, GamepadButton.West) });
         game.Engine.Input.GamepadConnected = true;
         game.Engine.Input.KeyDown(Key.W);
         game.Engine.Input.KeyDown(Key.Up);
         game.Engine.Input.SetButton(GamepadButton.RightShoulder, true);
+        game.Engine.Input.SetAxis(GamepadAxis.LeftX, -1f);
         game.Frame();
 
-        Assert.Equal((1f, 1f), (manager.Read().throttleInput, manager.Read().brakeInput));
+        Assert.Equal((1f, 1f, -1f), (manager.Read().throttleInput, manager.Read().brakeInput, manager.Read().steerInput));
         game.Engine.Input.KeyUp(Key.Up);
         game.Frame();
         Assert.Equal(0f, manager.Read().throttleInput);

@@ -219,7 +219,7 @@ public sealed class SettingsStoreTests : IDisposable
                 "interact": {"key": "F", "pad": "west"},
                 "view_front": {"key": "none"},
                 "jump": {"key": "Banana"},
-                "sprint": {"pad": 3},
+                "sprint": {"key": "1", "pad": 3},
                 "pause": "Escape",
                 "fly": {"key": "Q"}
               }
@@ -229,7 +229,7 @@ public sealed class SettingsStoreTests : IDisposable
         var store = SettingsStore.Open(SettingsPath, _log, name => name != "fly");
 
         var bindings = store.Current.Bindings;
-        Assert.Equal([Key.Up, Key.F, Key.None, null, null], new[] { "walk_forward", "interact", "view_front", "jump", "sprint" }.Select(bindings.KeyOf));
+        Assert.Equal([Key.Up, Key.F, Key.None, null, Key.D1], new[] { "walk_forward", "interact", "view_front", "jump", "sprint" }.Select(bindings.KeyOf));
         Assert.True(bindings.TryGetPad("interact", out var pad) && pad == GamepadButton.West);
         Assert.False(bindings.TryGetPad("sprint", out _));
         Assert.Equal(4, _log.Lines.Count);
