@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// A flattened tube swept along a smooth path through a few points: a lock of hair, a finger. Its

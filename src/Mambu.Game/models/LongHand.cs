@@ -1,8 +1,7 @@
 using System.Numerics;
-using Mambu.Game.Models;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// A thin hand with long fingers, hanging palm to the thigh (its frame is the built hand's: the wrist

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Mambu.Game.Models;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.Characters;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// Cloth that hangs: a long skirt falling in folds that deepen toward a hem torn into uneven
