@@ -117,7 +117,7 @@ public sealed class InsideMirrorTests
         Assert.True(ghost.ActiveInHierarchy);
         var parts = ghost.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(parts);
-        var head = ghost.GetComponentInChildren<Mambu.Game.Characters.Humanoid>()!.Head;
+        var head = ghost.GetComponentInChildren<Mambu.Game.Models.Humanoid>()!.Head;
         var face = head.GameObject.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(face);
         var seen = Seen(camera, aspect);
