@@ -48,7 +48,7 @@ public static class HumanoidBuilder
 
         body.Hips = Part(root, "pinggul", new Vector3(0, hipY, 0), bag =>
         {
-            BodyShapes.Tube(bag.Dengan(busana.Trousers),
+            Shapes.Tube(bag.Dengan(busana.Trousers),
                 [(-0.10f * s, 0.150f * w, 0.100f * w, 0), (-0.02f * s, 0.172f * w, 0.112f * w, -0.005f * w),
                  (0.08f * s, 0.165f * w, 0.108f * w, 0), (0.145f * s, 0.152f * w, 0.102f * w, 0)], segments: 16);
             HumanoidClothes.Waist(bag, busana, s, w);
@@ -56,14 +56,14 @@ public static class HumanoidBuilder
 
         body.Torso = Part(body.Hips.GameObject, "badan", new Vector3(0, 0.08f * h, 0), bag =>
         {
-            BodyShapes.Tube(bag.Dengan(busana.Shirt),
+            Shapes.Tube(bag.Dengan(busana.Shirt),
                 [(-0.03f * s, 0.150f * w, 0.100f * w, 0), (0.10f * s, 0.158f * w, 0.108f * w, 0.008f * w),
                  (0.24f * s, 0.172f * w, 0.112f * w, 0.012f * w), (0.32f * s, 0.178f * w, 0.102f * w, 0.004f * w),
                  (0.385f * s, 0.17f * w, 0.088f * w, -0.005f * w), (0.42f * s, 0.09f * w, 0.062f * w, -0.01f * w)], segments: 18);
             HumanoidClothes.Chest(bag, busana, look, s, w, limb);
         });
 
-        body.Neck = Part(body.Torso.GameObject, "leher", new Vector3(0, 0.23f * h, -0.01f * s), bag => BodyShapes.Tube(bag.Dengan(busana.Skin),
+        body.Neck = Part(body.Torso.GameObject, "leher", new Vector3(0, 0.23f * h, -0.01f * s), bag => Shapes.Tube(bag.Dengan(busana.Skin),
             [(-0.02f * s, 0.06f * limb, 0.058f * limb, 0), (0.09f * s, 0.054f * limb, 0.054f * limb, 0.008f * s)]));
 
         body.Head = Part(body.Neck.GameObject, "kepala", new Vector3(0, 0.045f * h, 0.01f * s), bag => HumanoidHead.Build(bag, busana, look, s));
@@ -110,22 +110,22 @@ public static class HumanoidBuilder
         {
             var rok = body.GameObject.AddComponent<RokPanjang>();
             rok.Orang = body;
-            rok.Utuh = Garment(body.Hips.GameObject, "rok", skirt, mb => BodyShapes.Tube(mb,
+            rok.Utuh = Garment(body.Hips.GameObject, "rok", skirt, mb => Shapes.Tube(mb,
                 [(-hipY + 0.075f * h, 0.25f * w, 0.21f * w, 0.012f * w), (-hipY * 0.5f, 0.215f * w, 0.17f * w, 0.004f * w),
                  (-0.1f * s, 0.198f * w, 0.148f * w, 0.004f * w), (0f, 0.188f * w, 0.13f * w, 0f), (0.135f * s, 0.162f * w, 0.11f * w, 0f)], segments: 20));
             rok.Duduk = Garment(body.Hips.GameObject, "rok_duduk", skirt, mb =>
             {
                 mb.Box(new Vector3(0, 0f, thigh * 0.5f), new Vector3(0.4f * w, 0.17f * w, thigh + 0.12f * s));
-                BodyShapes.Tube(mb, [(-shin + 0.05f * s, 0.22f * w, 0.09f * w, thigh + 0.01f * s), (0.06f * s, 0.2f * w, 0.085f * w, thigh)], segments: 18);
+                Shapes.Tube(mb, [(-shin + 0.05f * s, 0.22f * w, 0.09f * w, thigh + 0.01f * s), (0.06f * s, 0.2f * w, 0.085f * w, thigh)], segments: 18);
             });
             rok.Duduk.SetActive(false);
             var panels = new List<GameObject>();
             foreach (var (thighBone, shinBone) in new[] { (body.ThighL, body.ShinL), (body.ThighR, body.ShinR) })
             {
                 var inward = -MathF.Sign(thighBone.LocalPosition.X) * 0.05f * w;
-                panels.Add(Garment(thighBone.GameObject, "rok_paha", skirt, mb => BodyShapes.Tube(mb,
+                panels.Add(Garment(thighBone.GameObject, "rok_paha", skirt, mb => Shapes.Tube(mb,
                     [(-thigh - 0.02f * s, 0.13f * w, 0.128f * w, 0), (0.03f * s, 0.118f * w, 0.118f * w, 0)], inward, segments: 14)));
-                panels.Add(Garment(shinBone.GameObject, "rok_betis", skirt, mb => BodyShapes.Tube(mb,
+                panels.Add(Garment(shinBone.GameObject, "rok_betis", skirt, mb => Shapes.Tube(mb,
                     [(-shin + 0.035f * s, 0.155f * w, 0.145f * w, 0.01f * s), (0.03f * s, 0.132f * w, 0.13f * w, 0)], inward, segments: 14)));
             }
             foreach (var panel in panels)
@@ -152,8 +152,8 @@ public static class HumanoidBuilder
             {
                 var sleeveEnd = look.LongSleeves ? -upperArm - 0.01f * s : -upperArm * 0.55f;
                 if (!look.LongSleeves)
-                    BodyShapes.Tube(bag.Dengan(busana.Skin), [(-upperArm - 0.01f * s, 0.040f * limb, 0.042f * limb, 0), (-upperArm * 0.45f, 0.045f * limb, 0.047f * limb, 0)], segments: 12);
-                BodyShapes.Tube(bag.Dengan(busana.Shirt),
+                    Shapes.Tube(bag.Dengan(busana.Skin), [(-upperArm - 0.01f * s, 0.040f * limb, 0.042f * limb, 0), (-upperArm * 0.45f, 0.045f * limb, 0.047f * limb, 0)], segments: 12);
+                Shapes.Tube(bag.Dengan(busana.Shirt),
                     [(sleeveEnd, 0.054f * limb, 0.056f * limb, 0), (-0.06f * s, 0.056f * limb, 0.058f * limb, 0),
                      (0.0f, 0.056f * limb, 0.058f * limb, 0), (0.03f * s, 0.046f * limb, 0.05f * limb, 0),
                      (0.045f * s, 0.022f * limb, 0.028f * limb, 0)], segments: 12);
@@ -162,15 +162,15 @@ public static class HumanoidBuilder
             {
                 if (look.LongSleeves)
                 {
-                    BodyShapes.Tube(bag.Dengan(busana.Skin), [(-forearm, 0.027f * limb, 0.033f * limb, 0), (-forearm + 0.03f * s, 0.029f * limb, 0.034f * limb, 0)], segments: 10);
+                    Shapes.Tube(bag.Dengan(busana.Skin), [(-forearm, 0.027f * limb, 0.033f * limb, 0), (-forearm + 0.03f * s, 0.029f * limb, 0.034f * limb, 0)], segments: 10);
                     // A cuff a little wider than the sleeve marks the wrist.
-                    BodyShapes.Tube(bag.Dengan(busana.Shirt),
+                    Shapes.Tube(bag.Dengan(busana.Shirt),
                         [(-forearm + 0.012f * s, 0.037f * limb, 0.042f * limb, 0), (-forearm + 0.045f * s, 0.037f * limb, 0.042f * limb, 0),
                          (-forearm + 0.05f * s, 0.035f * limb, 0.04f * limb, 0), (-forearm * 0.6f, 0.04f * limb, 0.045f * limb, 0),
                          (-0.04f * s, 0.046f * limb, 0.049f * limb, 0), (0.025f * s, 0.046f * limb, 0.049f * limb, 0)], segments: 12);
                     return;
                 }
-                BodyShapes.Tube(bag.Dengan(busana.Skin),
+                Shapes.Tube(bag.Dengan(busana.Skin),
                     [(-forearm, 0.027f * limb, 0.033f * limb, 0), (-forearm * 0.6f, 0.032f * limb, 0.037f * limb, 0),
                      (-0.04f * s, 0.039f * limb, 0.042f * limb, 0), (0.02f * s, 0.038f * limb, 0.04f * limb, 0)], segments: 12);
             });
@@ -180,13 +180,13 @@ public static class HumanoidBuilder
 
         Transform Leg(Humanoid person, float x, string side, out Transform lower, out Transform foot)
         {
-            var upper = Part(person.Hips.GameObject, "kaki_" + side, new Vector3(x, 0, 0), bag => BodyShapes.Tube(bag.Dengan(busana.Trousers),
+            var upper = Part(person.Hips.GameObject, "kaki_" + side, new Vector3(x, 0, 0), bag => Shapes.Tube(bag.Dengan(busana.Trousers),
                 [(-thigh - 0.03f * s, 0.052f * limb, 0.054f * limb, 0), (-thigh * 0.75f, 0.060f * limb, 0.062f * limb, 0),
                  (-thigh * 0.35f, 0.072f * limb, 0.075f * limb, 0.004f * s), (0f, 0.080f * limb, 0.082f * limb, 0),
                  (0.05f * s, 0.074f * limb, 0.078f * limb, 0)]));
             lower = Part(upper.GameObject, "betis_" + side, new Vector3(0, -thigh, 0), bag =>
             {
-                BodyShapes.Tube(bag.Dengan(busana.Trousers),
+                Shapes.Tube(bag.Dengan(busana.Trousers),
                     [(-shin - 0.01f * s, 0.042f * limb, 0.044f * limb, 0), (-shin * 0.8f, 0.045f * limb, 0.047f * limb, -0.002f * s),
                      (-shin * 0.35f, 0.056f * limb, 0.06f * limb, -0.01f * s), (-0.05f * s, 0.052f * limb, 0.055f * limb, 0),
                      (0.03f * s, 0.050f * limb, 0.053f * limb, 0)]);
@@ -198,7 +198,7 @@ public static class HumanoidBuilder
                 var toe = 0.205f * s;
                 var shoe = bag.Dengan(busana.Shoes);
                 shoe.Box(new Vector3(0, (top - ankle) / 2f, (heel + toe - 0.05f * s) / 2f), new Vector3(0.092f * limb, top + ankle, toe - heel - 0.05f * s));
-                BodyShapes.Ellipsoid(shoe, new Vector3(0, -ankle + 0.035f * s, toe - 0.06f * s), new Vector3(0.046f * limb, 0.035f * s, 0.06f * s), 12, 8);
+                Shapes.Ellipsoid(shoe, new Vector3(0, -ankle + 0.035f * s, toe - 0.06f * s), new Vector3(0.046f * limb, 0.035f * s, 0.06f * s), 12, 8);
             });
             return upper;
         }
@@ -210,10 +210,10 @@ public static class HumanoidBuilder
     /// </summary>
     private static void Hand(MeshBuilder mb, float inward, float s, float limb)
     {
-        BodyShapes.Ellipsoid(mb, new Vector3(0, -0.045f * s, 0.002f * s), new Vector3(0.022f, 0.05f, 0.043f) * limb, 10, 8);
-        BodyShapes.Ellipsoid(mb, new Vector3(0.003f * inward * s, -0.105f * s, -0.002f * s), new Vector3(0.017f, 0.042f, 0.038f) * limb, 10, 8,
+        Shapes.Ellipsoid(mb, new Vector3(0, -0.045f * s, 0.002f * s), new Vector3(0.022f, 0.05f, 0.043f) * limb, 10, 8);
+        Shapes.Ellipsoid(mb, new Vector3(0.003f * inward * s, -0.105f * s, -0.002f * s), new Vector3(0.017f, 0.042f, 0.038f) * limb, 10, 8,
             rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * inward));
-        BodyShapes.Ellipsoid(mb, new Vector3(0.012f * inward * s, -0.055f * s, 0.042f * s), new Vector3(0.013f, 0.036f, 0.014f) * limb, 8, 6,
+        Shapes.Ellipsoid(mb, new Vector3(0.012f * inward * s, -0.055f * s, 0.042f * s), new Vector3(0.013f, 0.036f, 0.014f) * limb, 8, 6,
             rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f));
     }
 }

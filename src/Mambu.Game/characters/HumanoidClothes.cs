@@ -17,7 +17,7 @@ internal static class HumanoidClothes
             return;
         var shirt = bag.Dengan(busana.Shirt);
         // A stand collar round the neck with its points turned down on the chest.
-        BodyShapes.Tube(shirt, [(0.392f * s, 0.09f * w, 0.07f * w, -0.004f * w), (0.45f * s, 0.072f * limb, 0.07f * limb, -0.006f * s)], segments: 14);
+        Shapes.Tube(shirt, [(0.392f * s, 0.09f * w, 0.07f * w, -0.004f * w), (0.45f * s, 0.072f * limb, 0.07f * limb, -0.006f * s)], segments: 14);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             shirt.Box(new Vector3(0.03f * side * w, 0.395f * s, 0.07f * w), new Vector3(0.04f * w, 0.05f * s, 0.012f * s),
@@ -40,7 +40,7 @@ internal static class HumanoidClothes
     {
         if (busana.Belt is { } belt)
         {
-            BodyShapes.Tube(bag.Dengan(belt), [(0.09f * s, 0.17f * w, 0.113f * w, -0.003f * w), (0.135f * s, 0.163f * w, 0.109f * w, -0.002f * w)], segments: 16);
+            Shapes.Tube(bag.Dengan(belt), [(0.09f * s, 0.17f * w, 0.113f * w, -0.003f * w), (0.135f * s, 0.163f * w, 0.109f * w, -0.002f * w)], segments: 16);
             // A pouch on the right hip breaks the line of the belt, as a holster does.
             bag.Dengan(belt).Box(new Vector3(0.175f * w, 0.06f * s, 0.01f * w), new Vector3(0.045f * w, 0.12f * s, 0.09f * w));
             bag.Dengan(busana.Insignia ?? belt).Box(new Vector3(0, 0.112f * s, 0.116f * w), new Vector3(0.055f * w, 0.04f * s, 0.012f * w));
@@ -48,7 +48,7 @@ internal static class HumanoidClothes
         }
         // Untucked, the shirt hangs over the top of the trousers or the skirt.
         var over = busana.Skirt is null ? 1f : 1.12f;
-        BodyShapes.Tube(bag.Dengan(busana.Shirt),
+        Shapes.Tube(bag.Dengan(busana.Shirt),
             [(0.02f * s, 0.18f * w * over, 0.12f * w * over, -0.004f * w), (0.09f * s, 0.174f * w * over, 0.115f * w * over, 0f),
              (0.15f * s, 0.158f * w, 0.106f * w, 0f)], segments: 16);
     }

@@ -15,11 +15,11 @@ internal static class HumanoidHead
     public static void Build(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
     {
         var skin = bag.Dengan(busana.Skin);
-        BodyShapes.Ellipsoid(skin, new Vector3(0, 0.1f, 0.012f) * s, new Vector3(0.078f, 0.112f, 0.1f) * s, 18, 14);
-        BodyShapes.Ellipsoid(skin, new Vector3(0, 0.04f, 0.035f) * s, new Vector3(0.06f, 0.058f, 0.066f) * s, 14, 10);
-        BodyShapes.Ellipsoid(skin, new Vector3(0, 0.08f, 0.106f) * s, new Vector3(0.013f, 0.026f, 0.018f) * s, 8, 6);
+        Shapes.Ellipsoid(skin, new Vector3(0, 0.1f, 0.012f) * s, new Vector3(0.078f, 0.112f, 0.1f) * s, 18, 14);
+        Shapes.Ellipsoid(skin, new Vector3(0, 0.04f, 0.035f) * s, new Vector3(0.06f, 0.058f, 0.066f) * s, 14, 10);
+        Shapes.Ellipsoid(skin, new Vector3(0, 0.08f, 0.106f) * s, new Vector3(0.013f, 0.026f, 0.018f) * s, 8, 6);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            BodyShapes.Ellipsoid(skin, new Vector3(0.078f * side, 0.092f, 0.005f) * s, new Vector3(0.012f, 0.03f, 0.02f) * s, 8, 6);
+            Shapes.Ellipsoid(skin, new Vector3(0.078f * side, 0.092f, 0.005f) * s, new Vector3(0.012f, 0.03f, 0.02f) * s, 8, 6);
 
         if (busana.Scarf is { } scarf)
             Headscarf(bag, scarf, s);
@@ -38,16 +38,16 @@ internal static class HumanoidHead
         {
             // Turned with the curve of the face, so their outer corners stay inside its outline seen from the side.
             var follow = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f * side);
-            BodyShapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.029f * side, 0.112f, 0.099f) * s, new Vector3(0.016f, 0.009f, 0.006f) * s, 10, 6,
+            Shapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.029f * side, 0.112f, 0.099f) * s, new Vector3(0.016f, 0.009f, 0.006f) * s, 10, 6,
                 rotation: follow);
-            BodyShapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.028f * side, 0.1115f, 0.1035f) * s, new Vector3(0.0068f, 0.0078f, 0.0035f) * s, 8, 6,
+            Shapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.028f * side, 0.1115f, 0.1035f) * s, new Vector3(0.0068f, 0.0078f, 0.0035f) * s, 8, 6,
                 rotation: follow);
             // Brows slope down to the outside, which keeps a face calm rather than startled.
             var brows = look.Headscarf is null ? busana.Hair : busana.Eyes;
             bag.Dengan(brows).Box(new Vector3(0.03f * side, 0.131f, 0.099f) * s, new Vector3(0.032f, 0.0075f, 0.01f) * s,
                 follow * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.14f * side));
         }
-        BodyShapes.Ellipsoid(bag.Dengan(busana.Lips), new Vector3(0, 0.048f, 0.1f) * s, new Vector3(0.023f, 0.0065f, 0.007f) * s, 10, 6);
+        Shapes.Ellipsoid(bag.Dengan(busana.Lips), new Vector3(0, 0.048f, 0.1f) * s, new Vector3(0.023f, 0.0065f, 0.007f) * s, 10, 6);
     }
 
     private static void Hair(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
@@ -55,28 +55,28 @@ internal static class HumanoidHead
         var hair = bag.Dengan(busana.Hair);
         // Tipped back, the hair's rim clears the forehead and reaches down to the nape.
         // Close to the skull, so it reads as hair cut short rather than a helmet.
-        BodyShapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.084f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.55f,
+        Shapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.084f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.55f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -20f * MathUtil.Deg2Rad));
         // Down the back of the head to the nape, so the hairline slopes from the temples behind the ears.
-        BodyShapes.Ellipsoid(hair, new Vector3(0, 0.065f, -0.02f) * s, new Vector3(0.08f, 0.075f, 0.075f) * s, 14, 8);
+        Shapes.Ellipsoid(hair, new Vector3(0, 0.065f, -0.02f) * s, new Vector3(0.08f, 0.075f, 0.075f) * s, 14, 8);
         if (!look.LongHair)
             return;
         // Falling behind the ears to the shoulders, framing the face without covering it.
-        BodyShapes.Ellipsoid(hair, new Vector3(0, 0.05f, -0.045f) * s, new Vector3(0.09f, 0.15f, 0.075f) * s, 14, 10);
+        Shapes.Ellipsoid(hair, new Vector3(0, 0.05f, -0.045f) * s, new Vector3(0.09f, 0.15f, 0.075f) * s, 14, 10);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            BodyShapes.Ellipsoid(hair, new Vector3(0.075f * side, 0.04f, 0.0f) * s, new Vector3(0.025f, 0.12f, 0.05f) * s, 8, 8);
+            Shapes.Ellipsoid(hair, new Vector3(0.075f * side, 0.04f, 0.0f) * s, new Vector3(0.025f, 0.12f, 0.05f) * s, 8, 8);
     }
 
     /// <summary>A peaked cap: a crown sitting level above the brows, a black peak over the eyes and a badge on the front.</summary>
     private static void Cap(BagianTubuh bag, Busana busana, Material cap, float s)
     {
-        BodyShapes.Tube(bag.Dengan(cap),
+        Shapes.Tube(bag.Dengan(cap),
             [(0.138f * s, 0.088f * s, 0.108f * s, 0.004f * s), (0.17f * s, 0.092f * s, 0.113f * s, 0.004f * s),
              (0.215f * s, 0.1f * s, 0.122f * s, 0.006f * s), (0.232f * s, 0.096f * s, 0.118f * s, 0.006f * s)], segments: 18);
-        BodyShapes.Ellipsoid(bag.Dengan(busana.Peak!), new Vector3(0, 0.142f, 0.124f) * s, new Vector3(0.072f, 0.008f, 0.058f) * s, 14, 4,
+        Shapes.Ellipsoid(bag.Dengan(busana.Peak!), new Vector3(0, 0.142f, 0.124f) * s, new Vector3(0.072f, 0.008f, 0.058f) * s, 14, 4,
             rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.22f));
         if (busana.Insignia is { } badge)
-            BodyShapes.Ellipsoid(bag.Dengan(badge), new Vector3(0, 0.19f, 0.124f) * s, new Vector3(0.018f, 0.02f, 0.006f) * s, 8, 6);
+            Shapes.Ellipsoid(bag.Dengan(badge), new Vector3(0, 0.19f, 0.124f) * s, new Vector3(0.018f, 0.02f, 0.006f) * s, 8, 6);
     }
 
     /// <summary>
@@ -87,8 +87,8 @@ internal static class HumanoidHead
     {
         var mb = bag.Dengan(scarf);
         // The cap's pole points backwards, so its open end is the face.
-        BodyShapes.Ellipsoid(mb, new Vector3(0, 0.098f, 0.004f) * s, new Vector3(0.092f, 0.12f, 0.132f) * s, 18, 12, MathF.PI * 0.74f,
+        Shapes.Ellipsoid(mb, new Vector3(0, 0.098f, 0.004f) * s, new Vector3(0.092f, 0.12f, 0.132f) * s, 18, 12, MathF.PI * 0.74f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
-        BodyShapes.Tube(mb, [(-0.2f * s, 0.2f * s, 0.14f * s, 0.0f), (-0.1f * s, 0.15f * s, 0.12f * s, 0.0f), (0.01f * s, 0.09f * s, 0.1f * s, 0.0f)], segments: 18);
+        Shapes.Tube(mb, [(-0.2f * s, 0.2f * s, 0.14f * s, 0.0f), (-0.1f * s, 0.15f * s, 0.12f * s, 0.0f), (0.01f * s, 0.09f * s, 0.1f * s, 0.0f)], segments: 18);
     }
 }

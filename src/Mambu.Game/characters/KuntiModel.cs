@@ -109,17 +109,17 @@ public static class KuntiModel
         }
 
         mb.Slot(1);
-        BodyShapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,
+        Shapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -14f * MathUtil.Deg2Rad));
         // Down her back to the waist, down both sides past the shoulders, and two locks over the
         // edges of her face: tapered, so her outline ends in strands rather than a board.
-        BodyShapes.Tube(mb, [(-0.62f * s, 0.07f * s, 0.02f * s, -0.1f * s), (-0.3f * s, 0.13f * s, 0.04f * s, -0.1f * s),
+        Shapes.Tube(mb, [(-0.62f * s, 0.07f * s, 0.02f * s, -0.1f * s), (-0.3f * s, 0.13f * s, 0.04f * s, -0.1f * s),
             (0.0f, 0.12f * s, 0.06f * s, -0.075f * s), (0.17f * s, 0.07f * s, 0.06f * s, -0.03f * s)], segments: 12);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            BodyShapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
+            Shapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
                 (0.12f * s, 0.028f * s, 0.07f * s, 0.0f)], 0.09f * side * s, segments: 8);
-            BodyShapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
+            Shapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
                 (0.17f * s, 0.014f * s, 0.01f * s, 0.105f * s)], 0.055f * side * s, segments: 6);
         }
         var r = o.AddComponent<MeshRenderer>();

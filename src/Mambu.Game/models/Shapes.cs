@@ -7,7 +7,7 @@ namespace Mambu.Game.Models;
 /// Low-poly shapes the roadside is made of beyond the mesh builder's boxes and cylinders. Every face
 /// has its own vertices, so the shapes light flat and keep hard silhouettes in the headlights.
 /// </summary>
-internal static class Shapes
+public static partial class Shapes
 {
     /// <summary>A cone standing on <paramref name="foot"/>, without a base (nobody sees under it).</summary>
     public static void Cone(MeshBuilder b, Vector3 foot, float radius, float height, int segments)

@@ -124,7 +124,7 @@ public static partial class JemputCewekScene
         var tandu = Props.Solid(root.Scene, "tandu", Keranda.Rangka(new MeshBuilder(), 1.95f, 0.46f)
                 .Slot(2)
                 .Box(new Vector3(0, 0.55f, 0), new Vector3(0.6f, 0.14f, 1.85f))
-                .Elipsoid(new Vector3(0, 0.63f, 0.72f), new Vector3(0.22f, 0.05f, 0.14f))
+                .Ellipsoid(new Vector3(0, 0.63f, 0.72f), new Vector3(0.22f, 0.05f, 0.14f), 12, 8)
                 .Build("tandu"),
             Vector3.Zero, Materials.Metal(), Keranda.Ban(), kasur);
         tandu.Transform.SetParent(root.Transform, keepWorld: false);

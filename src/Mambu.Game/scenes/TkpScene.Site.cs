@@ -172,8 +172,8 @@ public static partial class TkpScene
             return new Vector3(x, lengkung + kerut + tebal, z);
         }
         return new MeshBuilder()
-            .Permukaan((u, v) => Titik(u, v, 0.002f), 8, 8)
-            .Permukaan((u, v) => Titik(v, u, -0.002f), 8, 8)
+            .Surface((u, v) => Titik(u, v, 0.002f), 8, 8)
+            .Surface((u, v) => Titik(v, u, -0.002f), 8, 8)
             .Build("koran");
     }
 }

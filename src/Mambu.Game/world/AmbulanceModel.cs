@@ -128,7 +128,7 @@ public static class AmbulanceModel
                 .Box(new Vector3(Width - 0.035f, tinggi, -0.07f), new Vector3(0.05f, 0.12f, 0.02f));
         }
         // Read from behind: a viewer facing the door has the ambulance's left (-X) on his left.
-        b.Slot(5).Tempel(new Vector3(Width / 2, 0.33f, -0.066f), -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, new Vector2(1.4f, 0.22f));
+        b.Slot(5).Decal(new Vector3(Width / 2, 0.33f, -0.066f), -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, new Vector2(1.4f, 0.22f));
         r.Mesh = b.Build("pintu_belakang");
         // The door's window glows faintly with the compartment lamp behind it.
         r.Materials =

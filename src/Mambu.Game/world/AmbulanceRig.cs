@@ -115,13 +115,13 @@ public sealed record AmbulanceRig(
         var r = rim.AddComponent<MeshRenderer>();
         const float jari = 0.17f;
         var b = new MeshBuilder()
-            .Cincin(Vector3.Zero, jari, 0.018f, null, 28, 8)
+            .Ring(Vector3.Zero, jari, 0.018f, null, 28, 8)
             .Slot(1)
             .Cylinder(new Vector3(0, 0, 0.02f), 0.05f, 0.05f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
         // Spokes to both sides and down, and a pale band at the top of the rim that shows the turn.
         foreach (var a in new[] { 0f, MathF.PI, -MathF.PI / 2 })
-            b.Pipa(new Vector3(0, 0, 0.02f), new Vector3(MathF.Cos(a) * jari, MathF.Sin(a) * jari, 0), 0.012f, 6);
-        b.Slot(2).Busur(Vector3.Zero, jari, 0.0195f, MathF.PI / 2 - 0.06f, MathF.PI / 2 + 0.06f, null, 2, 8);
+            b.Pipe(new Vector3(0, 0, 0.02f), new Vector3(MathF.Cos(a) * jari, MathF.Sin(a) * jari, 0), 0.012f, 6);
+        b.Slot(2).Arc(Vector3.Zero, jari, 0.0195f, MathF.PI / 2 - 0.06f, MathF.PI / 2 + 0.06f, null, 2, 8);
         r.Mesh = b.Build("setir");
         r.Materials = [Materials.Lit("setir", Color.FromBytes(48, 46, 46)), Materials.Lit("tengah_setir", Color.FromBytes(58, 58, 62)), Materials.Lit("tanda_setir", Color.FromBytes(150, 146, 130))];
         return setir;

@@ -66,7 +66,7 @@ public static class KabinSopir
         b.Slot(0)
             // The dash top runs from the windscreen's foot toward the driver, with a rounded lip.
             .Box(new Vector3(0, 1.58f, Depan - 0.55f), new Vector3(AmbulanceModel.Width - 0.16f, 0.1f, 0.5f))
-            .Pipa(new Vector3(-AmbulanceModel.Width / 2 + 0.08f, 1.6f, Depan - 0.8f), new Vector3(AmbulanceModel.Width / 2 - 0.08f, 1.6f, Depan - 0.8f), 0.035f, 8)
+            .Pipe(new Vector3(-AmbulanceModel.Width / 2 + 0.08f, 1.6f, Depan - 0.8f), new Vector3(AmbulanceModel.Width / 2 - 0.08f, 1.6f, Depan - 0.8f), 0.035f, 8)
             // The hood over the cluster and its housing.
             .Box(new Vector3(Sopir, 1.81f, 2.0f), new Vector3(0.42f, 0.025f, 0.12f), miring)
             .Box(new Vector3(Sopir - 0.2f, 1.72f, 2.01f), new Vector3(0.025f, 0.17f, 0.1f))
@@ -103,8 +103,8 @@ public static class KabinSopir
         // Brake and accelerator in the driver's footwell; the gear lever on the console.
         b.Box(new Vector3(Sopir - 0.08f, Lantai + 0.12f, DindingKaki - 0.04f), new Vector3(0.09f, 0.06f, 0.02f), miring)
             .Box(new Vector3(Sopir + 0.1f, Lantai + 0.13f, DindingKaki - 0.04f), new Vector3(0.05f, 0.1f, 0.02f), miring)
-            .Pipa(new Vector3(0, 1.41f, 1.8f), new Vector3(0, 1.55f, 1.76f), 0.01f, 6)
-            .Elipsoid(new Vector3(0, 1.565f, 1.76f), new Vector3(0.022f), null, 8, 6);
+            .Pipe(new Vector3(0, 1.41f, 1.8f), new Vector3(0, 1.55f, 1.76f), 0.01f, 6)
+            .Ellipsoid(new Vector3(0, 1.565f, 1.76f), new Vector3(0.022f), 8, 6);
         return b.Build("kabin_dalam");
     }
 
@@ -113,7 +113,7 @@ public static class KabinSopir
     {
         b.Box(new Vector3(x, (Lantai + AtasKursi - 0.1f) / 2, Depan - 1.4f), new Vector3(0.4f, AtasKursi - 0.1f - Lantai, 0.42f))
             .Box(new Vector3(x, AtasKursi - 0.06f, Depan - 1.4f), new Vector3(0.5f, 0.1f, 0.52f))
-            .Elipsoid(new Vector3(x, AtasKursi - 0.02f, Depan - 1.38f), new Vector3(0.23f, 0.02f, 0.23f), null, 10, 4);
+            .Ellipsoid(new Vector3(x, AtasKursi - 0.02f, Depan - 1.38f), new Vector3(0.23f, 0.02f, 0.23f), 10, 4);
         if (sandaran)
         {
             b.Box(new Vector3(x, AtasKursi + 0.34f, Depan - 1.72f), new Vector3(0.5f, 0.7f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f))

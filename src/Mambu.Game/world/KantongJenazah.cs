@@ -67,14 +67,14 @@ public static class KantongJenazah
     {
         var panjang = Kaki - Kepala;
         var b = new MeshBuilder();
-        b.Permukaan((u, v) =>
+        b.Surface((u, v) =>
         {
             var t = u * panjang;
             var x = (2f * v - 1f) * LebarDi(t);
             return new Vector3(x, Tinggi(x, t), Kepala + t);
         }, 56, 30, new Vector2(2, 1));
         // The zip follows the top down the middle, into the hollow between the legs.
-        b.Slot(1).Permukaan((u, v) =>
+        b.Slot(1).Surface((u, v) =>
         {
             var t = 0.08f + u * (panjang - 0.22f);
             var x = (v - 0.5f) * 0.024f;
@@ -88,7 +88,7 @@ public static class KantongJenazah
             {
                 var x = sisi * (LebarDi(t) - 0.04f);
                 var kaki = new Vector3(x, Tinggi(x, t), Kepala + t);
-                b.Busur(kaki, 0.045f, 0.008f, 0f, MathF.PI, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), 8, 6);
+                b.Arc(kaki, 0.045f, 0.008f, 0f, MathF.PI, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), 8, 6);
             }
         }
         return b.Build("kantong_jenazah_isi");
@@ -125,9 +125,9 @@ public static class KantongJenazah
     public static Mesh Terbuka()
     {
         var b = new MeshBuilder();
-        b.Permukaan((u, v) => Lembar(u, 2f * v - 1f, 0f), 20, 18, new Vector2(2, 1));
+        b.Surface((u, v) => Lembar(u, 2f * v - 1f, 0f), 20, 18, new Vector2(2, 1));
         foreach (var sisi in new[] { -1f, 1f })
-            b.Slot(1).Permukaan((u, v) => Lembar(0.04f + 0.92f * u, sisi > 0 ? 0.93f + 0.04f * v : -0.97f + 0.04f * v, 0.004f), 16, 1);
+            b.Slot(1).Surface((u, v) => Lembar(0.04f + 0.92f * u, sisi > 0 ? 0.93f + 0.04f * v : -0.97f + 0.04f * v, 0.004f), 16, 1);
         return b.Build("kantong_jenazah_isi_kebuka");
     }
 
@@ -144,7 +144,7 @@ public static class KantongJenazah
     public static Mesh Terlipat()
     {
         var b = new MeshBuilder();
-        b.Permukaan(Bantal, 10, 16);
+        b.Surface(Bantal, 10, 16);
         b.Slot(1).Box(new Vector3(0, 0.098f, 0.03f), new Vector3(0.38f, 0.008f, 0.016f));
         return b.Build("kantong_mayat");
     }
@@ -175,17 +175,17 @@ public static class KantongJenazah
     public static Mesh Dibawa()
     {
         var b = new MeshBuilder();
-        b.Permukaan((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * v, 1f), 20, 12, new Vector2(2, 1));
-        b.Slot(1).Permukaan((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * (0.17f + 0.03f * v), 1.06f), 16, 1);
+        b.Surface((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * v, 1f), 20, 12, new Vector2(2, 1));
+        b.Slot(1).Surface((u, v) => Lipatan(2f * u - 1f, -MathF.Tau * (0.17f + 0.03f * v), 1.06f), 16, 1);
         b.Slot(2)
-            .Elipsoid(_genggam + new Vector3(0.0f, 0.04f, -0.03f), new Vector3(0.045f, 0.028f, 0.065f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
-            .Elipsoid(_genggam + new Vector3(0.055f, 0.015f, -0.06f), new Vector3(0.016f, 0.016f, 0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f), 8, 6)
-            .Pipa(_genggam + new Vector3(0.01f, 0.02f, -0.09f), _genggam + new Vector3(0.03f, -0.04f, -0.22f), 0.026f, 10);
+            .Ellipsoid(_genggam + new Vector3(0.0f, 0.04f, -0.03f), new Vector3(0.045f, 0.028f, 0.065f), 12, 8, rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
+            .Ellipsoid(_genggam + new Vector3(0.055f, 0.015f, -0.06f), new Vector3(0.016f, 0.016f, 0.04f), 8, 6, rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f))
+            .Pipe(_genggam + new Vector3(0.01f, 0.02f, -0.09f), _genggam + new Vector3(0.03f, -0.04f, -0.22f), 0.026f, 10);
         for (var i = 0; i < 4; i++)
         {
             var x = -0.036f + i * 0.024f;
-            b.Elipsoid(_genggam + new Vector3(x, 0.035f, 0.045f), new Vector3(0.012f, 0.014f, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f), 6, 5)
-                .Elipsoid(_genggam + new Vector3(x, 0.0f, 0.075f), new Vector3(0.011f, 0.03f, 0.012f), null, 6, 5);
+            b.Ellipsoid(_genggam + new Vector3(x, 0.035f, 0.045f), new Vector3(0.012f, 0.014f, 0.03f), 6, 5, rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f))
+                .Ellipsoid(_genggam + new Vector3(x, 0.0f, 0.075f), new Vector3(0.011f, 0.03f, 0.012f), 6, 5);
         }
         return b.Build("item_kantong_mayat");
     }

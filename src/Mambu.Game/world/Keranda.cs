@@ -27,10 +27,10 @@ public static class Keranda
 
         var cover = new MeshBuilder();
         for (var i = 0; i < 5; i++)
-            cover.Busur(new Vector3(0, Deck + 0.01f, -0.7f + i * 0.35f), 0.32f, 0.018f, 0f, MathF.PI, null, 12, 6);
-        cover.Pipa(new Vector3(0, Deck + 0.33f, -0.72f), new Vector3(0, Deck + 0.33f, 0.72f), 0.016f, 6);
+            cover.Arc(new Vector3(0, Deck + 0.01f, -0.7f + i * 0.35f), 0.32f, 0.018f, 0f, MathF.PI, null, 12, 6);
+        cover.Pipe(new Vector3(0, Deck + 0.33f, -0.72f), new Vector3(0, Deck + 0.33f, 0.72f), 0.016f, 6);
         foreach (var x in new[] { -0.226f, 0.226f })
-            cover.Pipa(new Vector3(x, Deck + 0.24f, -0.72f), new Vector3(x, Deck + 0.24f, 0.72f), 0.014f, 6);
+            cover.Pipe(new Vector3(x, Deck + 0.24f, -0.72f), new Vector3(x, Deck + 0.24f, 0.72f), 0.014f, 6);
         Props.Solid(scene, "tutup_" + name, cover.Build("tutup_keranda"), Vector3.Zero, green.Clone()).Transform.SetParent(o.Transform, keepWorld: false);
         var box = o.AddComponent<BoxCollider>();
         // Only the frame: a look ray passes over the hood to whatever lies beside it.
@@ -57,25 +57,25 @@ public static class Keranda
         b.Slot(0);
         foreach (var x in new[] { -lebar, lebar })
         {
-            b.Pipa(new Vector3(x, tinggi, -ujung + 0.1f), new Vector3(x, tinggi, ujung - 0.1f), 0.022f);
+            b.Pipe(new Vector3(x, tinggi, -ujung + 0.1f), new Vector3(x, tinggi, ujung - 0.1f), 0.022f);
             // The handles bend a little outward and down at both ends, where bearers take hold.
             foreach (var z in new[] { -1f, 1f })
             {
-                b.Pipa(new Vector3(x, tinggi, z * (ujung - 0.1f)), new Vector3(x * 1.08f, tinggi - 0.03f, z * ujung), 0.02f);
-                b.Elipsoid(new Vector3(x, tinggi, z * (ujung - 0.1f)), new Vector3(0.022f), null, 6, 4);
-                b.Elipsoid(new Vector3(x * 1.08f, tinggi - 0.03f, z * ujung), new Vector3(0.024f), null, 6, 4);
+                b.Pipe(new Vector3(x, tinggi, z * (ujung - 0.1f)), new Vector3(x * 1.08f, tinggi - 0.03f, z * ujung), 0.02f);
+                b.Ellipsoid(new Vector3(x, tinggi, z * (ujung - 0.1f)), new Vector3(0.022f), 6, 4);
+                b.Ellipsoid(new Vector3(x * 1.08f, tinggi - 0.03f, z * ujung), new Vector3(0.024f), 6, 4);
             }
-            b.Pipa(new Vector3(x, bawah, -kaki), new Vector3(x, bawah, kaki), 0.016f);
+            b.Pipe(new Vector3(x, bawah, -kaki), new Vector3(x, bawah, kaki), 0.016f);
             foreach (var z in new[] { -kaki, kaki })
             {
-                b.Pipa(new Vector3(x, bawah - 0.02f, z), new Vector3(x, tinggi, z), 0.02f);
+                b.Pipe(new Vector3(x, bawah - 0.02f, z), new Vector3(x, tinggi, z), 0.02f);
                 b.Box(new Vector3(x, roda * 2 + 0.005f, z), new Vector3(0.04f, 0.02f, 0.05f));
             }
-            b.Pipa(new Vector3(x, bawah, -kaki), new Vector3(x, tinggi, kaki), 0.012f);
-            b.Pipa(new Vector3(x, bawah, kaki), new Vector3(x, tinggi, -kaki), 0.012f);
+            b.Pipe(new Vector3(x, bawah, -kaki), new Vector3(x, tinggi, kaki), 0.012f);
+            b.Pipe(new Vector3(x, bawah, kaki), new Vector3(x, tinggi, -kaki), 0.012f);
         }
         foreach (var z in new[] { -kaki, 0f, kaki })
-            b.Pipa(new Vector3(-lebar, tinggi, z), new Vector3(lebar, tinggi, z), 0.016f);
+            b.Pipe(new Vector3(-lebar, tinggi, z), new Vector3(lebar, tinggi, z), 0.016f);
         b.Slot(1);
         var sumbu = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         foreach (var x in new[] { -lebar, lebar })

@@ -43,7 +43,7 @@ public static class LiveryAmbulan
         ];
     }
 
-    /// <summary>"AMBULANCE" in the livery's red on its white, for a decal laid with <see cref="Bentuk.Tempel"/>.</summary>
+    /// <summary>"AMBULANCE" in the livery's red on its white, for a decal laid with <see cref="Shapes.Decal"/>.</summary>
     public static Material Tulisan() => new("tulisan_ambulan", Color.White) { Texture = _tulisan.Value };
 
     /// <summary>The reflective yellow of the squares.</summary>
@@ -66,15 +66,15 @@ public static class LiveryAmbulan
             // The viewer's left, outside this flank: toward the back on the right flank, toward the front on the left.
             var kiri = new Vector3(0, 0, -sisi);
             b.Slot(SlotTulisan);
-            b.Tempel(new Vector3(sisi * w, 2.08f, -1.2f), kiri, Vector3.UnitY, luar, new Vector2(2.3f, 0.36f));
+            b.Decal(new Vector3(sisi * w, 2.08f, -1.2f), kiri, Vector3.UnitY, luar, new Vector2(2.3f, 0.36f));
             Kotak(b, luar, z => new Vector3(sisi * w, 0, z), belakang + 0.1f, 0.7f);
             b.Slot(SlotJendela);
-            b.Tempel(new Vector3(sisi * w, 2.05f, 0.35f), kiri, Vector3.UnitY, luar, new Vector2(0.5f, 0.42f));
+            b.Decal(new Vector3(sisi * w, 2.05f, 0.35f), kiri, Vector3.UnitY, luar, new Vector2(0.5f, 0.42f));
         }
         b.Slot(SlotTulisan);
         // Letter tops toward the windscreen, running toward the right of someone ahead: he sees the
         // word mirrored, and reads it in his mirror.
-        b.Tempel(new Vector3(0, 1.533f, 2.33f), -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(1.5f, 0.24f));
+        b.Decal(new Vector3(0, 1.533f, 2.33f), -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(1.5f, 0.24f));
 
         // The light bar on the cab roof: a black base with a blue lens (the body's) left and red right.
         b.Slot(SlotDasarLampu).Box(new Vector3(0, AmbulanceModel.Height + 0.01f, 0.85f), new Vector3(1.6f, 0.06f, 0.34f));
@@ -85,7 +85,7 @@ public static class LiveryAmbulan
 
     /// <summary>A rounded lens on the light bar, 0.66 long.</summary>
     public static void Lensa(MeshBuilder b, Vector3 pusat) =>
-        b.Permukaan((u, v) =>
+        b.Surface((u, v) =>
         {
             var theta = -MathF.Tau * v;
             var ujung = MathF.Pow(MathF.Max(MathF.Sin(MathF.PI * u), 0f), 0.25f);
@@ -103,7 +103,7 @@ public static class LiveryAmbulan
             {
                 var pusat = pada(dari + (i + 0.5f) * sisi) + new Vector3(0, 1.43f + baris * sisi, 0);
                 b.Slot((i + baris) % 2 == 0 ? SlotMerah : SlotKuning);
-                b.Tempel(pusat, Vector3.UnitZ, Vector3.UnitY, luar, new Vector2(sisi, sisi));
+                b.Decal(pusat, Vector3.UnitZ, Vector3.UnitY, luar, new Vector2(sisi, sisi));
             }
         }
     }

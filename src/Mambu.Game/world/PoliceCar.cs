@@ -67,8 +67,8 @@ public static class PoliceCar
             .Box(new Vector3(0, 1.1f, -1.2f), new Vector3(Width - 0.3f, 0.06f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f));
         // The light bar: rounded red and blue lenses on a black base.
         b.Slot(5).Box(new Vector3(0, 1.45f, -0.1f), new Vector3(1.2f, 0.05f, 0.26f));
-        b.Slot(3).Elipsoid(new Vector3(-0.3f, 1.51f, -0.1f), new Vector3(0.26f, 0.07f, 0.12f), null, 12, 6);
-        b.Slot(4).Elipsoid(new Vector3(0.3f, 1.51f, -0.1f), new Vector3(0.26f, 0.07f, 0.12f), null, 12, 6);
+        b.Slot(3).Ellipsoid(new Vector3(-0.3f, 1.51f, -0.1f), new Vector3(0.26f, 0.07f, 0.12f), 12, 6);
+        b.Slot(4).Ellipsoid(new Vector3(0.3f, 1.51f, -0.1f), new Vector3(0.26f, 0.07f, 0.12f), 12, 6);
         b.Slot(6);
         foreach (var x in new[] { -0.62f, 0.62f })
             b.Box(new Vector3(x, 0.7f, Length / 2 + 0.005f), new Vector3(0.34f, 0.14f, 0.02f));
@@ -77,7 +77,7 @@ public static class PoliceCar
             b.Box(new Vector3(x, 0.72f, -Length / 2 - 0.005f), new Vector3(0.3f, 0.12f, 0.02f));
         b.Slot(8);
         foreach (var sisi in new[] { -1f, 1f })
-            b.Tempel(new Vector3(sisi * (w + 0.016f), 0.66f, 0.15f), new Vector3(0, 0, -sisi), Vector3.UnitY, new Vector3(sisi, 0, 0), new Vector2(0.9f, 0.18f));
+            b.Decal(new Vector3(sisi * (w + 0.016f), 0.66f, 0.15f), new Vector3(0, 0, -sisi), Vector3.UnitY, new Vector3(sisi, 0, 0), new Vector2(0.9f, 0.18f));
         var sumbu = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
         {

@@ -196,8 +196,8 @@ public static class AmbulancePrefab
             .Box(new Vector3(0, 0, -0.017f), new Vector3(0.26f, 0.075f, 0.004f))
             .Slot(1)
             .Box(Vector3.Zero, new Vector3(0.25f, 0.09f, 0.03f))
-            .Elipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
-            .Elipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), null, 8, 6)
+            .Ellipsoid(new Vector3(-0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), 8, 6)
+            .Ellipsoid(new Vector3(0.125f, 0, 0), new Vector3(0.02f, 0.045f, 0.015f), 8, 6)
             .Box(new Vector3(0, 0.075f, 0.01f), new Vector3(0.02f, 0.07f, 0.02f))
             .Build("kaca_spion_dalam");
         glass = KacaSpion.Biasa();

@@ -104,7 +104,7 @@ public static class KeluargaPrefab
         person.Animator.Controller = new AnimatorController(lie);
         var s = look.Height / 1.7f;
         var perut = new MeshBuilder();
-        BodyShapes.Ellipsoid(perut, new Vector3(0, 0.05f * s, 0.1f * s), new Vector3(0.16f, 0.17f, 0.17f) * s, 16, 12);
+        Shapes.Ellipsoid(perut, new Vector3(0, 0.05f * s, 0.1f * s), new Vector3(0.16f, 0.17f, 0.17f) * s, 16, 12);
         Tempel(person.Torso, "perut_pasien", perut.Build("perut_pasien"), person.Shirt);
         return o;
     }

@@ -4,10 +4,10 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.Models;
 
 /// <summary>
-/// Rounded body shapes for the person builder: tubes of elliptic rings (limbs, torso, neck) and
-/// ellipsoids (head, hands, hair), so people read as bodies rather than stacked boxes.
+/// Rounded body shapes: tubes of elliptic rings (limbs, torso, neck) and ellipsoids (heads, hands,
+/// hair, knobs), so people read as bodies rather than stacked boxes.
 /// </summary>
-internal static class BodyShapes
+public static partial class Shapes
 {
     /// <summary>
     /// A closed tube through elliptic rings (height, half-width, half-depth, forward offset),
@@ -49,7 +49,7 @@ internal static class BodyShapes
     }
 
     /// <summary>An ellipsoid, or the cap of it down to <paramref name="toAngle"/> from its top (π reaches the bottom), turned by <paramref name="rotation"/>.</summary>
-    public static void Ellipsoid(MeshBuilder mb, Vector3 center, Vector3 radii, int segments = 14, int rings = 10,
+    public static MeshBuilder Ellipsoid(this MeshBuilder mb, Vector3 center, Vector3 radii, int segments = 14, int rings = 10,
         float toAngle = MathF.PI, Quaternion? rotation = null)
     {
         var q = rotation ?? Quaternion.Identity;
@@ -76,6 +76,7 @@ internal static class BodyShapes
                 mb.Triangle(a, a + 1, b + 1).Triangle(a, b + 1, b);
             }
         }
+        return mb;
     }
 
     private static void Cap(MeshBuilder mb, (float Y, float Rx, float Rz, float Z) ring, float x, int segments, bool up)
