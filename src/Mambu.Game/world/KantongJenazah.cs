@@ -41,21 +41,20 @@ public static class KantongJenazah
     /// </summary>
     private static readonly (float X, float T, float Rx, float Rt, float H)[] _tubuh =
     [
-        (0f, 0.16f, 0.1f, 0.12f, 0.19f),
-        (0f, 0.31f, 0.06f, 0.06f, 0.1f),
-        (0f, 0.52f, 0.2f, 0.17f, 0.2f),
-        (-0.18f, 0.41f, 0.08f, 0.08f, 0.16f),
-        (0.18f, 0.41f, 0.08f, 0.08f, 0.16f),
-        (0f, 0.74f, 0.16f, 0.14f, 0.17f),
-        (0f, 0.92f, 0.18f, 0.12f, 0.15f),
-        (-0.25f, 0.7f, 0.05f, 0.26f, 0.08f),
-        (0.25f, 0.7f, 0.05f, 0.26f, 0.08f),
-        (-0.085f, 1.13f, 0.085f, 0.2f, 0.13f),
-        (0.085f, 1.13f, 0.085f, 0.2f, 0.13f),
-        (-0.09f, 1.43f, 0.06f, 0.18f, 0.1f),
-        (0.09f, 1.43f, 0.06f, 0.18f, 0.1f),
-        (-0.11f, 1.7f, 0.05f, 0.06f, 0.17f),
-        (0.11f, 1.7f, 0.05f, 0.06f, 0.17f),
+        (0f, 0.16f, 0.1f, 0.12f, 0.21f),
+        (0f, 0.31f, 0.06f, 0.06f, 0.11f),
+        (0f, 0.55f, 0.19f, 0.2f, 0.23f),
+        (-0.17f, 0.42f, 0.08f, 0.08f, 0.18f),
+        (0.17f, 0.42f, 0.08f, 0.08f, 0.18f),
+        (0f, 0.86f, 0.17f, 0.18f, 0.19f),
+        (-0.25f, 0.72f, 0.05f, 0.26f, 0.09f),
+        (0.25f, 0.72f, 0.05f, 0.26f, 0.09f),
+        (-0.085f, 1.14f, 0.085f, 0.2f, 0.15f),
+        (0.085f, 1.14f, 0.085f, 0.2f, 0.15f),
+        (-0.09f, 1.43f, 0.06f, 0.18f, 0.12f),
+        (0.09f, 1.43f, 0.06f, 0.18f, 0.12f),
+        (-0.11f, 1.7f, 0.05f, 0.06f, 0.19f),
+        (0.11f, 1.7f, 0.05f, 0.06f, 0.19f),
     ];
 
     /// <summary>
@@ -98,7 +97,7 @@ public static class KantongJenazah
     private static float LebarDi(float t)
     {
         var d = MathF.Abs(2f * t / (Kaki - Kepala) - 1f);
-        return SetengahLebar * MathF.Pow(MathF.Max(1f - MathF.Pow(d, 8f), 0f), 1f / 8f);
+        return SetengahLebar * MathF.Pow(MathF.Max(1f - MathF.Pow(d, 5f), 0f), 1f / 5f);
     }
 
     /// <summary>The vinyl's height over the ground at <paramref name="x"/> across and <paramref name="t"/> from the head end.</summary>
@@ -112,9 +111,9 @@ public static class KantongJenazah
             var dx = (x - p.X) / p.Rx;
             var dt = (t - p.T) / p.Rt;
             var h = p.H * MathF.Exp(-1.2f * (dx * dx + dt * dt));
-            jumlah += MathF.Pow(h, 6f);
+            jumlah += MathF.Pow(h, 4f);
         }
-        var tubuh = MathF.Pow(jumlah, 1f / 6f);
+        var tubuh = MathF.Pow(jumlah, 1f / 4f);
         // Where the body is not, the vinyl lies in loose folds, flat again at the hem.
         var tepi = 1f - MathF.Pow(MathF.Min(MathF.Abs(x) / MathF.Max(LebarDi(t), 1e-3f), 1f), 6f);
         var lipat = 0.007f * MathF.Sin(t * 23f + x * 9f) * MathF.Sin(t * 7f - x * 31f) * tepi * (1f - MathF.Min(tubuh / 0.06f, 1f));
