@@ -81,13 +81,13 @@ public static partial class ParkiranScene
         volume.Size = new Vector3(4f, 2f, 1f);
     }
 
-    /// <summary>The desk along the back wall with the telephone and the key on it; returns the handset.</summary>
+    /// <summary>The desk along the back wall with the telephone and the key on it, and the room round it; returns the handset.</summary>
     private static GameObject Desk(Scene scene)
     {
-        const float top = 0.75f;
-        var desk = Props.Solid(scene, "meja_pos", new MeshBuilder().Box(new Vector3(0, top / 2, 0), new Vector3(2.4f, top, 0.7f)).Build("meja_pos"),
-            new Vector3(0, 0, -HalfPost + 0.42f), Materials.Wood());
+        const float top = DeskTop;
+        var desk = Props.Solid(scene, "meja_pos", DeskMesh(), DeskAt, _room.Material("meja_pos"));
         Block(desk, new Vector3(0, top / 2, 0), new Vector3(2.4f, top, 0.7f));
+        Props.Solid(scene, "perabot_pos", RoomMesh(), Vector3.Zero, RoomMaterials());
 
         var phone = Props.Solid(scene, ObjectNames.Telephone, new MeshBuilder().Box(new Vector3(0, 0.045f, 0), new Vector3(0.24f, 0.09f, 0.2f)).Build(ObjectNames.Telephone),
             new Vector3(-0.6f, top, -HalfPost + 0.4f), Materials.Lit("telepon", Color.FromBytes(30, 30, 34)));
