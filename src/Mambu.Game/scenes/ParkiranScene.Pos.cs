@@ -148,7 +148,8 @@ public static partial class ParkiranScene
     private static void Toilet(Scene scene)
     {
         var center = new Vector3(HalfPost + 2.2f, 0, -0.4f);
-        var wc = Props.Solid(scene, "wc", new MeshBuilder().Box(new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f)).Build("wc"), center, Materials.Wall(_postWall));
+        var (building, _) = HouseModel.Meshes("wc", new Vector3(1.6f, 2.4f, 1.6f), new Random(0), doorLeaf: false);
+        var wc = Props.Solid(scene, "wc", building, center, Materials.Wall(_postWall), HouseModel.Roof(), HouseModel.DetailsMaterial("wc_rincian"));
         Block(wc, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f));
         var door = Props.Solid(scene, ObjectNames.Colleague, new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 1.9f, 0.05f)).Build(ObjectNames.Colleague),
             center + new Vector3(0, 0.95f, 0.82f), Materials.Wood());
