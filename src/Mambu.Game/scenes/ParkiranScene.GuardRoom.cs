@@ -137,18 +137,18 @@ public static partial class ParkiranScene
         var low = 1.2125f;
         for (var i = 0; i < binders.Length; i++)
         {
-            var z = -0.5f + i * 0.06f;
+            var z = -0.02f + i * 0.06f;
             b.In(binders[i]).Box(new Vector3(wall + 0.15f, low + 0.16f, z), new Vector3(0.24f, 0.32f, 0.055f));
             b.In(Paint.Paper).Box(new Vector3(wall + 0.2715f, low + 0.22f, z), new Vector3(0.003f, 0.06f, 0.035f));
         }
-        b.In(Paint.Paper).Box(new Vector3(wall + 0.13f, low + 0.04f, 0.3f), new Vector3(0.22f, 0.08f, 0.3f));
+        b.In(Paint.Paper).Box(new Vector3(wall + 0.13f, low + 0.04f, -0.3f), new Vector3(0.22f, 0.08f, 0.3f));
         var high = 1.6125f;
-        b.In(Paint.Red).Cylinder(new Vector3(wall + 0.14f, high + 0.12f, -0.3f), 0.045f, 0.24f, 12);
-        b.In(Paint.Chrome).Cylinder(new Vector3(wall + 0.14f, high + 0.265f, -0.3f), 0.04f, 0.05f, 12);
-        b.In(Paint.Paper).Cylinder(new Vector3(wall + 0.14f, high + 0.04f, -0.16f), 0.035f, 0.08f, 10);
-        b.In(Paint.Black).Box(new Vector3(wall + 0.12f, high + 0.075f, 0.22f), new Vector3(0.14f, 0.15f, 0.26f));
-        b.In(Paint.Chrome).Cylinder(new Vector3(wall + 0.195f, high + 0.1f, 0.28f), 0.025f, 0.01f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-        b.In(Paint.Paper).Box(new Vector3(wall + 0.14f, high + 0.03f, 0.44f), new Vector3(0.22f, 0.06f, 0.16f));
+        b.In(Paint.Red).Cylinder(new Vector3(wall + 0.14f, high + 0.12f, 0.3f), 0.045f, 0.24f, 12);
+        b.In(Paint.Chrome).Cylinder(new Vector3(wall + 0.14f, high + 0.265f, 0.3f), 0.04f, 0.05f, 12);
+        b.In(Paint.Paper).Cylinder(new Vector3(wall + 0.14f, high + 0.04f, 0.44f), 0.035f, 0.08f, 10);
+        b.In(Paint.Black).Box(new Vector3(wall + 0.12f, high + 0.075f, 0.02f), new Vector3(0.14f, 0.15f, 0.26f));
+        b.In(Paint.Chrome).Cylinder(new Vector3(wall + 0.195f, high + 0.1f, 0.08f), 0.025f, 0.01f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        b.In(Paint.Paper).Box(new Vector3(wall + 0.14f, high + 0.03f, -0.4f), new Vector3(0.22f, 0.06f, 0.16f));
     }
 
     /// <summary>A framed cork board with two rows of hooks, most with a key and its coloured tag hanging.</summary>
