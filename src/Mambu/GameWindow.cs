@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Mambu.Devices;
 using Mambu.Drawing;
@@ -175,6 +176,7 @@ internal sealed class GameWindow : IDisposable
         {
             engine.SceneLoaded -= OnSceneLoaded;
             engine.Log.Info(_stats.Summary());
+            engine.Log.Info(MemoryRelease.Summary());
         }
         return _stats;
     }
@@ -344,6 +346,10 @@ internal sealed class GameWindow : IDisposable
         _clock.SkipNextMeasurement();
         _warmUp.Interrupt();
         Prepare(scene);
+        // After getting ready, which frees what the scene left uploaded that this one does not use.
+        var releasing = Stopwatch.GetTimestamp();
+        MemoryRelease.Now();
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"{MemoryRelease.Summary()} (released in {Stopwatch.GetElapsedTime(releasing).TotalMilliseconds:0} ms)"));
     }
 
     private void Prepare(Scene scene)

@@ -16,8 +16,8 @@ namespace Mambu;
 /// </summary>
 internal sealed class SceneWarmUp
 {
-    /// <summary>Scenes built and waiting for the window's thread: each holds a whole world.</summary>
-    private const int BuiltAhead = 2;
+    /// <summary>Scenes built and waiting for the window's thread: each holds a whole world, so one at a time.</summary>
+    private const int BuiltAhead = 1;
 
     private readonly SceneRenderer _renderer;
     private readonly Log _log;
@@ -102,7 +102,8 @@ internal sealed class SceneWarmUp
                 NextScene();
                 return true;
             }
-            _steps = Steps(scene).GetEnumerator();
+            // What the last scene uploads stays for New Game, which loads it after the menu.
+            _steps = _renderer.WarmingUp(scene, keepUploads: _next == _built.Length - 1).GetEnumerator();
         }
         if (!_steps.MoveNext())
         {
@@ -120,14 +121,6 @@ internal sealed class SceneWarmUp
         _warmed?.Invoke(_next);
         _next++;
         _room.Release();
-    }
-
-    private IEnumerable<bool> Steps(Scene scene)
-    {
-        foreach (var step in _renderer.Preparing(scene))
-            yield return step;
-        _renderer.WarmUp(scene);
-        yield return true;
     }
 
     private void BuildAll(SceneCatalog catalog, string[] names)

@@ -23,7 +23,7 @@ public static class HumanoidBuilder
         var w = s * girth;
         var limb = s * (0.5f + 0.5f * girth);
 
-        var busana = new Busana(look, root.Name);
+        var busana = new HumanoidMaterials(look, root.Name);
         var worn = new HashSet<Material>();
 
         var hipY = 0.52f * h;

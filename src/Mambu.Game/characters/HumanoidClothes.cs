@@ -11,7 +11,7 @@ namespace Mambu.Game.Characters;
 internal static class HumanoidClothes
 {
     /// <summary>On the torso, whose shirt tube runs from its waist (-0.03 s) to its neck hole (0.42 s).</summary>
-    public static void Chest(BagianTubuh bag, Busana busana, HumanoidLook look, float s, float w, float limb)
+    public static void Chest(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s, float w, float limb)
     {
         if (!look.Collar)
             return;
@@ -36,7 +36,7 @@ internal static class HumanoidClothes
     }
 
     /// <summary>On the hips, whose trouser tube runs from -0.10 s to the waist at 0.145 s.</summary>
-    public static void Waist(BagianTubuh bag, Busana busana, float s, float w)
+    public static void Waist(BagianTubuh bag, HumanoidMaterials busana, float s, float w)
     {
         if (busana.Belt is { } belt)
         {

@@ -12,7 +12,7 @@ namespace Mambu.Game.Characters;
 /// </summary>
 internal static class HumanoidHead
 {
-    public static void Build(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
+    public static void Build(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         var skin = bag.Dengan(busana.Skin);
         Shapes.Ellipsoid(skin, new Vector3(0, 0.1f, 0.012f) * s, new Vector3(0.078f, 0.112f, 0.1f) * s, 18, 14);
@@ -32,7 +32,7 @@ internal static class HumanoidHead
     }
 
     /// <summary>Whites with dark irises, brows in the hair's colour, and a closed mouth darker than the skin.</summary>
-    private static void Face(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
+    private static void Face(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -50,7 +50,7 @@ internal static class HumanoidHead
         Shapes.Ellipsoid(bag.Dengan(busana.Lips), new Vector3(0, 0.048f, 0.1f) * s, new Vector3(0.023f, 0.0065f, 0.007f) * s, 10, 6);
     }
 
-    private static void Hair(BagianTubuh bag, Busana busana, HumanoidLook look, float s)
+    private static void Hair(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         var hair = bag.Dengan(busana.Hair);
         // Tipped back, the hair's rim clears the forehead and reaches down to the nape.
@@ -68,7 +68,7 @@ internal static class HumanoidHead
     }
 
     /// <summary>A peaked cap: a crown sitting level above the brows, a black peak over the eyes and a badge on the front.</summary>
-    private static void Cap(BagianTubuh bag, Busana busana, Material cap, float s)
+    private static void Cap(BagianTubuh bag, HumanoidMaterials busana, Material cap, float s)
     {
         Shapes.Tube(bag.Dengan(cap),
             [(0.138f * s, 0.088f * s, 0.108f * s, 0.004f * s), (0.17f * s, 0.092f * s, 0.113f * s, 0.004f * s),

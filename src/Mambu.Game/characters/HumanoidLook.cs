@@ -50,4 +50,31 @@ public sealed record HumanoidLook
 
     /// <summary>The face is a mask laid over the head later (the kuntilanak's), so the head shapes no eyes, brows or mouth of its own.</summary>
     public bool MaskedFace { get; init; }
+
+    /// <summary>The young victim, wherever he turns up: a faded red T-shirt and jeans.</summary>
+    public static HumanoidLook Victim(Material skin) => new()
+    {
+        Skin = skin,
+        Height = 1.72f,
+        Build = 0.9f,
+        Shirt = Color.FromBytes(104, 46, 44),
+        Trousers = Color.FromBytes(50, 62, 94),
+        Shoes = Color.FromBytes(150, 146, 138),
+    };
+
+    /// <summary>The officer, wherever he turns up: his khaki uniform with its cap, belt and shoulder boards.</summary>
+    public static HumanoidLook Officer(Material skin) => new()
+    {
+        Skin = skin,
+        Height = 1.76f,
+        Build = 1.1f,
+        Shirt = Color.FromBytes(134, 110, 70),
+        Trousers = Color.FromBytes(62, 48, 34),
+        Shoes = Color.FromBytes(14, 13, 12),
+        LongSleeves = true,
+        Collar = true,
+        Belt = Color.FromBytes(16, 14, 12),
+        Insignia = Color.FromBytes(200, 164, 72),
+        Cap = Color.FromBytes(86, 66, 42),
+    };
 }

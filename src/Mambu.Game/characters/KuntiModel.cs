@@ -30,7 +30,7 @@ public static class KuntiModel
         var scene = parent.Scene;
         var root = scene.Create(name, parent);
         var body = scene.Create("body_kunti", root);
-        var kulit = Penampilan.KulitHantu("kulit_kunti", Color.FromBytes(206, 206, 194), 0.32f);
+        var kulit = GhostSkin.Make("kulit_kunti", Color.FromBytes(206, 206, 194), 0.32f);
         var orang = HumanoidBuilder.Build(body, new HumanoidLook
         {
             Skin = kulit,
@@ -46,7 +46,7 @@ public static class KuntiModel
         });
         orang.Animator.Controller = KuntiClips.Controller();
         // The dress glows a little with her, cold like her skin, and its folds catch the rim.
-        var gaun = Penampilan.KulitHantu("gaun_kunti", _gaun, 0.26f);
+        var gaun = GhostSkin.Make("gaun_kunti", _gaun, 0.26f);
         foreach (var m in orang.Materials.Where(m => m.Color == _gaun))
         {
             m.Emission = gaun.Emission;
@@ -58,7 +58,7 @@ public static class KuntiModel
         // A faint cold sheen along the hair's outline, so her black hair reads against the night.
         var rambut = new Material("rambut_kunti", Color.FromBytes(10, 9, 9))
         {
-            Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = Penampilan.RimDingin(0.12f),
+            Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = GhostSkin.ColdRim(0.12f),
         };
         var skin = RambutDanMuka(orang, muka.Rata, rambut);
 

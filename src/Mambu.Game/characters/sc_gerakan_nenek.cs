@@ -41,7 +41,7 @@ public sealed class sc_gerakan_nenek : Component
     {
         if (!gerak || targetnya == null)
             return;
-        GerakLurus.Menuju(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
+        StraightMove.Toward(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
     }
 
     public void mulai_neneknya_jalan()

@@ -39,9 +39,9 @@ public sealed class sc_gerakan_polisi : Component
     protected override void Tick()
     {
         if (nengok && target != null)
-            GerakLurus.Menoleh(Transform, target.Transform.Position, KecepatanMuter * Time.DeltaTime);
+            StraightMove.Turn(Transform, target.Transform.Position, KecepatanMuter * Time.DeltaTime);
         if (gerak && target_gerak != null)
-            GerakLurus.Maju(Transform, target_gerak.Transform.Position, KecepatanJalan, Time.DeltaTime);
+            StraightMove.Walk(Transform, target_gerak.Transform.Position, KecepatanJalan, Time.DeltaTime);
     }
 
     public void rubah_arah_kepala(int id)

@@ -38,7 +38,7 @@ public sealed class sc_gerakan_security : Component
     {
         if (!gerak || targetnya == null)
             return;
-        GerakLurus.Menuju(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
+        StraightMove.Toward(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
     }
 
     /// <summary>1: he runs at the player; 2: back to his bench, where he sits down.</summary>

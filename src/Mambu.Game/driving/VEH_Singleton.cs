@@ -9,17 +9,20 @@ namespace Mambu.Game.Driving;
 public abstract class VEH_Singleton<T> : Component where T : VEH_Singleton<T>, new()
 {
     private static readonly Lock _lock = new();
-    private static T? _instance;
+    // Held weakly: a strong hold would keep the scene it was found in, a whole world, alive for
+    // the rest of the process after that scene is gone.
+    private static readonly WeakReference<T?> _instance = new(null);
 
     /// <summary>The instance for <paramref name="scene"/>; one known from an unloaded scene is not reused.</summary>
     public static T Instance(Scene scene)
     {
         lock (_lock)
         {
-            if (_instance is { } known && !known.GameObject.IsDestroyed && known.Scene == scene)
+            if (_instance.TryGetTarget(out var known) && known != null && !known.GameObject.IsDestroyed && known.Scene == scene)
                 return known;
-            _instance = scene.FindComponent<T>() ?? scene.Create(typeof(T).Name).AddComponent<T>();
-            return _instance;
+            var found = scene.FindComponent<T>() ?? scene.Create(typeof(T).Name).AddComponent<T>();
+            _instance.SetTarget(found);
+            return found;
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed class sc_gerakan_mobil : Component
         // car still ignores touches; arriving on it with nothing ahead, it takes the next one itself.
         if (!sekali && target.Count > 0 && Vector3.DistanceSquared(Transform.Position, targetnya.Transform.Position) < 1e-4f)
             ke_waypoint_berikutnya();
-        GerakLurus.Menuju(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
+        StraightMove.Toward(Transform, targetnya.Transform.Position, speed, speed_nengok, Time.DeltaTime);
     }
 
     /// <summary>Puts the car on waypoint <see cref="id"/> in a fresh paint, heading for the next waypoint its way.</summary>

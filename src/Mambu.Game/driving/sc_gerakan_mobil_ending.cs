@@ -39,7 +39,7 @@ public sealed class sc_gerakan_mobil_ending : Component
         if (Input.GetKeyDown(Key.W))
             fungsi_tombol_mobil_maju_doang();
         if (jalan && targetnya != null)
-            GerakLurus.Maju(Transform, targetnya.Transform.Position, speed, Time.DeltaTime);
+            StraightMove.Walk(Transform, targetnya.Transform.Position, speed, Time.DeltaTime);
         if (tambah && speed < 6.75f)
             StartSequence(proses_penambahan_kec());
     }

@@ -40,12 +40,12 @@ internal static class AccidentSite
         root.AddComponent<AudioSource>();
         body = scene.Create("body_korban_kecelakaan", root);
         var skin = Materials.Lit("kulit_korban", Color.FromBytes(170, 124, 94));
-        var person = HumanoidBuilder.Build(body, Penampilan.Korban(skin));
-        person.Animator.Controller = Penampilan.PoseKorban();
+        var person = HumanoidBuilder.Build(body, HumanoidLook.Victim(skin));
+        person.Animator.Controller = VictimPoses.Controller();
         var korban = root.AddComponent<sc_gerakan_korban>();
         korban.anim_cc_korban = person.Animator;
         korban.skin_korban = person;
-        korban.mat_skin_hantu = Penampilan.KulitHantu("kulit_hantu");
+        korban.mat_skin_hantu = GhostSkin.Make("kulit_hantu");
         korban.mat_skin_transparan = Materials.Translucent("kulit_transparan", Color.FromBytes(170, 124, 94));
         var aim = body.AddComponent<HeadAim>();
         aim.Head = person.Head;

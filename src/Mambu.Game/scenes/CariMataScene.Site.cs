@@ -69,7 +69,7 @@ public static partial class CariMataScene
 
         var prank = scene.Create("prank_di_pagar");
         var cube = Props.Solid(scene, ObjectNames.Prank, new MeshBuilder().Box(new Vector3(0, 0.8f, 0), new Vector3(0.35f, 1.6f, 0.2f)).Build(ObjectNames.Prank),
-            new Vector3(RavineRoad.RailX - 0.5f, 0, -4f), Penampilan.KulitHantu("bayangan_prank", Color.FromBytes(200, 200, 190), 0.2f));
+            new Vector3(RavineRoad.RailX - 0.5f, 0, -4f), GhostSkin.Make("bayangan_prank", Color.FromBytes(200, 200, 190), 0.2f));
         cube.Transform.SetParent(prank.Transform, keepWorld: true);
         cube.Tag = sc_raycast.TagBenda;
         var box = cube.AddComponent<BoxCollider>();

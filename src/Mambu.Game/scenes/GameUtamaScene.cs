@@ -84,9 +84,9 @@ public static class GameUtamaScene
     {
         var bench = Props.Bench(scene, "bangku", new Vector3(-(RoadHalfWidth + 1.6f), 0.16f, 8));
         bench.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        var swap = bench.AddComponent<sc_ganti_material>();
-        swap.target = bench.GetComponent<MeshRenderer>()!;
-        swap.pilihan = [Materials.Wood(), Materials.Lit("kayu_merah", Color.FromBytes(120, 30, 28)), Materials.Glow("kayu_hantu", Color.FromBytes(90, 160, 140), 0.6f)];
+        var swap = bench.AddComponent<MaterialCycle>();
+        swap.Target = bench.GetComponent<MeshRenderer>()!;
+        swap.Choices = [Materials.Wood(), Materials.Lit("kayu_merah", Color.FromBytes(120, 30, 28)), Materials.Glow("kayu_hantu", Color.FromBytes(90, 160, 140), 0.6f)];
         Props.Bin(scene, "tong_sampah", new Vector3(RoadHalfWidth + 1.4f, 0.16f, 12));
         var sign = Props.Solid(scene, "papan_nama", new MeshBuilder()
             .Cylinder(new Vector3(0, 1.1f, 0), 0.05f, 2.2f, 8)
@@ -97,11 +97,11 @@ public static class GameUtamaScene
         ambulance.Transform.LocalPosition = new Vector3(-2f, 0, 18);
         ambulance.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.15f);
         AmbulanceModel.Build(ambulance);
-        var swapSign = sign.AddComponent<sc_ganti_material>();
-        swapSign.target = sign.GetComponent<MeshRenderer>()!;
-        swapSign.slot = 1;
-        swapSign.jeda = 3f;
-        swapSign.pilihan = [Materials.Lit("papan", Color.FromBytes(30, 90, 50)), Materials.Glow("papan_nyala", Color.FromBytes(200, 60, 40), 0.8f)];
+        var swapSign = sign.AddComponent<MaterialCycle>();
+        swapSign.Target = sign.GetComponent<MeshRenderer>()!;
+        swapSign.Slot = 1;
+        swapSign.Interval = 3f;
+        swapSign.Choices = [Materials.Lit("papan", Color.FromBytes(30, 90, 50)), Materials.Glow("papan_nyala", Color.FromBytes(200, 60, 40), 0.8f)];
     }
 
     /// <summary>The ground, a crate that falls and settles, and a volume that glows while someone is inside.</summary>
@@ -122,10 +122,10 @@ public static class GameUtamaScene
         var zone = Props.Solid(scene, "zona_pemicu", Primitives.Cube, zoneCenter, ZoneMaterial(false));
         zone.Transform.LocalScale = new Vector3(2.2f, 2f, 2.5f);
         zone.AddComponent<BoxCollider>().IsTrigger = true;
-        var glow = zone.AddComponent<sc_zona_nyala>();
-        glow.penanda = zone.GetComponent<MeshRenderer>()!;
-        glow.mati = glow.penanda.Material!;
-        glow.nyala = ZoneMaterial(true);
+        var glow = zone.AddComponent<GlowZone>();
+        glow.Marker = zone.GetComponent<MeshRenderer>()!;
+        glow.Off = glow.Marker.Material!;
+        glow.On = ZoneMaterial(true);
     }
 
     private static Material ZoneMaterial(bool lit)
@@ -140,11 +140,11 @@ public static class GameUtamaScene
     private static void BuildPeople(Scene scene, Camera camera)
     {
         var skin = Materials.Lit("kulit", Color.FromBytes(176, 128, 96));
-        var first = Person(scene, "orang_1", new Vector3(-(RoadHalfWidth + 1.5f), 0.16f, 4), Penampilan.Polisi(skin));
+        var first = Person(scene, "orang_1", new Vector3(-(RoadHalfWidth + 1.5f), 0.16f, 4), HumanoidLook.Officer(skin));
         first.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
-        var cycle = first.GameObject.AddComponent<sc_ganti_pose>();
-        cycle.animator = first.Animator;
-        cycle.urutan_aksi = [HumanoidClips.Berdiri, HumanoidClips.Jalan, HumanoidClips.Lari, HumanoidClips.Duduk, HumanoidClips.Berbaring,
+        var cycle = first.GameObject.AddComponent<PoseCycle>();
+        cycle.Animator = first.Animator;
+        cycle.Poses = [HumanoidClips.Berdiri, HumanoidClips.Jalan, HumanoidClips.Lari, HumanoidClips.Duduk, HumanoidClips.Berbaring,
             HumanoidClips.Berlutut, HumanoidClips.Melayang, HumanoidClips.Menoleh];
 
         var second = Person(scene, "orang_2", new Vector3(-1.2f, 0, 9), new HumanoidLook
@@ -162,17 +162,17 @@ public static class GameUtamaScene
         watch.Head = second.Head;
         watch.Target = camera.Transform;
         watch.Weight = 1f;
-        var cycle2 = second.GameObject.AddComponent<sc_ganti_pose>();
-        cycle2.animator = second.Animator;
-        cycle2.urutan_aksi = [HumanoidClips.Berdiri, HumanoidClips.Berlutut, HumanoidClips.Melayang];
-        cycle2.jeda = 4f;
+        var cycle2 = second.GameObject.AddComponent<PoseCycle>();
+        cycle2.Animator = second.Animator;
+        cycle2.Poses = [HumanoidClips.Berdiri, HumanoidClips.Berlutut, HumanoidClips.Melayang];
+        cycle2.Interval = 4f;
 
         var walker = Person(scene, "pejalan", new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4),
-            Penampilan.Korban(Materials.Lit("kulit_2", Color.FromBytes(140, 96, 70))) with { Height = 1.75f });
-        var walk = walker.GameObject.AddComponent<sc_mondar_mandir>();
-        walk.titik_a = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4);
-        walk.titik_b = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 26);
-        walk.animator = walker.Animator;
+            HumanoidLook.Victim(Materials.Lit("kulit_2", Color.FromBytes(140, 96, 70))) with { Height = 1.75f });
+        var walk = walker.GameObject.AddComponent<Pacer>();
+        walk.PointA = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 4);
+        walk.PointB = new Vector3(RoadHalfWidth + 1.25f, 0.16f, 26);
+        walk.Animator = walker.Animator;
         var body = walker.GameObject.AddComponent<CapsuleCollider>();
         body.Radius = 0.3f;
         body.Height = 1.75f;
@@ -195,24 +195,24 @@ public static class GameUtamaScene
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 60;
         camera.FarClip = 160;
-        o.AddComponent<sc_kamera_bebas>();
+        o.AddComponent<FreeCamera>();
         return camera;
     }
 
     private static void BuildHud(Scene scene, Camera camera)
     {
         var o = camera.GameObject;
-        var toggles = o.AddComponent<sc_tombol_efek>();
-        toggles.trace = o.AddComponent<TraceEdgesEffect>();
-        toggles.trace.material = new Material("trace_edges", Color.White, "trace_edges");
-        toggles.bleach = o.AddComponent<BleachEffect>();
-        toggles.bleach.material = new Material("bleach", Color.White, "bleach");
-        toggles.lines = o.AddComponent<LinesEffect>();
-        toggles.lines.material = new Material("lines", Color.White, "lines");
-        toggles.posterize = o.AddComponent<PosterizeEffect>();
-        toggles.posterize.material = new Material("posterize", Color.White, "posterize");
-        toggles.rgb_shift = o.AddComponent<RGBShiftEffect>();
-        toggles.rgb_shift.material = new Material("rgb_shift", Color.White, "rgb_shift");
+        var toggles = o.AddComponent<EffectKeys>();
+        toggles.Trace = o.AddComponent<TraceEdgesEffect>();
+        toggles.Trace.material = new Material("trace_edges", Color.White, "trace_edges");
+        toggles.Bleach = o.AddComponent<BleachEffect>();
+        toggles.Bleach.material = new Material("bleach", Color.White, "bleach");
+        toggles.Lines = o.AddComponent<LinesEffect>();
+        toggles.Lines.material = new Material("lines", Color.White, "lines");
+        toggles.Posterize = o.AddComponent<PosterizeEffect>();
+        toggles.Posterize.material = new Material("posterize", Color.White, "posterize");
+        toggles.RgbShift = o.AddComponent<RGBShiftEffect>();
+        toggles.RgbShift.material = new Material("rgb_shift", Color.White, "rgb_shift");
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var help = UiKit.Label(canvas, "Text_petunjuk", "mouse: look   W A S D: walk   Left Shift: hurry   Esc: menu", 20,
@@ -220,7 +220,7 @@ public static class GameUtamaScene
         help.Shadow = true;
         var effects = UiKit.Label(canvas, "Text_efek", "", 20, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1200, 28), color: Palette.Text);
         effects.Shadow = true;
-        toggles.Text_efek = effects;
-        scene.Create("sc_kembali_ke_menu").AddComponent<Shell.sc_kembali_ke_menu>();
+        toggles.Readout = effects;
+        scene.Create("EscapeToMenu").AddComponent<Shell.EscapeToMenu>();
     }
 }

@@ -37,21 +37,21 @@ public static class MainMenuScene
         var version = UiKit.Label(canvas, "Text_versi", GameVersion.Line, 17, new Vector2(1f, 0f), new Vector2(-20, 14), new Vector2(400, 24), color: Palette.TextDim);
         version.Align = TextAlign.Right;
 
-        var fokus = menuObject.AddComponent<sc_fokus_menu>();
+        var fokus = menuObject.AddComponent<MenuFocus>();
         var mainPanel = BuildMainPanel(canvas, menu);
         var creditsButton = CreditsButton(mainPanel);
-        fokus.lapisan.Add(new FocusLayer(mainPanel, FocusItems(mainPanel), null));
+        fokus.Layers.Add(new FocusLayer(mainPanel, FocusItems(mainPanel), null));
         BuildLanguagePanel(canvas, menu);
-        fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilih_bahasa, FocusItems(menu.panel_tombol_pilih_bahasa), menu.fungsi_tombol_back));
+        fokus.Layers.Add(new FocusLayer(menu.panel_tombol_pilih_bahasa, FocusItems(menu.panel_tombol_pilih_bahasa), menu.fungsi_tombol_back));
         BuildSupportPanel(canvas, menu);
-        fokus.lapisan.Add(new FocusLayer(menu.panel_tombol_pilihan_support_me, FocusItems(menu.panel_tombol_pilihan_support_me), menu.fungsi_tombol_back));
+        fokus.Layers.Add(new FocusLayer(menu.panel_tombol_pilihan_support_me, FocusItems(menu.panel_tombol_pilihan_support_me), menu.fungsi_tombol_back));
         menu.pengaturan = SettingsPanelPrefab.Build(menuObject, canvas, fokus, menu.fungsi_tombol_back);
         var notices = Notices.Load(Notices.DefaultPath, scene.Engine.Log);
         creditsButton.Click += CreditsPanelPrefab.Build(menuObject, canvas, mainPanel, notices, fokus, menu.fungsi_tombol_back).Show;
         menu.Panel_minta_rating = BuildRatingPrompt(canvas, menu);
-        fokus.lapisan.Add(new FocusLayer(menu.Panel_minta_rating, FocusItems(menu.Panel_minta_rating), menu.fungsi_tombol_later_rating));
+        fokus.Layers.Add(new FocusLayer(menu.Panel_minta_rating, FocusItems(menu.Panel_minta_rating), menu.fungsi_tombol_later_rating));
         menu.Panel_reset_data = BuildResetPrompt(canvas, menu);
-        fokus.lapisan.Add(new FocusLayer(menu.Panel_reset_data, FocusItems(menu.Panel_reset_data), menu.fungsi_cancel_mau_reset));
+        fokus.Layers.Add(new FocusLayer(menu.Panel_reset_data, FocusItems(menu.Panel_reset_data), menu.fungsi_cancel_mau_reset));
         BuildBlackPanel(canvas, menu);
         menu.catatan = ContentNotePrefab.Build(canvas, fokus);
         menu.tautan = BuildLinkFeedback(canvas, menu);
@@ -210,16 +210,16 @@ public static class MainMenuScene
         panel.SetActive(false);
     }
 
-    private static sc_tautan_menu BuildLinkFeedback(GameObject canvas, sc_main_menu menu)
+    private static MenuLinks BuildLinkFeedback(GameObject canvas, sc_main_menu menu)
     {
-        var tautan = canvas.AddComponent<sc_tautan_menu>();
-        tautan.menu = menu;
-        tautan.tombol.Add((menu.Text_tombol_coba_game_lain.Transform.Parent!.GameObject, [4]));
-        tautan.tombol.Add((menu.Text_tombol_support_me.Transform.Parent!.GameObject, [1, 2, 3]));
+        var tautan = canvas.AddComponent<MenuLinks>();
+        tautan.Menu = menu;
+        tautan.Buttons.Add((menu.Text_tombol_coba_game_lain.Transform.Parent!.GameObject, [4]));
+        tautan.Buttons.Add((menu.Text_tombol_support_me.Transform.Parent!.GameObject, [1, 2, 3]));
         foreach (var (name, id) in new[] { ("Button_support_itch", 1), ("Button_support_ko_fi", 2), ("Button_support_saweria", 3) })
-            tautan.tombol.Add((menu.panel_tombol_pilihan_support_me.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == name).GameObject, [id]));
+            tautan.Buttons.Add((menu.panel_tombol_pilihan_support_me.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == name).GameObject, [id]));
         var text = UiKit.Label(canvas, "Text_tautan_gagal", "", 22, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(1100, 60), color: Palette.Text);
-        tautan.teks_gagal = text;
+        tautan.FailedText = text;
         text.GameObject.SetActive(false);
         return tautan;
     }

@@ -39,7 +39,7 @@ internal static class OnFootRig
     {
         var hud = HudPrefab.Build(scene);
         var player = PlayerPrefab.Build(scene, hud);
-        var setting = BuildSetting(scene, player, hud, places.Select(p => Place(scene, p.Name, p.Pose)).ToArray());
+        var setting = BuildSetting(scene, player, hud, KeyHelp.OnFoot, places.Select(p => Place(scene, p.Name, p.Pose)).ToArray());
         var presenter = BuildPresenter(scene, setting);
         var ray = player.raycastnya.AddComponent<sc_raycast>();
         var cutscene = BuildCutsceneCamera(scene, setting, ray);
@@ -53,7 +53,15 @@ internal static class OnFootRig
         return new OnFoot(hud, player, setting, presenter, ray, cutscene);
     }
 
-    internal static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud, params GameObject[] places)
+    /// <summary>Where the panel of keys sits on the canvas, how wide it is, and its texts for the keyboard and for the pad.</summary>
+    internal sealed record KeyHelp(Vector2 At, float Width, string Keys, string PadKeys)
+    {
+        /// <summary>Top right: the task banner holds the top left and the dialogue panel the bottom.</summary>
+        public static readonly KeyHelp OnFoot = new(new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad);
+    }
+
+    /// <summary>The set-up with its pause menu and panel of keys <paramref name="keys"/>, placing the player at <paramref name="places"/> in order.</summary>
+    internal static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud, KeyHelp keys, params GameObject[] places)
     {
         var o = scene.Create("Setting");
         var setting = o.AddComponent<setting_player>();
@@ -68,8 +76,7 @@ internal static class OnFootRig
         PauseMenuPrefab.Build(scene, setting);
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        // Top right: the task banner holds the top left and the dialogue panel the bottom.
-        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad).GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, keys.At, keys.Width, keys.Keys, keys.PadKeys).GameObject;
         return setting;
     }
 

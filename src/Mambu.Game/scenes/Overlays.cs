@@ -29,14 +29,14 @@ public static class Overlays
         text.Shadow = true;
         var fps = text.GameObject.AddComponent<br_sc_tampil_fps>();
         fps.display_Text = text;
-        var driver = canvas.AddComponent<sc_pengatur_fps>();
-        driver.tampil_fps = fps;
-        driver.overlay = root;
+        var driver = canvas.AddComponent<FrameRateMeter>();
+        driver.Readout = fps;
+        driver.Overlay = root;
         root.SetActive(false);
         var peringatan = UiKit.Label(canvas, "Text_peringatan_simpan", "", 18, new Vector2(0, 1), new Vector2(12, -8), new Vector2(1000, 24), color: Color.Yellow);
         peringatan.Align = TextAlign.Left;
         peringatan.Shadow = true;
-        canvas.AddComponent<sc_peringatan_simpan>().teks_peringatan = peringatan;
+        canvas.AddComponent<SaveWarning>().Text = peringatan;
         CaptionPrefab.Build(scene, captionsAt);
         return root;
     }

@@ -141,8 +141,8 @@ public static partial class RumahSakitScene
         var o = scene.Create(ObjectNames.AccidentVictim);
         // Head on the pillow at the bed's +Z end.
         o.Transform.SetPositionAndRotation(ranjang + new Vector3(0, 0.6f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-        var pucat = Penampilan.KulitHantu("kulit_ridho", Color.FromBytes(160, 150, 136), 0.12f);
-        var person = HumanoidBuilder.Build(o, Penampilan.Korban(pucat) with { Shirt = Color.FromBytes(150, 184, 200), Trousers = Color.FromBytes(150, 184, 200) });
+        var pucat = GhostSkin.Make("kulit_ridho", Color.FromBytes(160, 150, 136), 0.12f);
+        var person = HumanoidBuilder.Build(o, HumanoidLook.Victim(pucat) with { Shirt = Color.FromBytes(150, 184, 200), Trousers = Color.FromBytes(150, 184, 200) });
         var clips = HumanoidClips.Controller();
         var lie = clips.StateFor(HumanoidClips.Berbaring)!;
         person.Animator.Controller = new AnimatorController(lie).On(HumanoidClips.Berbaring, lie).On(5, clips.StateFor(HumanoidClips.Melayang)!);
@@ -154,7 +154,7 @@ public static partial class RumahSakitScene
         var korban = o.AddComponent<sc_gerakan_korban>();
         korban.anim_cc_korban = person.Animator;
         korban.skin_korban = person;
-        korban.mat_skin_hantu = Penampilan.KulitHantu("kulit_ridho_hantu");
+        korban.mat_skin_hantu = GhostSkin.Make("kulit_ridho_hantu");
         korban.mat_skin_transparan = Materials.Translucent("kulit_ridho_transparan", Color.FromBytes(150, 178, 164));
         var rintih = o.AddComponent<AudioSource>();
         rintih.Clip = StoryClips.PainGroan1;

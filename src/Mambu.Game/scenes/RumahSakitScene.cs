@@ -24,6 +24,9 @@ public static partial class RumahSakitScene
     /// <summary>Where the player stands, out of every camera's way by the ward door.</summary>
     public static readonly Vector3 TempatPemain = new(-4.6f, 0f, 10.5f);
 
+    /// <summary>The ward's panel of keys: only the conversation's and the pause menu's, near the top right.</summary>
+    private static readonly OnFootRig.KeyHelp _hospitalKeys = new(new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad);
+
     public static void Build(Scene scene)
     {
         var settings = scene.RenderSettings;
@@ -40,7 +43,9 @@ public static partial class RumahSakitScene
         // The ending is watched, not walked: the player's body waits by the door.
         player.personController.Enabled = false;
         player.characterControl.Enabled = false;
-        var setting = BuildSetting(scene, player, hud);
+        var start = scene.Create("lokasi_player_awal");
+        start.Transform.SetPositionAndRotation(TempatPemain, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        var setting = OnFootRig.BuildSetting(scene, player, hud, _hospitalKeys, start);
         var presenter = OnFootRig.BuildPresenter(scene, setting);
         // The ward's one-shots stand where the telephone's would: the shock at his leg, then his voice turning.
         presenter.suara_angkat_telepon = StoryClips.HorrorSting;
@@ -63,27 +68,6 @@ public static partial class RumahSakitScene
         nenek.Camera_memperlihatkan_berdua.SetActive(true);
         setting.audio_sourcenya = [presenter.audio_s_musik!, scene.Find("audio_ss_langkah")!.GetComponent<AudioSource>()!];
         Overlays.Add(scene);
-    }
-
-    private static setting_player BuildSetting(Scene scene, PlayerPrefab.Player player, HudPrefab.Hud hud)
-    {
-        var o = scene.Create("Setting");
-        var setting = o.AddComponent<setting_player>();
-        player.Wire(setting);
-        setting.TouchScreen = hud.TouchScreen.GameObject;
-        setting.analog = hud.analog.GameObject;
-        setting.audio_ss_singkat = o.AddComponent<AudioSource>();
-        setting.audio_ss_panjang = o.AddComponent<AudioSource>();
-        setting.suara_klik = MenuClips.Click;
-        var awal = scene.Create("lokasi_player_awal");
-        awal.Transform.SetPositionAndRotation(TempatPemain, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-        setting.lokasi_penempatan = [awal];
-        SettingPrefab.SoundTable(setting);
-        PauseMenuPrefab.Build(scene, setting);
-
-        var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad).GameObject;
-        return setting;
     }
 
     /// <summary>

@@ -84,7 +84,7 @@ public static partial class TkpScene
         o.Tag = sc_raycast.TagBenda;
         var start = OfficerPlaces[0];
         o.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-        var person = HumanoidBuilder.Build(o, Penampilan.Polisi(Materials.Lit("kulit_polisi", Color.FromBytes(150, 106, 78))));
+        var person = HumanoidBuilder.Build(o, HumanoidLook.Officer(Materials.Lit("kulit_polisi", Color.FromBytes(150, 106, 78))));
         var poses = HumanoidClips.Controller();
         var stand = poses.StateFor(HumanoidClips.Berdiri)!;
         // 1: he has taken up his torch.
@@ -95,7 +95,7 @@ public static partial class TkpScene
         var polisi = o.AddComponent<sc_gerakan_polisi>();
         polisi.anim_cc_polisi = person.Animator;
         polisi.skin_polisi = person;
-        polisi.mat_hantu = Penampilan.KulitHantu("kulit_polisi_hantu");
+        polisi.mat_hantu = GhostSkin.Make("kulit_polisi_hantu");
         var victimHead = victimBody.GetComponent<Humanoid>()!.Head;
         foreach (var target in new[] { victimHead, playerCamera.Transform })
         {

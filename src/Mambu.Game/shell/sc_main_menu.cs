@@ -46,13 +46,13 @@ public sealed class sc_main_menu : Component
     public bool sekali;
 
     /// <summary>The settings panel, opened from the main panel.</summary>
-    public sc_pengaturan? pengaturan;
+    public SettingsPanel? pengaturan;
 
     /// <summary>The content note shown before the first new game.</summary>
-    public sc_catatan_konten? catatan;
+    public ContentNote? catatan;
 
     /// <summary>Hides the link buttons with no address and tells when a link could not be opened.</summary>
-    public sc_tautan_menu? tautan;
+    public MenuLinks? tautan;
 
     /// <summary>The chapter select, offered once the story has been finished.</summary>
     public ChapterSelect? pilih_bab;
@@ -100,7 +100,7 @@ public sealed class sc_main_menu : Component
         panel_tombol_utama_main_menu.SetActive(true);
         panel_tombol_pilih_bahasa.SetActive(false);
         panel_tombol_pilihan_support_me.SetActive(false);
-        pengaturan?.panel_pengaturan.SetActive(false);
+        pengaturan?.Panel.SetActive(false);
         pilih_bab?.Panel.SetActive(false);
         catatan_malam?.Panel.SetActive(false);
         if (IsDesktop)
@@ -182,7 +182,7 @@ public sealed class sc_main_menu : Component
     public void fungsi_tombol_pengaturan()
     {
         panel_tombol_utama_main_menu.SetActive(false);
-        pengaturan?.munculkan_pengaturan();
+        pengaturan?.Open();
     }
 
     public void fungsi_tombol_try_another_game(int id) => OpenURL(id);
@@ -196,7 +196,7 @@ public sealed class sc_main_menu : Component
     public void OpenURL(int id)
     {
         if (id is >= 1 and <= 5 && !Engine.OpenLink(links.ForId(id)))
-            tautan?.gagal_dibuka(links.ForId(id));
+            tautan?.ShowFailed(links.ForId(id));
         klik();
     }
 
@@ -277,7 +277,7 @@ public sealed class sc_main_menu : Component
         Store.SetInt(ProgressKeys.Anomaly, 0);
         Panel_hitam.SetActive(true);
         anim_cc_panel_tombol.SetInteger("aksi", 1);
-        catatan?.munculkan_jika_belum();
+        catatan?.ShowUnlessAccepted();
         yield return Wait.Seconds(1.5f);
         anim_cc_panel_hitam.SetInteger("aksi", 1);
         yield return Wait.Seconds(1.5f);

@@ -60,10 +60,10 @@ public static class UiKit
     /// </summary>
     public static Text Translated(Text text, string key, string? padKey = null)
     {
-        var c = text.GameObject.AddComponent<Shell.sc_teks_dua_bahasa>();
-        c.teks = text;
-        c.kunci = key;
-        c.kunci_gamepad = padKey;
+        var c = text.GameObject.AddComponent<Shell.TranslatedText>();
+        c.Text = text;
+        c.Key = key;
+        c.GamepadKey = padKey;
         return text;
     }
 
@@ -85,7 +85,7 @@ public static class UiKit
     /// <summary>Keeps <paramref name="text"/> at the player's text size, its font size being 100%.</summary>
     public static Text Scaled(Text text)
     {
-        text.GameObject.AddComponent<Shell.sc_ukuran_teks>().teks = text;
+        text.GameObject.AddComponent<Shell.ScaledText>().Text = text;
         return text;
     }
 

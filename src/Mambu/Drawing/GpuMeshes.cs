@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using PlatformMesh = Mambu.Platform.Rendering.Mesh;
 
 namespace Mambu.Drawing;
@@ -9,14 +11,17 @@ namespace Mambu.Drawing;
 /// changes. What none of the last <see cref="KeptLoads"/> scene loads used is freed: the story
 /// goes from a drive to a scene on foot and on to the next drive, and from the scenes warmed up
 /// at start through the splash and the menu to the first drive, and each finds the road still there.
+/// Content is told apart by a SHA-256 digest of it, so no copy of an uploaded mesh is kept in memory.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<PlatformMesh, (Uploaded Uploaded, int Version)> _byMesh = [];
-    private readonly Dictionary<int, List<Uploaded>> _byContent = [];
-    private readonly List<PlatformMesh> _unusedMeshes = [];
     /// <summary>How many scene loads an upload outlives the last one that used it by, counting that one.</summary>
     private const int KeptLoads = 4;
+
+    private readonly Dictionary<PlatformMesh, (Uploaded Uploaded, int Version)> _byMesh = [];
+    private readonly Dictionary<Digest, Uploaded> _byContent = [];
+    private readonly List<PlatformMesh> _unusedMeshes = [];
+    private readonly List<Digest> _freed = [];
 
     private int _load;
 
@@ -25,22 +30,11 @@ internal sealed class GpuMeshes : IDisposable
     {
         if (_byMesh.TryGetValue(mesh, out var known) && known.Version == mesh.Version)
             return known.Uploaded.Gpu;
-        var hash = ContentHash(mesh);
-        if (!_byContent.TryGetValue(hash, out var same))
+        var digest = Digest.Of(mesh);
+        if (!_byContent.TryGetValue(digest, out var uploaded))
         {
-            same = [];
-            _byContent.Add(hash, same);
-        }
-        Uploaded? uploaded = null;
-        foreach (var candidate in same)
-        {
-            if (SameContent(candidate.Source, mesh))
-                uploaded = candidate;
-        }
-        if (uploaded == null)
-        {
-            uploaded = new Uploaded(Snapshot(mesh), GpuMesh.Upload(mesh)) { LastLoad = _load };
-            same.Add(uploaded);
+            uploaded = new Uploaded(GpuMesh.Upload(mesh)) { LastLoad = _load };
+            _byContent.Add(digest, uploaded);
         }
         _byMesh[mesh] = (uploaded, mesh.Version);
         return uploaded.Gpu;
@@ -64,65 +58,83 @@ internal sealed class GpuMeshes : IDisposable
         _unusedMeshes.Clear();
         foreach (var (uploaded, _) in _byMesh.Values)
             uploaded.LastLoad = _load;
-        foreach (var list in _byContent.Values)
+        FreeWhere(u => u.LastLoad <= _load - KeptLoads);
+    }
+
+    /// <summary>
+    /// Forgets <paramref name="meshes"/>, the meshes of a scene drawn once to warm it up and then
+    /// dropped, so they and their scene can be collected; unless <paramref name="keepUploads"/>, the
+    /// uploads made for them and used by no scene loaded since are freed as well.
+    /// </summary>
+    public void Release(IEnumerable<PlatformMesh> meshes, bool keepUploads)
+    {
+        foreach (var mesh in meshes)
         {
-            for (var i = list.Count - 1; i >= 0; i--)
-            {
-                if (list[i].LastLoad > _load - KeptLoads)
-                    continue;
-                list[i].Gpu.Unload();
-                list.RemoveAt(i);
-            }
+            if (_byMesh.Remove(mesh, out var entry) && !keepUploads && entry.Uploaded.LastLoad == _load)
+                entry.Uploaded.Orphan = true;
         }
+        foreach (var (uploaded, _) in _byMesh.Values)
+            uploaded.Orphan = false;
+        FreeWhere(u => u.Orphan);
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        foreach (var list in _byContent.Values)
-        {
-            foreach (var uploaded in list)
-                uploaded.Gpu.Unload();
-        }
+        foreach (var uploaded in _byContent.Values)
+            uploaded.Gpu.Unload();
         _byContent.Clear();
         _byMesh.Clear();
     }
 
-    private static int ContentHash(PlatformMesh mesh)
+    private void FreeWhere(Func<Uploaded, bool> unused)
     {
-        var hash = new HashCode();
-        hash.Add(mesh.Vertices.Length);
-        hash.Add(mesh.SubMeshes.Count);
-        hash.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
-        foreach (var indices in mesh.SubMeshes)
-            hash.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(indices.AsSpan()));
-        return hash.ToHashCode();
-    }
-
-    private static bool SameContent(PlatformMesh a, PlatformMesh b)
-    {
-        if (!a.Vertices.AsSpan().SequenceEqual(b.Vertices) || !a.Normals.AsSpan().SequenceEqual(b.Normals)
-            || !a.Uvs.AsSpan().SequenceEqual(b.Uvs) || a.SubMeshes.Count != b.SubMeshes.Count)
-            return false;
-        for (var i = 0; i < a.SubMeshes.Count; i++)
+        _freed.Clear();
+        foreach (var (digest, uploaded) in _byContent)
         {
-            if (!a.SubMeshes[i].AsSpan().SequenceEqual(b.SubMeshes[i]))
-                return false;
+            if (unused(uploaded))
+                _freed.Add(digest);
         }
-        return true;
+        foreach (var digest in _freed)
+        {
+            _byContent.Remove(digest, out var uploaded);
+            uploaded!.Gpu.Unload();
+        }
+        _freed.Clear();
     }
 
-    /// <summary>A copy of what <paramref name="mesh"/> holds now: the mesh itself may be changed in place later.</summary>
-    private static PlatformMesh Snapshot(PlatformMesh mesh) =>
-        new(mesh.Name, [.. mesh.Vertices], [.. mesh.Normals], [.. mesh.Uvs], [.. mesh.SubMeshes.Select(s => s.ToArray())]);
-
-    /// <summary>One upload, with the content it was made from and the last scene load that used it.</summary>
-    private sealed class Uploaded(PlatformMesh source, GpuMesh gpu)
+    /// <summary>One upload and the last scene load that used it.</summary>
+    private sealed class Uploaded(GpuMesh gpu)
     {
-        public PlatformMesh Source { get; } = source;
-
         public GpuMesh Gpu { get; } = gpu;
 
         public int LastLoad { get; set; }
+
+        /// <summary>Set while being released: no mesh still known uses it.</summary>
+        public bool Orphan { get; set; }
+    }
+
+    /// <summary>The SHA-256 digest of a mesh's vertices, normals, uvs and sub-meshes.</summary>
+    private readonly record struct Digest(ulong A, ulong B, ulong C, ulong D)
+    {
+        public static Digest Of(PlatformMesh mesh)
+        {
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            Span<int> counts = [mesh.Vertices.Length, mesh.Normals.Length, mesh.Uvs.Length, mesh.SubMeshes.Count];
+            hash.AppendData(MemoryMarshal.AsBytes(counts));
+            hash.AppendData(MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
+            hash.AppendData(MemoryMarshal.AsBytes(mesh.Normals.AsSpan()));
+            hash.AppendData(MemoryMarshal.AsBytes(mesh.Uvs.AsSpan()));
+            foreach (var indices in mesh.SubMeshes)
+            {
+                // Each sub-mesh's length goes in too, so where one ends and the next begins counts.
+                Span<int> length = [indices.Length];
+                hash.AppendData(MemoryMarshal.AsBytes(length));
+                hash.AppendData(MemoryMarshal.AsBytes(indices.AsSpan()));
+            }
+            Span<ulong> digest = stackalloc ulong[4];
+            hash.GetHashAndReset(MemoryMarshal.AsBytes(digest));
+            return new Digest(digest[0], digest[1], digest[2], digest[3]);
+        }
     }
 }

@@ -84,6 +84,16 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
         _unusedFiles.Clear();
     }
 
+    /// <summary>Frees the pictures made for <paramref name="textures"/>, those of a scene drawn once to warm it up and then dropped.</summary>
+    public void Release(IEnumerable<PlatformTexture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            if (_made.Remove(texture, out var entry))
+                Raylib.UnloadTexture(entry.Texture);
+        }
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {

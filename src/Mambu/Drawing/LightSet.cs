@@ -80,6 +80,14 @@ internal sealed class LightSet
         }
     }
 
+    /// <summary>Lets go of the lights chosen last, so a scene drawn once and dropped can be collected.</summary>
+    public void Forget()
+    {
+        _chosen.Clear();
+        Array.Clear(_kept);
+        _keptCount = 0;
+    }
+
     /// <summary>
     /// The kept lights that reach a mesh with <paramref name="local"/> bounds placed by
     /// <paramref name="model"/>, <paramref name="bounds"/> in the world, one bit each: in range of

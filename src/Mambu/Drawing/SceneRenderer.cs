@@ -121,7 +121,34 @@ internal sealed class SceneRenderer : IDisposable
     /// can afford. Nothing else may get ready for a scene before the last step is done or the
     /// steps are dropped.
     /// </summary>
-    public IEnumerable<bool> Preparing(Scene scene)
+    public IEnumerable<bool> Preparing(Scene scene) => Preparing(scene, warming: false);
+
+    /// <summary>
+    /// Gets ready for <paramref name="scene"/>, a scene built only to be warmed up, step by step as
+    /// <see cref="Preparing(Scene)"/> does, and draws one frame of it into the window under whatever
+    /// the frame draws next, which covers all of it: GL then builds the shaders that scene's first
+    /// frame needs now, in a frame that waits anyway, instead of in the first frame after a scene
+    /// change. Drawn into a picture of its own instead, GL would build them for the picture's pixel
+    /// format and build them again for the window's. Then it lets go of the scene, so it can be
+    /// collected, and frees what was uploaded for it alone, unless <paramref name="keepUploads"/>
+    /// (for the scene loaded next, which finds them there). What the scene shown uses stays.
+    /// </summary>
+    public IEnumerable<bool> WarmingUp(Scene scene, bool keepUploads)
+    {
+        foreach (var step in Preparing(scene, warming: true))
+            yield return step;
+        Draw(scene, 0);
+        Rlgl.DrawRenderBatchActive();
+        _cameras.Clear();
+        _world.Forget();
+        _meshes.Release(_usedMeshes, keepUploads);
+        _textures.Release(_usedTextures);
+        _usedMeshes.Clear();
+        _usedTextures.Clear();
+        yield return true;
+    }
+
+    private IEnumerable<bool> Preparing(Scene scene, bool warming)
     {
         foreach (var camera in scene.Render.Cameras)
         {
@@ -144,7 +171,9 @@ internal sealed class SceneRenderer : IDisposable
                     _usedTextures.Add(material.Texture);
             }
         }
-        _textures.KeepOnly(_usedTextures);
+        // A scene warmed up leaves alone what the scene shown uses: it is let go of once drawn.
+        if (!warming)
+            _textures.KeepOnly(_usedTextures);
         foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
         {
             _lit.For(directional, point, spot);
@@ -159,25 +188,13 @@ internal sealed class SceneRenderer : IDisposable
             yield return true;
         }
         // After the uploads, so what the last scene had of the same content is found and kept.
-        _meshes.KeepOnly(_usedMeshes);
+        if (!warming)
+            _meshes.KeepOnly(_usedMeshes);
         foreach (var texture in _usedTextures)
         {
             _textures.IdOf(texture);
             yield return true;
         }
-    }
-
-    /// <summary>
-    /// Draws one frame of <paramref name="scene"/>, got ready with <see cref="Preparing"/>, into
-    /// the window under whatever the frame draws next, which covers all of it: GL then builds the
-    /// shaders that scene's first frame needs now, in a frame that waits anyway, instead of in the
-    /// first frame after a scene change. Drawn into a picture of its own instead, GL would build
-    /// them for the picture's pixel format and build them again for the window's.
-    /// </summary>
-    public void WarmUp(Scene scene)
-    {
-        Draw(scene, 0);
-        Rlgl.DrawRenderBatchActive();
     }
 
     /// <inheritdoc/>

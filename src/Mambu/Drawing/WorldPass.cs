@@ -87,6 +87,16 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         Restore();
     }
 
+    /// <summary>Lets go of what the last view drew, so a scene drawn once and dropped can be collected.</summary>
+    public void Forget()
+    {
+        _visible.Clear();
+        _solid.Clear();
+        _seeThrough.Clear();
+        _lights.Forget();
+        _settings = null!;
+    }
+
     /// <summary>Clears depth, and the colour to the camera's background; a sky is drawn over it later.</summary>
     private static void Clear(Camera camera)
     {

@@ -12,7 +12,7 @@ public static class ChapterSelectPrefab
     private static readonly Vector2 _cardSize = new(300, 230);
     private static readonly Vector2 _pictureSize = new(ChapterPictures.Width, ChapterPictures.Height);
 
-    public static ChapterSelect Build(GameObject canvas, sc_main_menu menu, sc_fokus_menu fokus)
+    public static ChapterSelect Build(GameObject canvas, sc_main_menu menu, MenuFocus fokus)
     {
         var panel = UiKit.Panel(canvas, "Panel_chapters", Palette.Night);
         var select = canvas.AddComponent<ChapterSelect>();
@@ -40,7 +40,7 @@ public static class ChapterSelectPrefab
         back.Click += menu.fungsi_tombol_back;
         UiKit.Translated(UiKit.CaptionOf(back), StringKeys.Back);
         var items = panel.GetComponentsInChildren<Button>(includeInactive: true).Select(b => new FocusItem(b.GetComponent<Image>()!, b)).ToList();
-        fokus.lapisan.Add(new FocusLayer(panel, items, menu.fungsi_tombol_back));
+        fokus.Layers.Add(new FocusLayer(panel, items, menu.fungsi_tombol_back));
         panel.SetActive(false);
         return select;
     }

@@ -22,7 +22,7 @@ public static class CreditsPanelPrefab
     /// Builds the page under <paramref name="parent"/>, hidden, from the parts in <paramref name="notices"/>,
     /// with Back in <paramref name="fokus"/>'s reach; its component lives on <paramref name="host"/>.
     /// </summary>
-    public static CreditsScreen Build(GameObject host, GameObject parent, GameObject mainPanel, IReadOnlyList<NoticePart> notices, sc_fokus_menu fokus, Action onBack)
+    public static CreditsScreen Build(GameObject host, GameObject parent, GameObject mainPanel, IReadOnlyList<NoticePart> notices, MenuFocus fokus, Action onBack)
     {
         var credits = host.AddComponent<CreditsScreen>();
         credits.ClickSource = host.AddComponent<AudioSource>();
@@ -47,7 +47,7 @@ public static class CreditsPanelPrefab
         var back = UiKit.Button(panel, "Button_kembali_kredit", "Text_tombol_kembali_kredit", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
         back.Click += credits.Back;
         UiKit.Translated(UiKit.CaptionOf(back), StringKeys.Back);
-        fokus.lapisan.Add(new FocusLayer(panel, [new FocusItem(back.GetComponent<Image>()!, back)], credits.Back));
+        fokus.Layers.Add(new FocusLayer(panel, [new FocusItem(back.GetComponent<Image>()!, back)], credits.Back));
         return credits;
     }
 

@@ -76,8 +76,8 @@ public static class HudPrefab
         nama.Shadow = true;
         var prompt = UiKit.Scaled(UiKit.Label(canvas, "text_e_to_intract", "", 24, new Vector2(0.5f), new Vector2(0, 64), new Vector2(600, 30)));
         prompt.Shadow = true;
-        var backing = canvas.AddComponent<sc_latar_prompt>();
-        (backing.latar, backing.nama, backing.prompt) = (latar, nama, prompt);
+        var backing = canvas.AddComponent<PromptBacking>();
+        (backing.Backing, backing.Name, backing.Prompt) = (latar, nama, prompt);
 
         var bar = UiKit.Box(canvas, "bg_progressbar", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(420, 18), Color.FromBytes(0, 0, 0, 180));
         var fill = UiKit.Box(bar, "image_progressbar", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(420, 18), Palette.Accent);

@@ -82,7 +82,7 @@ public static class KeluargaPrefab
         var suami = o.AddComponent<sc_gerakan_suami>();
         suami.skin_suami = person;
         suami.anim_cc_suami = person.Animator;
-        suami.mat_hantu = Penampilan.KulitHantu("kulit_suami_hantu");
+        suami.mat_hantu = GhostSkin.Make("kulit_suami_hantu");
         return suami;
     }
 

@@ -17,7 +17,7 @@ public static class NightLogPrefab
     private const float RowsTop = 196;
     private const float RowsHeight = 400;
 
-    public static NightLogScreen Build(GameObject canvas, sc_main_menu menu, sc_fokus_menu fokus, NightLog log)
+    public static NightLogScreen Build(GameObject canvas, sc_main_menu menu, MenuFocus fokus, NightLog log)
     {
         var panel = UiKit.Panel(canvas, "Panel_night_log", Palette.Night);
         var screen = canvas.AddComponent<NightLogScreen>();
@@ -45,7 +45,7 @@ public static class NightLogPrefab
         var back = RowButton(panel, "Button_kembali_night_log", StringKeys.Back, 0, menu.fungsi_tombol_back);
         var next = RowButton(panel, "Button_night_log_berikutnya", StringKeys.NightLogNext, 330, () => screen.Turn(1));
         // Left and right turn the pages wherever the focus is, so a pad reads the log without leaving Back.
-        fokus.lapisan.Add(new FocusLayer(panel,
+        fokus.Layers.Add(new FocusLayer(panel,
             [
                 new FocusItem(back.GetComponent<Image>()!, back, screen.Turn),
                 new FocusItem(previous.GetComponent<Image>()!, previous, screen.Turn),

@@ -50,17 +50,17 @@ public static class PauseMenuPrefab
         UiKit.Translated(UiKit.CaptionOf(menu), StringKeys.MainMenu);
         setting.panel_pause = panel;
 
-        var fokus = canvas.AddComponent<sc_fokus_menu>();
+        var fokus = canvas.AddComponent<MenuFocus>();
         var slider = setting.slider;
-        fokus.lapisan.Add(new FocusLayer(panel,
+        fokus.Layers.Add(new FocusLayer(panel,
         [
             new FocusItem(slider.GetComponent<Image>()!, null, step => slider.Value = Math.Clamp(slider.Value + step * SliderStep, slider.MinValue, slider.MaxValue)),
             Item(resume), Item(reset), Item(settingsButton), Item(menu),
         ], setting.fungsi_tombol_back_pause_menu));
         var settings = SettingsPanelPrefab.Build(canvas, panel, fokus, null);
         // The pause menu writes its slider back to the store when it closes: it must show what the panel set.
-        settings.saat_berubah = () => slider.Value = scene.Engine.Store.GetInt(ProgressKeys.MouseSensitivity) / 100f;
-        settingsButton.Click += settings.munculkan_pengaturan;
+        settings.OnChanged = () => slider.Value = scene.Engine.Store.GetInt(ProgressKeys.MouseSensitivity) / 100f;
+        settingsButton.Click += settings.Open;
     }
 
     private static FocusItem Item(Button button) => new(button.GetComponent<Image>()!, button);

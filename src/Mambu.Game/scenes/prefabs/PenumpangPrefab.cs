@@ -40,9 +40,9 @@ public static class PenumpangPrefab
         var scene = ambulan.Scene;
         var root = scene.Create("korban_di_mobil", ambulan);
         var body = scene.Create("body_korban_di_mobil", root);
-        var pucat = Penampilan.KulitHantu("kulit_korban_di_mobil");
-        var person = HumanoidBuilder.Build(body, Penampilan.Korban(pucat));
-        person.Animator.Controller = Penampilan.PoseKorban();
+        var pucat = GhostSkin.Make("kulit_korban_di_mobil");
+        var person = HumanoidBuilder.Build(body, HumanoidLook.Victim(pucat));
+        person.Animator.Controller = VictimPoses.Controller();
         var korban = root.AddComponent<sc_gerakan_korban>();
         korban.anim_cc_korban = person.Animator;
         korban.skin_korban = person;
@@ -76,8 +76,8 @@ public static class PenumpangPrefab
         var o = scene.Create("polisi_hantu", ambulan);
         o.Transform.LocalPosition = TempatPolisi;
         o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
-        var pucat = Penampilan.KulitHantu("kulit_polisi_pucat", Color.FromBytes(168, 150, 132), 0.18f);
-        var person = HumanoidBuilder.Build(o, Penampilan.Polisi(pucat) with
+        var pucat = GhostSkin.Make("kulit_polisi_pucat", Color.FromBytes(168, 150, 132), 0.18f);
+        var person = HumanoidBuilder.Build(o, HumanoidLook.Officer(pucat) with
         {
             Shirt = Color.FromBytes(128, 116, 96),
             Trousers = Color.FromBytes(78, 72, 62),
@@ -92,7 +92,7 @@ public static class PenumpangPrefab
         var polisi = o.AddComponent<sc_gerakan_polisi>();
         polisi.anim_cc_polisi = person.Animator;
         polisi.skin_polisi = person;
-        polisi.mat_hantu = Penampilan.KulitHantu("kulit_polisi_hantu");
+        polisi.mat_hantu = GhostSkin.Make("kulit_polisi_hantu");
 
         var keDriver = o.AddComponent<HeadAim>();
         keDriver.Head = person.Head;

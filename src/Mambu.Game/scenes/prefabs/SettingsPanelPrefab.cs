@@ -23,15 +23,15 @@ public static class SettingsPanelPrefab
     /// Builds the panel under <paramref name="parent"/>, hidden, with its lines in <paramref name="fokus"/>'s
     /// reach; its component lives on <paramref name="canvas"/>, which stays active.
     /// </summary>
-    public static sc_pengaturan Build(GameObject canvas, GameObject parent, sc_fokus_menu fokus, Action? kembali)
+    public static SettingsPanel Build(GameObject canvas, GameObject parent, MenuFocus fokus, Action? kembali)
     {
-        var settings = canvas.AddComponent<sc_pengaturan>();
-        settings.audio_klik = canvas.AddComponent<AudioSource>();
-        settings.suara_klik = MenuClips.Click;
-        settings.saat_kembali = kembali;
+        var settings = canvas.AddComponent<SettingsPanel>();
+        settings.ClickSource = canvas.AddComponent<AudioSource>();
+        settings.ClickClip = MenuClips.Click;
+        settings.OnBack = kembali;
 
         var panel = UiKit.Panel(parent, "panel_pengaturan", Palette.Night);
-        settings.panel_pengaturan = panel;
+        settings.Panel = panel;
         var title = UiKit.Label(panel, "Text_judul_pengaturan", "", 48, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(700, 64), FontFace.Ghost, Palette.Title);
         UiKit.Translated(title, StringKeys.SettingsTitle);
 
@@ -43,17 +43,17 @@ public static class SettingsPanelPrefab
             var index = i;
             var place = rowsOnPage[row.Page]++;
             var line = UiKit.Box(panel, "Baris_" + row.Key, new Vector2(0.5f, 0), new Vector2(0, Top + place * (RowHeight + 4)), new Vector2(RowWidth, RowHeight), Palette.Button);
-            settings.baris.Add(line);
+            settings.Rows.Add(line);
             line.GetComponent<Image>()!.Roundness = 0.3f;
             var caption = UiKit.Label(line, "Text_" + row.Key, "", 24, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(380, RowHeight));
             caption.Align = TextAlign.Left;
             UiKit.Translated(caption, row.Caption);
             var less = UiKit.Button(line, "Button_" + row.Key + "_kurang", "Text_" + row.Key + "_kurang", "<", new Vector2(1, 0.5f), new Vector2(-308, 0), new Vector2(48, 38), 26);
-            less.Click += () => settings.geser(index, -1);
-            settings.teks_nilai.Add(UiKit.Label(line, "Text_" + row.Key + "_nilai", "", 24, new Vector2(1, 0.5f), new Vector2(-76, 0), new Vector2(220, RowHeight)));
+            less.Click += () => settings.Step(index, -1);
+            settings.Values.Add(UiKit.Label(line, "Text_" + row.Key + "_nilai", "", 24, new Vector2(1, 0.5f), new Vector2(-76, 0), new Vector2(220, RowHeight)));
             var more = UiKit.Button(line, "Button_" + row.Key + "_tambah", "Text_" + row.Key + "_tambah", ">", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(48, 38), 26);
-            more.Click += () => settings.geser(index, 1);
-            items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.geser(index, step)));
+            more.Click += () => settings.Step(index, 1);
+            items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.Step(index, step)));
         }
 
         // The two page tabs are one place for the focus after the lines, where left and right turn the page.
@@ -63,21 +63,21 @@ public static class SettingsPanelPrefab
             var tab = page;
             var pageButton = UiKit.Button(panel, "Button_pengaturan_halaman_" + page, "Text_tombol_pengaturan_halaman_" + page, "",
                 new Vector2(0.5f, 0), new Vector2((page - 0.5f) * (TabWidth + 12), 92), new Vector2(TabWidth, 40), 22);
-            pageButton.Click += () => settings.tampilkan_halaman(tab);
+            pageButton.Click += () => settings.ShowPage(tab);
             UiKit.Translated(UiKit.CaptionOf(pageButton), page == SettingRows.PageDisplay ? StringKeys.SettingsPageDisplay : StringKeys.SettingsPageControls);
             tabImages.Add(pageButton.GetComponent<Image>()!);
-            settings.judul_halaman.Add(UiKit.CaptionOf(pageButton));
+            settings.PageTitles.Add(UiKit.CaptionOf(pageButton));
         }
         items.Add(new FocusItem(tabImages[0], null,
-            step => settings.tampilkan_halaman(Math.Clamp(settings.halaman + step, SettingRows.PageDisplay, SettingRows.PageControls))));
+            step => settings.ShowPage(Math.Clamp(settings.Page + step, SettingRows.PageDisplay, SettingRows.PageControls))));
 
-        settings.halaman_kecerahan.AddRange(BuildCalibration(panel));
+        settings.BrightnessPage.AddRange(BuildCalibration(panel));
 
         var back = UiKit.Button(panel, "Button_kembali_pengaturan", "Text_tombol_kembali_pengaturan", "", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(380, 52), 26);
-        back.Click += settings.fungsi_tombol_kembali;
+        back.Click += settings.Back;
         UiKit.Translated(UiKit.CaptionOf(back), StringKeys.Back);
         items.Add(new FocusItem(back.GetComponent<Image>()!, back));
-        fokus.lapisan.Add(new FocusLayer(panel, items, settings.fungsi_tombol_kembali));
+        fokus.Layers.Add(new FocusLayer(panel, items, settings.Back));
         return settings;
     }
 

@@ -20,7 +20,7 @@ public sealed class GhostGlowTests
             dress = kunti.Orang.Shirt;
             hair = kunti.Skin.Materials[1];
         });
-        var ghosts = new[] { Penampilan.KulitHantu("hantu"), Penampilan.KulitHantu("polisi_pucat", Color.FromBytes(168, 150, 132), 0.18f), skin, dress, hair };
+        var ghosts = new[] { GhostSkin.Make("hantu"), GhostSkin.Make("polisi_pucat", Color.FromBytes(168, 150, 132), 0.18f), skin, dress, hair };
 
         Assert.All(ghosts, m => Assert.True(m.Rim.B > m.Rim.R && m.Rim.B > 0.05f, $"{m.Name}: rim {m.Rim}"));
         Assert.True(ghosts[0].Rim.B > ghosts[1].Rim.B, "the full ghost glows more than the pale officer");

@@ -276,8 +276,8 @@ public sealed class HumanoidTests
 
     private static HumanoidLook Dressed(string who) => who switch
     {
-        "officer" => Penampilan.Polisi(_skin),
-        "victim" => Penampilan.Korban(_skin),
+        "officer" => HumanoidLook.Officer(_skin),
+        "victim" => HumanoidLook.Victim(_skin),
         "grandmother" => new HumanoidLook { Skin = _skin, Height = 1.52f, Build = 1.05f, LongSleeves = true, Headscarf = Color.White, Skirt = Color.Black },
         _ => new HumanoidLook { Skin = _skin, Height = 1.58f, Build = 0.88f, LongHair = true },
     };

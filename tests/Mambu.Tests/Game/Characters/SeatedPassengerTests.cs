@@ -109,8 +109,8 @@ public sealed class SeatedPassengerTests
                 nenek.Animator.SetInteger("aksi", 1);
                 return nenek;
             default:
-                var victim = HumanoidBuilder.Build(seat.Scene.Create("korban", seat), Penampilan.Korban(Penampilan.KulitHantu("pucat")));
-                victim.Animator.Controller = Penampilan.PoseKorban();
+                var victim = HumanoidBuilder.Build(seat.Scene.Create("korban", seat), HumanoidLook.Victim(GhostSkin.Make("pucat")));
+                victim.Animator.Controller = VictimPoses.Controller();
                 victim.Animator.SetInteger("aksi", 2);
                 return victim;
         }

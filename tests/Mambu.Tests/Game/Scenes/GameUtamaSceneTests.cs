@@ -33,13 +33,13 @@ public class GameUtamaSceneTests
     public void The_volume_glows_while_the_walker_is_inside()
     {
         var game = Street();
-        var zone = game.Find("zona_pemicu").GetComponent<sc_zona_nyala>()!;
-        var renderer = zone.penanda;
+        var zone = game.Find("zona_pemicu").GetComponent<GlowZone>()!;
+        var renderer = zone.Marker;
 
-        game.RunUntil(() => zone.jumlah_di_dalam > 0, 15, "the walker enters the volume");
-        Assert.Same(zone.nyala, renderer.Material);
-        game.RunUntil(() => zone.jumlah_di_dalam == 0, 10, "the walker leaves the volume");
-        Assert.Same(zone.mati, renderer.Material);
+        game.RunUntil(() => zone.Inside > 0, 15, "the walker enters the volume");
+        Assert.Same(zone.On, renderer.Material);
+        game.RunUntil(() => zone.Inside == 0, 10, "the walker leaves the volume");
+        Assert.Same(zone.Off, renderer.Material);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class SceneClipsTests
         "sc_ganti_camera.audio_s_panjang",
         "sc_ganti_camera.audio_s_singkat",
         "sc_ganti_camera.audio_s_singkat2",
-        "sc_pengaturan.audio_klik",
+        "SettingsPanel.ClickSource",
         SwitchedOff,
     ];
 

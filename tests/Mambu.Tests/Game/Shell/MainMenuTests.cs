@@ -296,7 +296,7 @@ public class MainMenuTests
         refusing.Tap("Button_try_another_game");
 
         Assert.Equal("Tautan tidak bisa dibuka. Alamatnya: https://example.org/games", refusing.TextOf("Text_tautan_gagal"));
-        refusing.Run(sc_tautan_menu.LamaPesan + 0.5);
+        refusing.Run(MenuLinks.MessageSeconds + 0.5);
         Assert.False(refusing.IsShown("Text_tautan_gagal"));
     }
 

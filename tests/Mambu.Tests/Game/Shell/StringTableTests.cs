@@ -44,9 +44,9 @@ public sealed partial class StringTableTests
         var game = new GameHost(DeviceType.Handheld, scene: scene);
         game.Frame();
 
-        var unknown = game.Engine.ActiveScene!.FindComponents<sc_teks_dua_bahasa>(includeInactive: true)
-            .Where(t => !_keys.Contains(t.kunci))
-            .Select(t => t.GameObject.Name + ": " + t.kunci)
+        var unknown = game.Engine.ActiveScene!.FindComponents<TranslatedText>(includeInactive: true)
+            .Where(t => !_keys.Contains(t.Key))
+            .Select(t => t.GameObject.Name + ": " + t.Key)
             .ToList();
 
         Assert.True(unknown.Count == 0, "unknown keys: " + string.Join(", ", unknown));

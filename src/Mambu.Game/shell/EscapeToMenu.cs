@@ -4,7 +4,7 @@ using Mambu.Platform.Input;
 namespace Mambu.Game.Shell;
 
 /// <summary>Leaves a placeholder scene for the main menu on Escape.</summary>
-public sealed class sc_kembali_ke_menu : Component
+public sealed class EscapeToMenu : Component
 {
     protected override void Tick()
     {

@@ -9,9 +9,9 @@ namespace Mambu.Game.Characters;
 /// One person's materials, made from their look: the skin copy and every garment, each with the
 /// grain of what it is (woven cloth, skin, hair) so they read apart under a lamp.
 /// </summary>
-internal sealed class Busana
+internal sealed class HumanoidMaterials
 {
-    public Busana(HumanoidLook look, string owner)
+    public HumanoidMaterials(HumanoidLook look, string owner)
     {
         Skin = look.Skin.Clone();
         Skin.Name = look.Skin.Name + " (" + owner + ")";

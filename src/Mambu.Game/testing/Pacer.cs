@@ -5,28 +5,28 @@ using Mambu.Platform.Animation;
 namespace Mambu.Game.Testing;
 
 /// <summary>Walks a person back and forth between two points on the pavement.</summary>
-public sealed class sc_mondar_mandir : Component
+public sealed class Pacer : Component
 {
-    public Vector3 titik_a;
-    public Vector3 titik_b;
-    public float kecepatan = 1.3f;
-    public Animator? animator;
+    public Vector3 PointA;
+    public Vector3 PointB;
+    public float Speed = 1.3f;
+    public Animator? Animator;
 
-    private bool ke_b = true;
+    private bool _towardB = true;
 
-    protected override void OnStart() => animator?.SetInteger("aksi", 1);
+    protected override void OnStart() => Animator?.SetInteger("aksi", 1);
 
     protected override void Tick()
     {
-        var target = ke_b ? titik_b : titik_a;
+        var target = _towardB ? PointB : PointA;
         var position = Transform.Position;
         var to = target - position;
         to.Y = 0;
-        var step = kecepatan * Time.DeltaTime;
+        var step = Speed * Time.DeltaTime;
         if (to.Length() <= step)
         {
             Transform.Position = target;
-            ke_b = !ke_b;
+            _towardB = !_towardB;
             return;
         }
         var direction = Vector3.Normalize(to);

@@ -5,19 +5,19 @@ using Mambu.Platform.Input;
 namespace Mambu.Game.Testing;
 
 /// <summary>A free camera for the test street: the mouse looks, W, A, S, D walk, Left Shift hurries.</summary>
-public sealed class sc_kamera_bebas : Component
+public sealed class FreeCamera : Component
 {
-    public float kecepatan = 4f;
-    public float kepekaan_mouse = 0.12f;
+    public float Speed = 4f;
+    public float MouseSensitivity = 0.12f;
 
-    private float yaw;
-    private float pitch;
+    private float _yaw;
+    private float _pitch;
 
     protected override void OnStart()
     {
         var e = Transform.EulerAngles;
-        yaw = e.Y;
-        pitch = e.X > 180 ? e.X - 360 : e.X;
+        _yaw = e.Y;
+        _pitch = e.X > 180 ? e.X - 360 : e.X;
         if (Engine.Device == DeviceType.Desktop)
         {
             Input.CursorVisible = false;
@@ -27,9 +27,9 @@ public sealed class sc_kamera_bebas : Component
 
     protected override void Tick()
     {
-        yaw += Input.MouseDelta.X * kepekaan_mouse;
-        pitch = Math.Clamp(pitch + Input.MouseDelta.Y * kepekaan_mouse, -80f, 80f);
-        Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(pitch, yaw, 0));
+        _yaw += Input.MouseDelta.X * MouseSensitivity;
+        _pitch = Math.Clamp(_pitch + Input.MouseDelta.Y * MouseSensitivity, -80f, 80f);
+        Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(_pitch, _yaw, 0));
 
         var move = Vector3.Zero;
         if (Input.GetKey(Key.W))
@@ -42,8 +42,8 @@ public sealed class sc_kamera_bebas : Component
             move -= Vector3.UnitX;
         if (move == Vector3.Zero)
             return;
-        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
-        var speed = kecepatan * (Input.GetKey(Key.LeftShift) ? 2.5f : 1f);
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad);
+        var speed = Speed * (Input.GetKey(Key.LeftShift) ? 2.5f : 1f);
         Transform.Position += Vector3.Transform(Vector3.Normalize(move), flat) * speed * Time.DeltaTime;
     }
 }

@@ -3,22 +3,22 @@ using Mambu.Platform;
 namespace Mambu.Game.Shell;
 
 /// <summary>The content and photosensitivity note, shown once before the first new game and remembered in the settings once accepted.</summary>
-public sealed class sc_catatan_konten : Component
+public sealed class ContentNote : Component
 {
-    public GameObject panel_catatan = null!;
+    public GameObject Panel = null!;
 
-    protected override void OnLoad() => panel_catatan.SetActive(false);
+    protected override void OnLoad() => Panel.SetActive(false);
 
-    public void munculkan_jika_belum()
+    public void ShowUnlessAccepted()
     {
         if (!Engine.Settings.Current.ContentNoteAccepted)
-            panel_catatan.SetActive(true);
+            Panel.SetActive(true);
     }
 
-    public void fungsi_tombol_setuju()
+    public void Accept()
     {
         Engine.Settings.Change(s => s with { ContentNoteAccepted = true });
-        panel_catatan.SetActive(false);
+        Panel.SetActive(false);
         Log.Info("content note accepted");
     }
 }
