@@ -3,6 +3,7 @@ using Mambu.Game.Models;
 using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
+using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.World;
 
@@ -37,7 +38,7 @@ public class RoadSignTests
         {
             if (Vector3.Dot(points[i] - middle, ahead) > 0 || Vector3.Dot(normals[i], eye.Transform.Position - points[i]) <= 0)
                 continue;
-            var screen = points.Skip(i).Take(4).Select(p => Vector3.Transform(p, view)).Select(v => new Vector2(v.X / -v.Z, v.Y / -v.Z)).ToArray();
+            var screen = points.Skip(i).Take(4).Select(p => Screen(view, p)).ToArray();
             quads.Add((Vector2.Min(Vector2.Min(screen[0], screen[1]), Vector2.Min(screen[2], screen[3])),
                 Vector2.Max(Vector2.Max(screen[0], screen[1]), Vector2.Max(screen[2], screen[3]))));
         }
@@ -68,6 +69,13 @@ public class RoadSignTests
         return (rows, letterHeight);
     }
 
+    /// <summary>Where <paramref name="point"/> shows through a camera's <paramref name="view"/>: right and up, in units of the distance ahead.</summary>
+    private static Vector2 Screen(Matrix4x4 view, Vector3 point)
+    {
+        var v = Vector3.Transform(point, view);
+        return new Vector2(v.X / -v.Z, v.Y / -v.Z);
+    }
+
     /// <summary>The name as the alphabet writes it, each line centred over the widest.</summary>
     private static string[] Expected(string text)
     {
@@ -96,5 +104,43 @@ public class RoadSignTests
 
         Assert.Equal(Expected(TileVillage.NameOf(tile)), rows);
         Assert.True(letterHeight >= 0.2f, $"letters {letterHeight:0.00} m tall");
+    }
+
+    [Fact]
+    public void A_kilometre_post_shows_its_number_the_right_way_round_to_the_road()
+    {
+        // The post 2 km along the loop carries 23: a 2 then a 3, told apart by where their uprights stand.
+        const float at = 2000f;
+        var (_, loop) = LoopScene.Load(RoadLoop.Kanan);
+        var tile = loop.Path.TileAt(at);
+        MeshRenderer Part(string surface) =>
+            loop.Tiles[tile].GetComponentsInChildren<MeshRenderer>(true).Single(r => r.GameObject.Name == $"hiasan_{tile}_{surface}");
+        var white = Part("whitepaint");
+        var post = MeshPieces.Of(white.Mesh!, white.Transform.LocalToWorld)
+            .Where(p => p.Max.Y - p.Min.Y is > 0.65f and < 0.75f)
+            .MinBy(p => MathF.Abs(loop.Path.Locate((p.Min + p.Max) / 2).S - at));
+        var middle = (post.Min + post.Max) / 2;
+        var black = Part("blackpaint");
+        var segments = MeshPieces.Of(black.Mesh!, black.Transform.LocalToWorld)
+            .Where(p => Vector3.Distance((p.Min + p.Max) / 2, middle with { Y = (p.Min.Y + p.Max.Y) / 2 }) < 0.3f && p.Min.Y > post.Min.Y + 0.2f && p.Max.Y < post.Max.Y)
+            .ToList();
+
+        // Seen from the road's middle, square on to the post's face.
+        var (s, _) = loop.Path.Locate(middle);
+        var pose = loop.Path.PoseAt(s);
+        var camera = loop.Tiles[tile].Scene.Create("mata_pejalan").AddComponent<Camera>();
+        camera.Transform.Position = pose.At(0, middle.Y - pose.Position.Y);
+        camera.Transform.Rotation = MathUtil.LookRotation(-pose.Right, Vector3.UnitY);
+        var shown = segments.Select(p => (Centre: Screen(camera.ViewMatrix, (p.Min + p.Max) / 2), Upright: p.Max.Y - p.Min.Y > 0.06f)).ToList();
+        var split = shown.Average(p => p.Centre.X);
+        var two = shown.Where(p => p.Centre.X < split).ToList();
+        var three = shown.Where(p => p.Centre.X > split).ToList();
+        var twoMiddle = two.Average(p => p.Centre.X);
+        var threeMiddle = three.Average(p => p.Centre.X);
+        // A 2's upright stands right at the top and left at the bottom; a 3's uprights are all on its right.
+        var twoRight = two.Where(p => p.Upright && p.Centre.X > twoMiddle).ToList();
+        var twoLeft = two.Where(p => p.Upright && p.Centre.X < twoMiddle).ToList();
+        Assert.True(twoRight.Count == 1 && twoLeft.Count == 1 && twoRight[0].Centre.Y > twoLeft[0].Centre.Y, "the 2 on the left is mirrored");
+        Assert.All(three.Where(p => p.Upright), p => Assert.True(p.Centre.X > threeMiddle, "the 3 on the right is mirrored"));
     }
 }
