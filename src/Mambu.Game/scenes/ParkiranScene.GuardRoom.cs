@@ -39,18 +39,19 @@ public static partial class ParkiranScene
         Glass,
         WallBand,
         Frame,
+        Wall,
     }
 
     private static readonly ColourStrip _room = new("warna_pos",
         Color.FromBytes(96, 64, 38), Color.FromBytes(62, 42, 28), Color.FromBytes(70, 72, 78), Color.FromBytes(26, 26, 28),
         Color.FromBytes(214, 208, 190), Color.FromBytes(40, 58, 118), Color.FromBytes(150, 32, 30), Color.FromBytes(40, 92, 60),
         Color.FromBytes(150, 112, 72), Color.FromBytes(196, 164, 80), Color.FromBytes(150, 152, 158), Color.FromBytes(44, 44, 64),
-        Color.FromBytes(14, 18, 26), Color.FromBytes(104, 118, 108), Color.FromBytes(200, 198, 188));
+        Color.FromBytes(14, 18, 26), Color.FromBytes(104, 118, 108), Color.FromBytes(200, 198, 188), PostWall);
 
     private static MeshBuilder In(this MeshBuilder b, Paint paint) => b.FixedUv(_room.Uv((int)paint));
 
     /// <summary>The desk, from its middle: a top on a drawer pedestal under the telephone's end and a plain side at the other.</summary>
-    public static Mesh DeskMesh()
+    private static Mesh DeskMesh()
     {
         var b = new MeshBuilder().In(Paint.Wood)
             .Box(new Vector3(0, DeskTop - 0.02f, 0), new Vector3(2.4f, 0.04f, 0.7f))
@@ -67,10 +68,9 @@ public static partial class ParkiranScene
     }
 
     /// <summary>The room's furnishings in the post's space; slot 0 takes <see cref="RoomMaterials"/>' colours, slot 1 the lamp's glow.</summary>
-    public static Mesh RoomMesh()
+    private static Mesh RoomMesh()
     {
         var b = new MeshBuilder();
-        WallBand(b);
         Calendar(b, new Vector3(-0.3f, 1.6f, -PostInside));
         Shelves(b);
         KeyBoard(b, new Vector3(PostInside, 1.52f, 0.6f));
@@ -88,18 +88,34 @@ public static partial class ParkiranScene
         return b.Build("perabot_pos");
     }
 
-    public static Material[] RoomMaterials() => [_room.Material("perabot_pos"), Materials.Glow("lampu_neon_pos", Color.FromBytes(240, 244, 236), 1.2f)];
+    private static Material[] RoomMaterials() => [_room.Material("perabot_pos"), Materials.Glow("lampu_neon_pos", Color.FromBytes(240, 244, 236), 1.2f)];
 
-    /// <summary>The lower metre of the inside walls in a darker coat, the way such rooms are painted.</summary>
-    private static void WallBand(MeshBuilder b)
+    /// <summary>The height the walls' darker lower coat reaches, inside and out, the way such posts are painted.</summary>
+    private const float BandTop = 1f;
+
+    /// <summary>A wall of the post: below <see cref="BandTop"/> in the darker coat, above it in the wall's own.</summary>
+    private static void TwoToneWall(MeshBuilder b, Vector3 center, Vector3 size)
     {
-        b.In(Paint.WallBand)
-            .Box(new Vector3(0, 0.5f, -PostInside + 0.005f), new Vector3(2 * PostInside, 1f, 0.01f))
-            .Box(new Vector3(-PostInside + 0.005f, 0.5f, 0), new Vector3(0.01f, 1f, 2 * PostInside))
-            .Box(new Vector3(PostInside - 0.005f, 0.5f, 0), new Vector3(0.01f, 1f, 2 * PostInside));
-        var side = PostInside - DoorWidth / 2;
-        foreach (var x in new[] { -1f, 1f })
-            b.Box(new Vector3(x * (DoorWidth / 2 + side / 2), 0.5f, PostInside - 0.005f), new Vector3(side, 1f, 0.01f));
+        var bottom = center.Y - size.Y / 2;
+        var top = center.Y + size.Y / 2;
+        if (bottom < BandTop)
+            b.In(Paint.WallBand).Box(center with { Y = (bottom + BandTop) / 2 }, size with { Y = BandTop - bottom });
+        b.In(Paint.Wall).Box(center with { Y = (MathF.Max(bottom, BandTop) + top) / 2 }, size with { Y = top - MathF.Max(bottom, BandTop) });
+    }
+
+    /// <summary>The post's walls, two-toned, with their door gap; slot 1 the roof slab. Its colours come from <see cref="RoomMaterials"/>' strip.</summary>
+    private static Mesh PostWalls()
+    {
+        var b = new MeshBuilder();
+        TwoToneWall(b, new Vector3(0, PostHeight / 2, -HalfPost), new Vector3(2 * HalfPost, PostHeight, Wall));
+        TwoToneWall(b, new Vector3(-HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
+        TwoToneWall(b, new Vector3(HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
+        var side = (HalfPost - DoorWidth / 2) / 2;
+        foreach (var x in new[] { -HalfPost + side, HalfPost - side })
+            TwoToneWall(b, new Vector3(x, PostHeight / 2, HalfPost), new Vector3(2 * side, PostHeight, Wall));
+        TwoToneWall(b, new Vector3(0, PostHeight - 0.2f, HalfPost), new Vector3(DoorWidth, 0.4f, Wall));
+        b.FixedUv(null).Slot(1).Box(new Vector3(0, PostHeight + 0.06f, 0), new Vector3(2 * HalfPost + 0.4f, 0.12f, 2 * HalfPost + 0.4f));
+        return b.Build("pos_satpam");
     }
 
     /// <summary>A month's sheet under a red header with the month's name, its days in a grid, one of them ringed.</summary>

@@ -22,20 +22,13 @@ public static partial class ParkiranScene
     private const float Wall = 0.12f;
     private const float PostHeight = 2.6f;
 
-    private static readonly Color _postWall = Color.FromBytes(150, 160, 150);
+    // A property, not a field: the room's colour strip in another part of this class is made from it.
+    private static Color PostWall => Color.FromBytes(150, 160, 150);
 
     private static void GuardPost(Scene scene)
     {
-        var walls = new MeshBuilder()
-            .Box(new Vector3(0, PostHeight / 2, -HalfPost), new Vector3(2 * HalfPost, PostHeight, Wall))
-            .Box(new Vector3(-HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost))
-            .Box(new Vector3(HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
+        var post = Props.Solid(scene, "pos_satpam", PostWalls(), Vector3.Zero, _room.Material("pos_satpam"), Materials.Metal());
         var side = (HalfPost - DoorWidth / 2) / 2;
-        foreach (var x in new[] { -HalfPost + side, HalfPost - side })
-            walls.Box(new Vector3(x, PostHeight / 2, HalfPost), new Vector3(2 * side, PostHeight, Wall));
-        walls.Box(new Vector3(0, PostHeight - 0.2f, HalfPost), new Vector3(DoorWidth, 0.4f, Wall));
-        walls.Slot(1).Box(new Vector3(0, PostHeight + 0.06f, 0), new Vector3(2 * HalfPost + 0.4f, 0.12f, 2 * HalfPost + 0.4f));
-        var post = Props.Solid(scene, "pos_satpam", walls.Build("pos_satpam"), Vector3.Zero, Materials.Wall(_postWall), Materials.Metal());
         Block(post, new Vector3(0, PostHeight / 2, -HalfPost), new Vector3(2 * HalfPost, PostHeight, Wall));
         Block(post, new Vector3(-HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
         Block(post, new Vector3(HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
@@ -149,7 +142,7 @@ public static partial class ParkiranScene
     {
         var center = new Vector3(HalfPost + 2.2f, 0, -0.4f);
         var (building, _) = HouseModel.Meshes("wc", new Vector3(1.6f, 2.4f, 1.6f), new Random(0), doorLeaf: false);
-        var wc = Props.Solid(scene, "wc", building, center, Materials.Wall(_postWall), HouseModel.Roof(), HouseModel.DetailsMaterial("wc_rincian"));
+        var wc = Props.Solid(scene, "wc", building, center, Materials.Wall(PostWall), HouseModel.Roof(), HouseModel.DetailsMaterial("wc_rincian"));
         Block(wc, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f));
         var door = Props.Solid(scene, ObjectNames.Colleague, new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 1.9f, 0.05f)).Build(ObjectNames.Colleague),
             center + new Vector3(0, 0.95f, 0.82f), Materials.Wood());
