@@ -62,7 +62,7 @@ public static class GameUtamaScene
                 var wall = Color.FromBytes((byte)random.Next(70, 120), (byte)random.Next(66, 100), (byte)random.Next(56, 90));
                 var house = HouseModel.Build(scene, "rumah_" + (side < 0 ? "kiri_" : "kanan_") + (int)z,
                     new Vector3(side * (RoadHalfWidth + 2.5f + 2f + size.Z / 2), 0, z), size, wall, random);
-                house.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 2);
+                house.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * MathF.PI / 2);
             }
         }
         var lamp = 0;
