@@ -7,8 +7,8 @@ namespace Mambu.Game.World;
 
 /// <summary>
 /// A plastered house or outbuilding, its front toward +Z: a pitched tile roof whose eaves overhang
-/// the walls with a fascia and a gutter front and back and a downpipe at a corner, framed windows
-/// with sills on the front and back (a few lit), a framed door with its step, and beside the door a
+/// the walls with a fascia and a gutter front and back and a downpipe at a corner, windows on the
+/// front and back (a few lit; framed, with sills, on the front), a framed door with its step, and beside the door a
 /// water tap over a bucket. Everything but the walls, the roof and the lit panes takes its colour
 /// from one strip, so a house costs four draws however much it carries.
 /// </summary>
@@ -108,7 +108,10 @@ public static class HouseModel
             .Cylinder(new Vector3(corner, (edge - 0.15f) / 2, front), 0.04f, edge - 0.15f, 8);
     }
 
-    /// <summary>A pane in a frame with a middle bar, on the wall facing <paramref name="side"/> along Z, with a sill under it.</summary>
+    /// <summary>
+    /// A pane on the wall facing <paramref name="side"/> along Z; on the front it sits in a frame with a
+    /// middle bar and a sill under it (the back, rarely seen, keeps its panes plain and cheap).
+    /// </summary>
     private static void Window(MeshBuilder b, MeshBuilder lit, Vector3 at, float side, bool on)
     {
         const float width = 1.0f;
@@ -118,6 +121,8 @@ public static class HouseModel
             lit.Box(at with { Z = face }, new Vector3(width, height, 0.04f));
         else
             b.In(Paint.Glass).Box(at with { Z = face }, new Vector3(width, height, 0.04f));
+        if (side < 0)
+            return;
         var z = at.Z + side * 0.04f;
         b.In(Paint.Trim)
             .Box(new Vector3(at.X, at.Y + height / 2 + 0.04f, z), new Vector3(width + 0.16f, 0.08f, 0.08f))
