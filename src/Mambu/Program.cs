@@ -73,7 +73,10 @@ internal static class Program
             log.Info(GameVersion.Line);
             log.Info($"os {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}");
             var store = ProgressStore.Open(storePath, log, FirstRunSetup.nilai_awal(options.Device));
-            var settings = SettingsStore.Open(options.SettingsPath ?? StoreLocation.SettingsDefault(), log);
+            var settings = SettingsStore.Open(options.SettingsPath ?? StoreLocation.SettingsDefault(), log, GameActions.IsAction);
+            // A replay's lines are keys as a person presses them on the game's own bindings.
+            if (player != null)
+                settings.UseDefaultBindingsForThisRun();
             log.Info($"settings {settings.Current}");
             return options.Headless
                 ? RunHeadless(catalog, options, log, store, settings, player, crash)

@@ -12,12 +12,16 @@ namespace Mambu;
 /// reload. Each scene is built and played for two frames in a throwaway engine of its own on a
 /// worker thread (the first build of a scene runs its code for the first time); the window's
 /// thread then gets ready for it step by step (its programs built, its meshes and textures
-/// uploaded) and draws it once, unseen, so GL builds the shaders that scene's first frame needs.
+/// uploaded, GL's code for drawing lit surfaces built a piece a step) and draws it once, unseen,
+/// so GL builds the rest of what that scene's first frame needs.
 /// </summary>
 internal sealed class SceneWarmUp
 {
     /// <summary>Scenes built and waiting for the window's thread: each holds a whole world, so one at a time.</summary>
     private const int BuiltAhead = 1;
+
+    /// <summary>How long <see cref="Finish"/> sleeps before asking again whether the next scene may start.</summary>
+    private const int WaitMilliseconds = 2;
 
     private readonly SceneRenderer _renderer;
     private readonly Log _log;
@@ -67,13 +71,20 @@ internal sealed class SceneWarmUp
             _log.Info($"scenes warmed up in {_spent.TotalMilliseconds:0} ms of frames");
     }
 
-    /// <summary>Warms up everything left now, waiting for the worker where it must; for a warm-up told it may start every scene.</summary>
+    /// <summary>Warms up everything left now, waiting for the worker and for leave to start each scene where it must.</summary>
     public void Finish()
     {
         while (!Done)
         {
             if (_steps == null)
+            {
                 _built[_next]!.Task.Wait();
+                if (!_mayStart(_next))
+                {
+                    Thread.Sleep(WaitMilliseconds);
+                    continue;
+                }
+            }
             Step(double.PositiveInfinity);
         }
     }

@@ -3,7 +3,6 @@ using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Game.World;
 using Mambu.Platform;
-using Mambu.Platform.Input;
 
 namespace Mambu.Game.Autoplay;
 
@@ -26,7 +25,6 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
     /// <summary>Anomalies that are answered only while the ambulance stands.</summary>
     private static readonly int[] _standStill = [4, 5, 7];
 
-    private static readonly Key[] _viewKeys = [Key.Up, Key.Left, Key.Right, Key.Down];
 
     private static readonly string[] _drivingControls = ["gas", "brake", "left", "right"];
 
@@ -57,7 +55,7 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
         if (Hands.IsShown("Panel_dialog"))
         {
             // Reading does not take the hands off the wheel: the ambulance rolls on and keeps its lane.
-            Hands.Key(Key.Space, false);
+            Hands.Key(KeyOf(GameActions.Handbrake), false);
             if (Drives)
                 Drive(coast: true);
             else
@@ -119,7 +117,7 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
         if (Handheld)
             Hands.TapDown("Button_kamera_" + (int)view);
         else
-            Hands.PressForAFrame(_viewKeys[(int)view]);
+            Hands.PressForAFrame(KeyOf(GameActions.Views[(int)view]));
     }
 
     /// <summary>Lets go of the driving controls and lets the ambulance roll.</summary>
@@ -127,7 +125,7 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
     {
         foreach (var control in _drivingControls)
             Hold(control, false);
-        Hands.Key(Key.Space, false);
+        Hands.Key(KeyOf(GameActions.Handbrake), false);
     }
 
     /// <summary>Holds a driving control: "gas", "brake", "left", "right" or "handbrake" (Space, desktop only).</summary>
@@ -153,13 +151,13 @@ public sealed class DriveAutoplay(Engine engine, AutoplayHands hands) : SceneAut
         }
         var key = control switch
         {
-            "gas" => Key.W,
-            "brake" => Key.S,
-            "left" => Key.A,
-            "right" => Key.D,
-            _ => Key.Space,
+            "gas" => GameActions.Throttle,
+            "brake" => GameActions.Brake,
+            "left" => GameActions.SteerLeft,
+            "right" => GameActions.SteerRight,
+            _ => GameActions.Handbrake,
         };
-        Hands.Key(key, on);
+        Hands.Key(KeyOf(key), on);
     }
 
     /// <summary>The kuntilanak beside the driver names no count: she has been looked at enough after three looks.</summary>

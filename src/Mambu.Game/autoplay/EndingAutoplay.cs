@@ -1,7 +1,6 @@
 using Mambu.Game.Driving;
 using Mambu.Game.Shell;
 using Mambu.Platform;
-using Mambu.Platform.Input;
 
 namespace Mambu.Game.Autoplay;
 
@@ -14,8 +13,6 @@ namespace Mambu.Game.Autoplay;
 public sealed class EndingAutoplay(Engine engine, AutoplayHands hands) : SceneAutoplay(engine, hands)
 {
     private const double LookGap = 0.7;
-
-    private static readonly Key[] _viewKeys = [Key.Up, Key.Left, Key.Right, Key.Down];
 
     private double _nextLook;
 
@@ -31,7 +28,7 @@ public sealed class EndingAutoplay(Engine engine, AutoplayHands hands) : SceneAu
         else if (Handheld && Hands.IsShown("Button_next_to_main_menu_game_over"))
             Hands.TapDown("Button_next_to_main_menu_game_over");
         else if (!Handheld && Hands.IsShown("Text_space_main_menu"))
-            Hands.PressForAFrame(Key.M);
+            Hands.PressForAFrame(KeyOf(GameActions.BackToMenu));
     }
 
     /// <summary>Presses the view control of <paramref name="view"/>; it comes up on the next frame.</summary>
@@ -41,7 +38,7 @@ public sealed class EndingAutoplay(Engine engine, AutoplayHands hands) : SceneAu
         if (Handheld)
             Hands.TapDown("Button_kamera_" + (int)view);
         else
-            Hands.PressForAFrame(_viewKeys[(int)view]);
+            Hands.PressForAFrame(KeyOf(GameActions.Views[(int)view]));
     }
 
     /// <summary>Uses the forward control once: W on a desktop, the gas button on a handheld.</summary>
@@ -50,7 +47,7 @@ public sealed class EndingAutoplay(Engine engine, AutoplayHands hands) : SceneAu
         if (Handheld)
             Hands.TapDown("Button_gas");
         else
-            Hands.PressForAFrame(Key.W);
+            Hands.PressForAFrame(KeyOf(GameActions.Throttle));
     }
 
     private void Ride()

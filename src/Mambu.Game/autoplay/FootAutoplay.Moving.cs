@@ -1,7 +1,7 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
-using Mambu.Platform.Input;
 
 namespace Mambu.Game.Autoplay;
 
@@ -76,8 +76,8 @@ public sealed partial class FootAutoplay
             Hands.Stick(on ? 1 : back ? -1 : 0);
             return;
         }
-        Hands.Key(Key.W, on);
-        Hands.Key(Key.S, back);
+        Hands.Key(KeyOf(GameActions.WalkForward), on);
+        Hands.Key(KeyOf(GameActions.WalkBack), back);
     }
 
     /// <summary>One frame's turn of the view toward <paramref name="point"/>; true once on it.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
-using Mambu.Platform.Input;
 using Mambu.Platform.Physics;
 
 namespace Mambu.Game.Autoplay;
@@ -185,7 +185,7 @@ public sealed partial class FootAutoplay(Engine engine, AutoplayHands hands, IRe
         if (Handheld)
             Hands.TapDown("Button_interact");
         else
-            Hands.PressForAFrame(Key.E);
+            Hands.PressForAFrame(KeyOf(GameActions.Interact));
     }
 
     /// <summary>A point of the object's collider for the ray to find: its centre moved by <paramref name="part"/> of its size.</summary>

@@ -1,3 +1,4 @@
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 
@@ -18,6 +19,9 @@ public abstract class SceneAutoplay(Engine engine, AutoplayHands hands)
 
     protected bool Handheld => engine.Device == DeviceType.Handheld;
 
+    /// <summary>The key that works <paramref name="action"/> now, as the player bound it.</summary>
+    protected Key KeyOf(GameAction action) => ControlBindings.Of(engine, action).Key;
+
     /// <summary>Unscaled seconds since the start.</summary>
     protected double Now => engine.Time.UnscaledTime;
 
@@ -35,7 +39,7 @@ public abstract class SceneAutoplay(Engine engine, AutoplayHands hands)
         if (Handheld)
             hands.TapDown("Button_play");
         else
-            hands.PressForAFrame(Key.P);
+            hands.PressForAFrame(KeyOf(GameActions.Start));
         StartedAt = Now;
         return true;
     }
@@ -50,7 +54,7 @@ public abstract class SceneAutoplay(Engine engine, AutoplayHands hands)
             if (Handheld)
                 hands.TapDown("Button_next_dialog");
             else
-                hands.PressForAFrame(Key.Space);
+                hands.PressForAFrame(KeyOf(GameActions.NextLine));
         }
         return true;
     }

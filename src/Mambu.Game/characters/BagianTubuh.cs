@@ -16,14 +16,15 @@ internal sealed class BagianTubuh(Material skin)
     public IReadOnlyList<Material> Slots => _slots;
 
     /// <summary>The mesh, drawing from now on with <paramref name="material"/>.</summary>
-    public MeshBuilder Dengan(Material material)
+    public MeshBuilder Dengan(Material material) => Mesh.Slot(SlotOf(material));
+
+    /// <summary>The slot that draws with <paramref name="material"/>, given one the first time it is asked for.</summary>
+    public int SlotOf(Material material)
     {
         var slot = _slots.IndexOf(material);
-        if (slot < 0)
-        {
-            _slots.Add(material);
-            slot = _slots.Count - 1;
-        }
-        return Mesh.Slot(slot);
+        if (slot >= 0)
+            return slot;
+        _slots.Add(material);
+        return _slots.Count - 1;
     }
 }

@@ -53,24 +53,43 @@ public static class GambarTv
         });
     }
 
-    private static Texture Wajah() => Lukis("wajah", (x, y) =>
+    /// <summary>
+    /// A pale face filling the screen, looking out of it: the carved face of <see cref="FaceSculpt"/>
+    /// under a lamp from above, its eyes gone to black hollows and its mouth hanging open, framed by
+    /// dark hair, with the set's scan lines and a little snow over it.
+    /// </summary>
+    private static Texture Wajah()
     {
-        var dx = (x - Lebar / 2f) / 14f;
-        var dy = (y - Tinggi / 2f) / 19f;
-        if (dx * dx + dy * dy > 1f)
-            return ((byte)8, (byte)10, (byte)12);
-        // Two dark hollow eyes and a long open mouth on a grey-white face.
-        bool Hollow(float cx, float cy, float rx, float ry)
+        var random = new Random(42);
+        // The screen's height spans a little more than the face, from the chin to the crown.
+        const float metresPerPixel = 0.21f / Tinggi;
+        var tengah = (FaceSculpt.Top + FaceSculpt.Bottom) / 2f + 0.01f;
+        return Lukis("wajah", (x, y) =>
         {
-            var ex = (x - cx) / rx;
-            var ey = (y - cy) / ry;
-            return ex * ex + ey * ey < 1f;
-        }
-        if (Hollow(Lebar / 2f - 6, Tinggi / 2f - 5, 3.5f, 2.5f) || Hollow(Lebar / 2f + 6, Tinggi / 2f - 5, 3.5f, 2.5f) || Hollow(Lebar / 2f, Tinggi / 2f + 9, 3f, 5f))
-            return ((byte)4, (byte)4, (byte)6);
-        var shade = (byte)(200 - 40 * (dx * dx + dy * dy));
-        return (shade, shade, (byte)(shade + 8));
-    });
+            var fx = (x + 0.5f - Lebar / 2f) * metresPerPixel;
+            var fy = tengah - (y + 0.5f - Tinggi / 2f) * metresPerPixel;
+            float terang;
+            if (FaceSculpt.Inside(fx * 1.04f, fy))
+            {
+                terang = 0.78f * FaceSculpt.Lit(fx, fy);
+                var mata = MathF.Min(Oval(fx - FaceSculpt.EyeX, fy - FaceSculpt.EyeY, 0.017f, 0.013f), Oval(fx + FaceSculpt.EyeX, fy - FaceSculpt.EyeY, 0.017f, 0.013f));
+                var mulut = Oval(fx, fy - FaceSculpt.MouthY + 0.008f, 0.014f, 0.022f);
+                terang *= Math.Clamp((MathF.Min(mata, mulut) - 0.55f) / 0.5f, 0f, 1f);
+            }
+            else
+            {
+                // Hair round the face, falling past the bottom of the screen; darker still outside it.
+                var rambut = Oval(fx, fy - tengah + 0.03f, 0.09f, 0.16f) < 1f;
+                terang = rambut ? 0.05f + 0.03f * MathF.Sin(fx * 900f) : 0.1f;
+            }
+            // Every other row dimmer, and a little snow over the whole picture.
+            terang = terang * (y % 2 == 0 ? 1f : 0.8f) + (float)random.NextDouble() * 0.08f;
+            var v = Math.Clamp(terang, 0f, 1f) * 255f;
+            return ((byte)(v * 0.94f), (byte)(v * 0.97f), (byte)v);
+        });
+    }
+
+    private static float Oval(float dx, float dy, float rx, float ry) => MathF.Sqrt(dx * dx / (rx * rx) + dy * dy / (ry * ry));
 
     private static Texture Statis(Random random)
     {

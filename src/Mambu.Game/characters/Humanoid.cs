@@ -39,6 +39,10 @@ public sealed class Humanoid : Component
     /// <summary>Every material this person wears (skin, shirt, trousers, hair, eyes, shoes, then the rest of the face and clothes), for fading the whole person.</summary>
     public IReadOnlyList<Material> Materials { get; internal set; } = [];
 
+    /// <summary>The face's materials alive and dead, for a skin swap to give a ghost his dead eyes (and a living skin back its own).</summary>
+    internal FaceMaterials LivingFace { get; set; } = null!;
+    internal FaceMaterials DeadFace { get; set; } = null!;
+
     internal float ThighLength { get; set; }
     internal float ShinLength { get; set; }
 

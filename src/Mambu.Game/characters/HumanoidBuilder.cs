@@ -44,6 +44,8 @@ public static class HumanoidBuilder
         // The pelvis hangs its own length below the hip joints, whatever the build.
         body.SeatDepth = 0.09f * s;
         body.Skin = busana.Skin;
+        body.LivingFace = busana.LivingFace;
+        body.DeadFace = busana.DeadFace;
         body.Shirt = busana.Shirt;
 
         body.Hips = Part(root, "pinggul", new Vector3(0, hipY, 0), bag =>

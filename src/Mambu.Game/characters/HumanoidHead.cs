@@ -6,18 +6,16 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.Characters;
 
 /// <summary>
-/// A built person's head, at their own scale <c>s</c> over the top of the neck: skull, jaw, nose and
-/// ears in skin; a face whose eyes, brows and mouth are shapes of their own, sized to read at three
-/// metres under a lamp; then hair, a peaked cap or a headscarf.
+/// A built person's head, at their own scale <c>s</c> over the top of the neck: the skull with the
+/// carved face of <see cref="FaceSculpt"/> and the ears in skin, the eyes set in its sockets and
+/// brows over them, sized to read at three metres under a lamp; then hair, a peaked cap or a headscarf.
 /// </summary>
 internal static class HumanoidHead
 {
     public static void Build(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
         var skin = bag.Dengan(busana.Skin);
-        Shapes.Ellipsoid(skin, new Vector3(0, 0.1f, 0.012f) * s, new Vector3(0.078f, 0.112f, 0.1f) * s, 18, 14);
-        Shapes.Ellipsoid(skin, new Vector3(0, 0.04f, 0.035f) * s, new Vector3(0.06f, 0.058f, 0.066f) * s, 14, 10);
-        Shapes.Ellipsoid(skin, new Vector3(0, 0.08f, 0.106f) * s, new Vector3(0.013f, 0.026f, 0.018f) * s, 8, 6);
+        FaceSculpt.Skull(skin, s);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             Shapes.Ellipsoid(skin, new Vector3(0.078f * side, 0.092f, 0.005f) * s, new Vector3(0.012f, 0.03f, 0.02f) * s, 8, 6);
 
@@ -31,23 +29,42 @@ internal static class HumanoidHead
             Cap(bag, busana, cap, s);
     }
 
-    /// <summary>Whites with dark irises, brows in the hair's colour, and a closed mouth darker than the skin.</summary>
+    /// <summary>
+    /// The carved face with its sockets in shadow, eyes set back in them, lips round the dark line of
+    /// the mouth, and brows in the hair's colour.
+    /// </summary>
     private static void Face(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
     {
+        var face = busana.Face;
+        FaceSculpt.Sheet(bag.Dengan(busana.Skin), s);
+        FaceSculpt.Marks(bag.Mesh, s, region => bag.SlotOf(region switch
+        {
+            FaceSculpt.Region.Socket => face.Socket,
+            FaceSculpt.Region.Lips => face.Lips,
+            _ => face.Mouth,
+        }));
+        Eyes(bag, face, s);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            // Turned with the curve of the face, so their outer corners stay inside its outline seen from the side.
-            var follow = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f * side);
-            Shapes.Ellipsoid(bag.Dengan(busana.Whites), new Vector3(0.029f * side, 0.112f, 0.099f) * s, new Vector3(0.016f, 0.009f, 0.006f) * s, 10, 6,
-                rotation: follow);
-            Shapes.Ellipsoid(bag.Dengan(busana.Eyes), new Vector3(0.028f * side, 0.1115f, 0.1035f) * s, new Vector3(0.0068f, 0.0078f, 0.0035f) * s, 8, 6,
-                rotation: follow);
             // Brows slope down to the outside, which keeps a face calm rather than startled.
-            var brows = look.Headscarf is null ? busana.Hair : busana.Eyes;
-            bag.Dengan(brows).Box(new Vector3(0.03f * side, 0.131f, 0.099f) * s, new Vector3(0.032f, 0.0075f, 0.01f) * s,
-                follow * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.14f * side));
+            var brows = look.Headscarf is null ? busana.Hair : face.Irises;
+            var at = new Vector2(0.03f * side, 0.131f);
+            Shapes.Ellipsoid(bag.Dengan(brows), new Vector3(at, FaceSculpt.Depth(at.X, at.Y) - 0.0008f) * s, new Vector3(0.016f, 0.0028f, 0.003f) * s, 10, 4,
+                rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f * side) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.14f * side));
         }
-        Shapes.Ellipsoid(bag.Dengan(busana.Lips), new Vector3(0, 0.048f, 0.1f) * s, new Vector3(0.023f, 0.0065f, 0.007f) * s, 10, 6);
+    }
+
+    /// <summary>Eyeballs sunk in the sockets, their fronts well behind the brow and level with the cheekbones, and an iris on each looking ahead.</summary>
+    private static void Eyes(BagianTubuh bag, FaceMaterials face, float s)
+    {
+        var floor = FaceSculpt.SocketFloor;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var centre = new Vector3(FaceSculpt.EyeX * side, FaceSculpt.EyeY, floor - 0.0055f);
+            Shapes.Ellipsoid(bag.Dengan(face.Whites), centre * s, new Vector3(0.0135f, 0.0078f, 0.0085f) * s, 10, 6,
+                rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f * side));
+            Shapes.Ellipsoid(bag.Dengan(face.Irises), (centre + new Vector3(0, 0, 0.0076f)) * s, new Vector3(0.005f, 0.0056f, 0.002f) * s, 8, 6);
+        }
     }
 
     private static void Hair(BagianTubuh bag, HumanoidMaterials busana, HumanoidLook look, float s)
@@ -55,8 +72,8 @@ internal static class HumanoidHead
         var hair = bag.Dengan(busana.Hair);
         // Tipped back, the hair's rim clears the forehead and reaches down to the nape.
         // Close to the skull, so it reads as hair cut short rather than a helmet.
-        Shapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.084f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.55f,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -20f * MathUtil.Deg2Rad));
+        Shapes.Ellipsoid(hair, new Vector3(0, 0.1f, 0.004f) * s, new Vector3(0.088f, 0.125f, 0.117f) * s, 18, 10, MathF.PI * 0.55f,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -28f * MathUtil.Deg2Rad));
         // Down the back of the head to the nape, so the hairline slopes from the temples behind the ears.
         Shapes.Ellipsoid(hair, new Vector3(0, 0.065f, -0.02f) * s, new Vector3(0.08f, 0.075f, 0.075f) * s, 14, 8);
         if (!look.LongHair)

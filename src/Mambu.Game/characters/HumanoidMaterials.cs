@@ -19,10 +19,10 @@ internal sealed class HumanoidMaterials
         Shirt = Cloth("baju", look.Shirt);
         Trousers = Cloth("celana", look.Trousers);
         Hair = new Material("rambut", look.Hair) { Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f) };
-        Eyes = new Material("mata", Color.FromBytes(14, 12, 12));
         Shoes = new Material("sepatu", look.Shoes);
-        Whites = new Material("putih_mata", Color.FromBytes(206, 200, 188));
-        Lips = new Material("bibir", Lip(look.Skin.Color));
+        LivingFace = FaceMaterials.Living(look.Skin.Color);
+        DeadFace = FaceMaterials.Dead().Under(look.Skin.Color);
+        Face = FaceMaterials.IsGhost(look.Skin) ? DeadFace : LivingFace;
         Belt = look.Belt is { } belt ? new Material("sabuk", belt) : null;
         Insignia = look.Insignia is { } insignia ? new Material("lencana", insignia) : null;
         Cap = look.Cap is { } cap ? Cloth("topi", cap) : null;
@@ -35,10 +35,15 @@ internal sealed class HumanoidMaterials
     public Material Shirt { get; }
     public Material Trousers { get; }
     public Material Hair { get; }
-    public Material Eyes { get; }
+    public Material Eyes => Face.Irises;
     public Material Shoes { get; }
-    public Material Whites { get; }
-    public Material Lips { get; }
+
+    /// <summary>The face this person is built with: dead when the skin is a ghost's.</summary>
+    public FaceMaterials Face { get; }
+
+    /// <summary>Both faces, for a skin swap to change the one for the other.</summary>
+    public FaceMaterials LivingFace { get; }
+    public FaceMaterials DeadFace { get; }
     public Material? Belt { get; }
     public Material? Insignia { get; }
     public Material? Cap { get; }
@@ -49,13 +54,10 @@ internal sealed class HumanoidMaterials
     /// <summary>Every material in a fixed order: skin, shirt, trousers, hair, eyes, shoes, then the rest this person wears.</summary>
     public IEnumerable<Material> All()
     {
-        Material?[] all = [Skin, Shirt, Trousers, Hair, Eyes, Shoes, Whites, Lips, Belt, Insignia, Cap, Peak, Scarf, Skirt];
+        Material?[] all = [Skin, Shirt, Trousers, Hair, Eyes, Shoes, Face.Whites, Face.Lips, Face.Socket, Face.Mouth, Belt, Insignia, Cap, Peak, Scarf, Skirt];
         return all.OfType<Material>();
     }
 
     private static Material Cloth(string name, Color color) =>
         new(name, color) { Texture = Tekstur.Kain, TextureScale = new Vector2(4f, 4f) };
-
-    /// <summary>The skin's colour at half its brightness and a little redder: lips that show as a line at a few metres.</summary>
-    private static Color Lip(Color skin) => new(skin.R * 0.54f, skin.G * 0.41f, skin.B * 0.41f);
 }

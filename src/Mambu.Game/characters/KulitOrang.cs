@@ -10,14 +10,18 @@ namespace Mambu.Game.Characters;
 /// object put into the person's hand keeps its own material when the person turns into a ghost.
 /// A see-through skin is a fade of the whole person, so while it is on, the clothes and the face
 /// draw with it too (else a vanishing man would leave his shirt and jeans standing); any other
-/// skin gives them back.
+/// skin gives them back. A ghost's skin brings the dead face with it, a living one the living face.
 /// </summary>
 public sealed class KulitOrang
 {
     private readonly List<(MeshRenderer Bagian, Material[] Pakaian)> _bagian;
+    private readonly FaceMaterials _hidup;
+    private readonly FaceMaterials _mati;
 
     public KulitOrang(Humanoid orang)
     {
+        _hidup = orang.LivingFace;
+        _mati = orang.DeadFace;
         _bagian = orang.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.MaterialFor(0) == orang.Skin)
             .Select(r => (r, r.Materials.ToArray()))
@@ -37,6 +41,9 @@ public sealed class KulitOrang
             }
             var materials = pakaian.ToArray();
             materials[0] = kulit;
+            var (muka, lain) = FaceMaterials.IsGhost(kulit) ? (_mati.Under(kulit.Color), _hidup) : (_hidup, _mati);
+            for (var i = 1; i < materials.Length; i++)
+                materials[i] = muka.InPlaceOf(materials[i], lain) ?? materials[i];
             bagian.Materials = materials;
         }
     }

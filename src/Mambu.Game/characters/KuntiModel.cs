@@ -78,35 +78,7 @@ public static class KuntiModel
         var o = orang.GameObject.Scene.Create("skin_kunti", orang.Head.GameObject);
         var s = 1.62f / 1.7f;
         var mb = new MeshBuilder();
-        // The face follows the front of the head so it reads as a face, not a card.
-        const int kolom = 8;
-        const int baris = 6;
-        var index = new int[(kolom + 1) * (baris + 1)];
-        for (var j = 0; j <= baris; j++)
-        {
-            for (var i = 0; i <= kolom; i++)
-            {
-                var u = (float)i / kolom;
-                var v = (float)j / baris;
-                var x = (u - 0.5f) * 0.13f * s;
-                var y = (0.02f + v * 0.165f) * s;
-                var ex = x / (0.08f * s);
-                var ey = (y - 0.1f * s) / (0.114f * s);
-                var z = 0.012f * s + 0.103f * s * MathF.Sqrt(MathF.Max(0.05f, 1f - ex * ex - ey * ey));
-                index[j * (kolom + 1) + i] = mb.Vertex(new Vector3(x, y, z), Vector3.Normalize(new Vector3(ex * 0.6f, ey * 0.4f, 1f)), new Vector2(u, 1f - v));
-            }
-        }
-        for (var j = 0; j < baris; j++)
-        {
-            for (var i = 0; i < kolom; i++)
-            {
-                var a = index[j * (kolom + 1) + i];
-                var b = index[j * (kolom + 1) + i + 1];
-                var c = index[(j + 1) * (kolom + 1) + i + 1];
-                var d = index[(j + 1) * (kolom + 1) + i];
-                mb.Triangle(a, c, b).Triangle(a, d, c);
-            }
-        }
+        FaceSculpt.Sheet(mb, s);
 
         mb.Slot(1);
         Shapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Input;
+using Mambu.Platform.Settings;
 
 namespace Mambu.Game.Driving;
 
@@ -13,6 +14,19 @@ namespace Mambu.Game.Driving;
 public sealed class VEH_InputActions
 {
     public const string AssetName = "VEH_InputActions";
+
+    /// <summary>
+    /// The player's actions that work a part of a keyboard and a gamepad composite of map
+    /// "Vehicle": the asset holds their defaults, a rebinding overrides the part.
+    /// </summary>
+    public static readonly IReadOnlyList<(GameAction Action, string MapAction, string Part)> Rebindable =
+    [
+        (GameActions.Throttle, "Throttle", "positive"),
+        (GameActions.Brake, "Brake", "positive"),
+        (GameActions.SteerLeft, "Steering", "negative"),
+        (GameActions.SteerRight, "Steering", "positive"),
+        (GameActions.Handbrake, "Handbrake", "positive"),
+    ];
 
     private readonly VehicleActionMap[] _maps;
     private readonly VehicleActionAsset.SchemeEntry[] _schemes;
@@ -76,6 +90,46 @@ public sealed class VEH_InputActions
     {
         foreach (var map in _maps)
             map.Disable();
+    }
+
+    /// <summary>The player's choices the keyboard and gamepad parts now follow.</summary>
+    public Bindings AppliedBindings { get; private set; } = Bindings.Defaults;
+
+    /// <summary>
+    /// Works the rebindable parts with the keys and buttons the player chose; a part whose action
+    /// keeps its default reads the asset's control again.
+    /// </summary>
+    public void ApplyBindings(Bindings chosen)
+    {
+        AppliedBindings = chosen;
+        foreach (var (action, mapAction, part) in Rebindable)
+        {
+            var bound = ControlBindings.Of(chosen, action);
+            var key = chosen.KeyOf(action.Name) is null ? null : VehicleControl.OfKey(bound.Key);
+            var pad = action.HasPadButton && chosen.TryGetPad(action.Name, out _) ? VehicleControl.OfPad(bound.Pad) : null;
+            foreach (var binding in Vehicle.Map.FindAction(mapAction).Bindings)
+            {
+                if (binding.Groups.Contains(KeyboardMouseScheme.BindingGroup))
+                    binding.Override(part, key);
+                else if (binding.Groups.Contains(GamepadScheme.BindingGroup))
+                    binding.Override(part, pad);
+            }
+        }
+    }
+
+    /// <summary>The asset's key and pad control of a rebindable action's part, for checking the game's defaults against.</summary>
+    public Binding AssetDefault(string mapAction, string part)
+    {
+        var key = Key.None;
+        GamepadButton? pad = null;
+        foreach (var binding in Vehicle.Map.FindAction(mapAction).Bindings)
+        {
+            if (binding.Groups.Contains(KeyboardMouseScheme.BindingGroup))
+                key = binding.AssetControl(part)?.Key ?? key;
+            else if (binding.Groups.Contains(GamepadScheme.BindingGroup))
+                pad = binding.AssetControl(part)?.Pad ?? pad;
+        }
+        return new Binding(key, pad);
     }
 
     /// <summary>Evaluates every action from this frame's input.</summary>

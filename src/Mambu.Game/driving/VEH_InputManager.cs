@@ -30,6 +30,10 @@ public sealed class VEH_InputManager : VEH_Singleton<VEH_InputManager>
             return inputs;
         _readFrame = Time.FrameCount;
         var actions = inputActions;
+        // A rebinding in the settings holds from the next frame's read, in the menu or mid-drive.
+        var chosen = Engine.Settings.Current.Bindings;
+        if (!ReferenceEquals(chosen, actions.AppliedBindings))
+            actions.ApplyBindings(chosen);
         actions.Update(Input);
         var vehicle = actions.Vehicle;
         inputs.throttleInput = vehicle.Throttle.ReadValue();

@@ -14,6 +14,7 @@ public sealed class VehicleBinding
     private readonly VehicleControl? _control;
     private readonly Composite _composite;
     private readonly (string Part, VehicleControl Control)[] _parts;
+    private readonly (string Part, VehicleControl Control)[] _assetParts;
     private readonly Dictionary<string, float> _parameters;
     private readonly (string Name, Dictionary<string, float> Parameters)[] _processors;
 
@@ -27,6 +28,7 @@ public sealed class VehicleBinding
         _composite = composite;
         _parameters = parameters;
         _parts = parts;
+        _assetParts = [.. parts];
         _processors = processors.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(ParseCall).ToArray();
     }
 
@@ -64,6 +66,22 @@ public sealed class VehicleBinding
         return new VehicleBinding(head.Name, head.Path, groups, head.Processors, null, composite, parameters,
             parts.Select(p => (p.Name, VehicleControl.Parse(p.Path))).ToArray());
     }
+
+    /// <summary>
+    /// Works the composite's part <paramref name="part"/> with <paramref name="control"/> instead of
+    /// the asset's, or with the asset's again when it is null: the player's rebinding.
+    /// </summary>
+    internal void Override(string part, VehicleControl? control)
+    {
+        for (var i = 0; i < _parts.Length; i++)
+        {
+            if (_parts[i].Part == part)
+                _parts[i] = (part, control ?? _assetParts[i].Control);
+        }
+    }
+
+    /// <summary>The asset's control of the composite's part <paramref name="part"/>, or null when it has none.</summary>
+    internal VehicleControl? AssetControl(string part) => _assetParts.FirstOrDefault(p => p.Part == part).Control;
 
     /// <summary>The binding's value this frame; a single value is in x.</summary>
     public Vector2 Read(InputState input)

@@ -52,6 +52,29 @@ internal sealed class VehicleControl
         Down,
     }
 
+    /// <summary>The key, or nothing for <see cref="Key.None"/>.</summary>
+    public static VehicleControl OfKey(Key key) => key == Key.None ? _none : new VehicleControl(Source.Key, key);
+
+    /// <summary>The pad button, a trigger read for its travel, or nothing.</summary>
+    public static VehicleControl OfPad(GamepadButton? pad) => pad switch
+    {
+        null => _none,
+        GamepadButton.LeftTrigger => new VehicleControl(Source.Trigger, axis: GamepadAxis.LeftTrigger),
+        GamepadButton.RightTrigger => new VehicleControl(Source.Trigger, axis: GamepadAxis.RightTrigger),
+        _ => new VehicleControl(Source.Button, button: pad.Value),
+    };
+
+    /// <summary>The key this control reads, or <see cref="Key.None"/>.</summary>
+    public Key Key => _source == Source.Key ? _key : Key.None;
+
+    /// <summary>The pad button or trigger this control reads, or null.</summary>
+    public GamepadButton? Pad => _source switch
+    {
+        Source.Button => _button,
+        Source.Trigger => _axis == GamepadAxis.LeftTrigger ? GamepadButton.LeftTrigger : GamepadButton.RightTrigger,
+        _ => null,
+    };
+
     /// <summary>The control at <paramref name="path"/>; one this platform cannot read gives nothing.</summary>
     public static VehicleControl Parse(string path)
     {

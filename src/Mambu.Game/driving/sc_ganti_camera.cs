@@ -92,14 +92,17 @@ public sealed partial class sc_ganti_camera : Component
     public bool bs_tekan_P;
 
     private static readonly int[] disembunyikan_saat_mulai = [SlotKorban, SlotPolisi, SlotKunti];
-    private static readonly (Key Key, GamepadButton Pad, InCarView View)[] tombol_view =
+    private static readonly (GameAction Action, InCarView View)[] tombol_view =
     [
-        (Key.Up, GamepadButton.DpadUp, InCarView.Front),
-        (Key.Left, GamepadButton.DpadLeft, InCarView.Left),
-        (Key.Right, GamepadButton.DpadRight, InCarView.Right),
-        (Key.Down, GamepadButton.DpadDown, InCarView.Rear),
+        (GameActions.ViewFront, InCarView.Front),
+        (GameActions.ViewLeft, InCarView.Left),
+        (GameActions.ViewRight, InCarView.Right),
+        (GameActions.ViewRear, InCarView.Rear),
     ];
-    private static readonly (Key Key, string Huruf)[] tombol_setir = [(Key.A, "A"), (Key.D, "D"), (Key.S, "S"), (Key.W, "W")];
+
+    // The letters name the pedal or the side in the status the story reads, whatever key works them.
+    private static readonly (GameAction Action, string Huruf)[] tombol_setir =
+        [(GameActions.SteerLeft, "A"), (GameActions.SteerRight, "D"), (GameActions.Brake, "S"), (GameActions.Throttle, "W")];
 
     protected override void OnLoad()
     {
@@ -228,18 +231,21 @@ public sealed partial class sc_ganti_camera : Component
 
     private void tombol_keyboard()
     {
-        foreach (var (key, pad, view) in tombol_view)
+        foreach (var (action, view) in tombol_view)
         {
-            if ((Input.GetKeyDown(key) || Input.GetButtonDown(pad)) && bisa_ganti_kamera)
+            if (ControlBindings.Of(Engine, action).Pressed(Input) && bisa_ganti_kamera)
                 lihat_view(view);
         }
-        foreach (var (key, pad, _) in tombol_view)
+        foreach (var (action, _) in tombol_view)
         {
-            if (Input.GetKeyUp(key) || Input.GetButtonUp(pad))
+            if (ControlBindings.Of(Engine, action).Released(Input))
                 id_tekan_player_sebelumnya = id_tekan_player;
         }
-        foreach (var (key, huruf) in tombol_setir)
+        foreach (var (action, huruf) in tombol_setir)
         {
+            var key = ControlBindings.Of(Engine, action).Key;
+            if (key == Key.None)
+                continue;
             if (Input.GetKeyDown(key))
                 status_gas_setir = ubah_status_gas_setir(huruf, tambah: true);
             if (Input.GetKeyUp(key))
@@ -247,7 +253,7 @@ public sealed partial class sc_ganti_camera : Component
         }
         if (Engine.Developer)
             tombol_developer();
-        if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
+        if (ControlBindings.Of(Engine, GameActions.Start).Pressed(Input) && bs_tekan_P)
         {
             bs_tekan_P = false;
             if (!sekali_P)

@@ -1,9 +1,9 @@
 using System.Collections;
 using Mambu.Game.Characters;
+using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
-using Mambu.Platform.Input;
 
 namespace Mambu.Game.Driving;
 
@@ -36,7 +36,7 @@ public sealed class sc_gerakan_mobil_ending : Component
 
     protected override void Tick()
     {
-        if (Input.GetKeyDown(Key.W))
+        if (ControlBindings.Of(Engine, GameActions.Throttle).Pressed(Input))
             fungsi_tombol_mobil_maju_doang();
         if (jalan && targetnya != null)
             StraightMove.Walk(Transform, targetnya.Transform.Position, speed, Time.DeltaTime);

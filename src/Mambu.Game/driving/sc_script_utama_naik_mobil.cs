@@ -6,7 +6,6 @@ using Mambu.Game.Story;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Audio;
-using Mambu.Platform.Input;
 using Mambu.Platform.UI;
 
 namespace Mambu.Game.Driving;
@@ -267,7 +266,7 @@ public sealed partial class sc_script_utama_naik_mobil : Component
     /// </summary>
     private void tombol_space()
     {
-        if (!Input.GetKey(Key.Space) && !Input.GetButton(GamepadButton.South))
+        if (!ControlBindings.Of(Engine, GameActions.NextLine).Held(Input))
         {
             flag_space_tercatat = -1;
             return;

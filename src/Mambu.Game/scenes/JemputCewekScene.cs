@@ -39,7 +39,7 @@ public static partial class JemputCewekScene
         settings.Ambient = new Color(0.06f, 0.065f, 0.09f);
         var jalan = BuildStreet(scene);
 
-        var hud = DrivingHudPrefab.Build(scene, StringKeys.KeysEndingDrive, StringKeys.KeysEndingDrivePad);
+        var hud = DrivingHudPrefab.Build(scene, StringKeys.KeysEndingDrive, StringKeys.KeysEndingDrivePad, ControlPrompts.EndingDrive, ControlPrompts.EndingDrive);
         var touch = DrivingHudPrefab.BuildTouchControls(scene);
         var setting = JalanScene.BuildSetting(scene, hud);
         var story = JalanScene.BuildStory(scene, setting);

@@ -54,10 +54,10 @@ internal static class OnFootRig
     }
 
     /// <summary>Where the panel of keys sits on the canvas, how wide it is, and its texts for the keyboard and for the pad.</summary>
-    internal sealed record KeyHelp(Vector2 At, float Width, string Keys, string PadKeys)
+    internal sealed record KeyHelp(Vector2 At, float Width, string Keys, string PadKeys, IReadOnlyList<ControlWord> Words, IReadOnlyList<ControlWord> PadWords)
     {
         /// <summary>Top right: the task banner holds the top left and the dialogue panel the bottom.</summary>
-        public static readonly KeyHelp OnFoot = new(new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad);
+        public static readonly KeyHelp OnFoot = new(new Vector2(-16, 14), 760, StringKeys.KeysOnFoot, StringKeys.KeysOnFootPad, ControlPrompts.OnFoot, ControlPrompts.OnFootPad);
     }
 
     /// <summary>The set-up with its pause menu and panel of keys <paramref name="keys"/>, placing the player at <paramref name="places"/> in order.</summary>
@@ -76,7 +76,7 @@ internal static class OnFootRig
         PauseMenuPrefab.Build(scene, setting);
 
         var help = UiKit.Canvas(scene, "Canvas_ket_keyboard", HudPrefab.SortOrder);
-        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, keys.At, keys.Width, keys.Keys, keys.PadKeys).GameObject;
+        setting.Panel_ket_keyboard = UiKit.KeyPanel(help, keys.At, keys.Width, keys.Keys, keys.PadKeys, keys.Words, keys.PadWords).GameObject;
         return setting;
     }
 

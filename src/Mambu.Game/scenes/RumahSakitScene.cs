@@ -25,7 +25,7 @@ public static partial class RumahSakitScene
     public static readonly Vector3 TempatPemain = new(-4.6f, 0f, 10.5f);
 
     /// <summary>The ward's panel of keys: only the conversation's and the pause menu's, near the top right.</summary>
-    private static readonly OnFootRig.KeyHelp _hospitalKeys = new(new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad);
+    private static readonly OnFootRig.KeyHelp _hospitalKeys = new(new Vector2(-112, 14), 600, StringKeys.KeysHospital, StringKeys.KeysHospitalPad, ControlPrompts.Hospital, ControlPrompts.Hospital);
 
     public static void Build(Scene scene)
     {
@@ -116,7 +116,7 @@ public static partial class RumahSakitScene
         pesan.Shadow = true;
         panel.AddComponent<Animator>().Controller = PesanController(pesan);
         var prompt = UiKit.Label(canvas, "Text_space_main_menu", "", 24, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
-        UiKit.Translated(prompt, StringKeys.PressMToMenu);
+        UiKit.Translated(prompt, StringKeys.PressMToMenu, words: ControlPrompts.BackToMenu);
         var tombol = UiKit.Button(canvas, "Button_next_to_main_menu_game_over", "Text_tombol_main_menu", "", new Vector2(0.5f, 0.8f), Vector2.Zero,
             new Vector2(320, 72), 28);
         UiKit.Translated(UiKit.CaptionOf(tombol), StringKeys.MainMenu);

@@ -20,8 +20,8 @@ public sealed record SettingRow(string Key, string Caption, int Page, Action<Eng
 /// <summary>The lines of the settings panel, page by page, in the order shown.</summary>
 public static class SettingRows
 {
-    /// <summary>The page of the picture and sound; the page of the controls and comfort is 1.</summary>
-    public const int PageDisplay = 0, PageControls = 1;
+    /// <summary>The page of the picture and sound; the page of the controls and comfort is 1, the keys and buttons 2.</summary>
+    public const int PageDisplay = 0, PageControls = 1, PageKeys = 2;
 
     private const int VolumeStep = 10;
 

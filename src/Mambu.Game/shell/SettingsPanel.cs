@@ -34,6 +34,9 @@ public sealed class SettingsPanel : Component
     /// <summary>The brightness picture and its caption, shown beside the brightness on its page only.</summary>
     public readonly List<GameObject> BrightnessPage = [];
 
+    /// <summary>The page of keys and buttons, which has no lines of its own.</summary>
+    public GameObject? KeysPage;
+
     /// <summary>The page shown.</summary>
     public int Page;
 
@@ -70,6 +73,7 @@ public sealed class SettingsPanel : Component
             Rows[i].SetActive(SettingRows.All[i].Page == page);
         foreach (var o in BrightnessPage)
             o.SetActive(page == SettingRows.PageDisplay);
+        KeysPage?.SetActive(page == SettingRows.PageKeys);
         for (var i = 0; i < PageTitles.Count; i++)
             PageTitles[i].Color = PageTitles[i].Color with { A = i == page ? 1f : 0.45f };
     }

@@ -1,5 +1,6 @@
 using Mambu.Platform;
 using Mambu.Platform.Input;
+using Mambu.Platform.Settings;
 using Mambu.Platform.UI;
 
 namespace Mambu.Game.Shell;
@@ -7,7 +8,7 @@ namespace Mambu.Game.Shell;
 /// <summary>
 /// A text of the string tables shown in the current language, switched as soon as the language
 /// changes; a prompt that names controls has a text for the pad as well, shown while the pad is the
-/// device last used.
+/// device last used, and fills in the keys or buttons bound now.
 /// </summary>
 public sealed class TranslatedText : Component
 {
@@ -19,8 +20,15 @@ public sealed class TranslatedText : Component
     /// <summary>The key of the same prompt with the pad's buttons, or null for a text that names no controls.</summary>
     public string? GamepadKey;
 
+    /// <summary>The bound keys that fill the text's places, or null for a text with none.</summary>
+    public IReadOnlyList<ControlWord>? Words;
+
+    /// <summary>The bound pad buttons that fill the pad text's places.</summary>
+    public IReadOnlyList<ControlWord>? GamepadWords;
+
     private int _shownLanguage = -1;
     private string _shownKey = "";
+    private Bindings? _shownBindings;
 
     protected override void OnLoad() => ShowText();
 
@@ -30,11 +38,15 @@ public sealed class TranslatedText : Component
     private void ShowText()
     {
         var language = Strings.LanguageOf(Store);
-        var key = GamepadKey != null && PromptDevice.Of(Engine) == InputDevice.Gamepad ? GamepadKey : Key;
-        if (Text == null || (language == _shownLanguage && key == _shownKey))
+        var gamepad = GamepadKey != null && PromptDevice.Of(Engine) == InputDevice.Gamepad;
+        var key = gamepad ? GamepadKey! : Key;
+        var bindings = Engine.Settings.Current.Bindings;
+        if (Text == null || (language == _shownLanguage && key == _shownKey && bindings == _shownBindings))
             return;
         _shownLanguage = language;
         _shownKey = key;
-        Text.Value = Strings.Get(key, language);
+        _shownBindings = bindings;
+        var words = gamepad ? GamepadWords : Words;
+        Text.Value = words == null ? Strings.Get(key, language) : ControlNames.Fill(key, language, bindings, gamepad, words);
     }
 }

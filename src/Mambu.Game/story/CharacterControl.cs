@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
-using Mambu.Platform.Input;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;
 
@@ -93,7 +93,7 @@ public sealed class CharacterControl : Component
     {
         var forward = Transform.Forward;
         var right = Transform.Right;
-        var speed = Input.GetKey(Key.LeftShift) ? runningSpeed : walkingSpeed;
+        var speed = Input.GetKey(ControlBindings.Of(Engine, GameActions.Sprint).Key) ? runningSpeed : walkingSpeed;
         var a = canMove ? speed * RunAxis.Y : 0f;
         var b = canMove ? speed * RunAxis.X : 0f;
         var level = forward * a + right * b;

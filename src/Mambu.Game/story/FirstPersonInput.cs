@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mambu.Platform;
+using Mambu.Game.Shell;
 using Mambu.Platform.Input;
+using Mambu.Platform.Settings;
 
 namespace Mambu.Game.Story;
 
@@ -44,14 +46,18 @@ public sealed class FirstPersonInput : Component
 
     protected override void Tick()
     {
-        var keys = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S));
+        var bound = Engine.Settings.Current.Bindings;
+        var jump = ControlBindings.Of(bound, GameActions.Jump);
+        var sprint = ControlBindings.Of(bound, GameActions.Sprint);
+        var interact = ControlBindings.Of(bound, GameActions.Interact);
+        var keys = new Vector2(Axis(bound, GameActions.WalkRight, GameActions.WalkLeft), Axis(bound, GameActions.WalkForward, GameActions.WalkBack));
         // The host reports stick y as the pad does: positive when pulled back toward the player.
         var leftStick = Stick(Input.GetAxis(GamepadAxis.LeftX), -Input.GetAxis(GamepadAxis.LeftY));
         var rightStick = Stick(Input.GetAxis(GamepadAxis.RightX), Input.GetAxis(GamepadAxis.RightY));
         var usedKeyboardMouse = keys != Vector2.Zero || Input.MouseDelta != Vector2.Zero
-            || Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift);
+            || KeyHeld(jump.Key) || KeyHeld(sprint.Key);
         var usedGamepad = leftStick != Vector2.Zero || rightStick != Vector2.Zero
-            || Input.GetButton(GamepadButton.South) || Input.GetButton(GamepadButton.North) || Input.GetButton(GamepadButton.LeftShoulder);
+            || PadHeld(interact.Pad) || PadHeld(jump.Pad) || PadHeld(sprint.Pad);
         if (usedKeyboardMouse)
             CurrentControlScheme = ControlScheme.KeyboardMouse;
         else if (usedGamepad)
@@ -62,13 +68,18 @@ public sealed class FirstPersonInput : Component
         Look = gamepad ? rightStick * (GamepadLookRate * Engine.Settings.Current.StickSensitivity / 100f) : Input.MouseDelta;
         if (Engine.Settings.Current.InvertY)
             Look.Y = -Look.Y;
-        Sprint = gamepad ? Input.GetButton(GamepadButton.LeftShoulder) : Input.GetKey(Key.LeftShift);
+        Sprint = gamepad ? PadHeld(sprint.Pad) : KeyHeld(sprint.Key);
         AnalogMovement = gamepad;
-        if (Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.North))
+        if (jump.Pressed(Input))
             Jump = true;
     }
 
-    private float Axis(Key positive, Key negative) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
+    private float Axis(Bindings bound, GameAction positive, GameAction negative) =>
+        (KeyHeld(ControlBindings.Of(bound, positive).Key) ? 1f : 0f) - (KeyHeld(ControlBindings.Of(bound, negative).Key) ? 1f : 0f);
+
+    private bool KeyHeld(Key key) => key != Key.None && Input.GetKey(key);
+
+    private bool PadHeld(GamepadButton? pad) => pad is { } button && Input.GetButton(button);
 
     private static Vector2 Stick(float x, float y)
     {

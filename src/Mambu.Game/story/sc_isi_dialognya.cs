@@ -6,7 +6,6 @@ using Mambu.Game.Effects;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
-using Mambu.Platform.Input;
 using Mambu.Platform.UI;
 
 namespace Mambu.Game.Story;
@@ -68,7 +67,7 @@ public sealed partial class sc_isi_dialognya : Component
 
     protected override void Tick()
     {
-        if (Input.GetKey(Key.M) && gamenya_over)
+        if (ControlBindings.Of(Engine, GameActions.BackToMenu).Held(Input) && gamenya_over)
         {
             Jalan_kaki.play_suara_one_shoot(7);
             gamenya_over = false;

@@ -26,8 +26,6 @@ public sealed partial class sc_raycast : Component
     public const string TagBenda = "benda";
 
     public const string TagPlayer = "Player";
-    public const string GlyphKeyboard = "[E]";
-    public const string GlyphGamepad = "(A)";
 
     public float maxDistance;
     public Text text_e_to_intract = null!;
@@ -137,7 +135,7 @@ public sealed partial class sc_raycast : Component
         {
             hilangkan_kena_tag();
         }
-        if ((Input.GetKey(Key.E) || Input.GetButton(GamepadButton.South)) && nama_interact.Length > 0)
+        if (ControlBindings.Of(Engine, GameActions.Interact).Held(Input) && nama_interact.Length > 0)
             aksi_interactnya();
     }
 
@@ -272,10 +270,12 @@ public sealed partial class sc_raycast : Component
         {
             // On a desktop the name goes into the prompt line, after the key or button the player used last.
             nama_interaksinya.Value = "";
-            var tombol = pakai_gamepad() ? GlyphGamepad : GlyphKeyboard;
+            var tombol = _tombol_interaksi(Engine.Settings.Current.Bindings, Strings.LanguageOf(Store), pakai_gamepad());
             text_e_to_intract.Value = tombol + " " + (nama ?? Strings.Get(Store, StringKeys.Interact));
         }
     }
+
+    private static readonly ControlWord _tombol_interaksi = ControlNames.Marked(GameActions.Interact);
 
     private bool pakai_gamepad() => PromptDevice.Of(Engine) == InputDevice.Gamepad;
 

@@ -188,8 +188,8 @@ public sealed partial class sc_script_utama : Component
 
     private void tombol_keyboard()
     {
-        // Held, not pressed: keeping Space (or the pad's South) down reads a conversation at the pace of its prompts.
-        if ((Input.GetKey(Key.Space) || Input.GetButton(GamepadButton.South)) && ada_dialog && !sekali_tekan_space)
+        // Held, not pressed: keeping the next-line key (or its pad button) down reads a conversation at the pace of its prompts.
+        if (ControlBindings.Of(Engine, GameActions.NextLine).Held(Input) && ada_dialog && !sekali_tekan_space)
         {
             sekali_tekan_space = true;
             fungsi_button_next_dialog();
@@ -197,7 +197,7 @@ public sealed partial class sc_script_utama : Component
         // The developer's reload of the scene; a player's O does nothing.
         if (Engine.Developer && Input.GetKeyDown(Key.O))
             Engine.LoadScene(Scene.Name);
-        if ((Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.South)) && bs_tekan_P)
+        if (ControlBindings.Of(Engine, GameActions.Start).Pressed(Input) && bs_tekan_P)
         {
             bs_tekan_P = false;
             if (!sekali_P)

@@ -140,7 +140,7 @@ public sealed partial class setting_player : Component
     {
         if (id_perangkat != 1)
             return;
-        if (masukan.GetKeyDown(Key.Escape) || masukan.GetButtonDown(GamepadButton.Start))
+        if (ControlBindings.Of(Engine, GameActions.Pause).Pressed(masukan))
         {
             fungsi_tombol_pause();
             Log.Info("pause");

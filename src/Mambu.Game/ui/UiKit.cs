@@ -56,14 +56,18 @@ public static class UiKit
     /// <summary>
     /// Shows the string table's text <paramref name="key"/> in <paramref name="text"/>, following
     /// every change of language, and <paramref name="padKey"/> in its place while the pad is the
-    /// device last used.
+    /// device last used. A text that names controls takes the bound keys from <paramref name="words"/>
+    /// and the bound buttons from <paramref name="padWords"/> into its places.
     /// </summary>
-    public static Text Translated(Text text, string key, string? padKey = null)
+    public static Text Translated(Text text, string key, string? padKey = null, IReadOnlyList<Shell.ControlWord>? words = null,
+        IReadOnlyList<Shell.ControlWord>? padWords = null)
     {
         var c = text.GameObject.AddComponent<Shell.TranslatedText>();
         c.Text = text;
         c.Key = key;
         c.GamepadKey = padKey;
+        c.Words = words;
+        c.GamepadWords = padWords;
         return text;
     }
 
@@ -71,7 +75,8 @@ public static class UiKit
     /// The panel of controls in the top right corner: the keyboard's or the pad's, whichever was
     /// used last, at the player's text size, wrapping downward when a large size needs two lines.
     /// </summary>
-    public static Text KeyPanel(GameObject parent, Vector2 position, float width, string key, string padKey)
+    public static Text KeyPanel(GameObject parent, Vector2 position, float width, string key, string padKey,
+        IReadOnlyList<Shell.ControlWord> words, IReadOnlyList<Shell.ControlWord> padWords)
     {
         var keys = Scaled(Label(parent, "Panel_ket_keyboard", "", 18, new Vector2(1, 0), position, new Vector2(width, 60), color: Palette.TextDim));
         // A lamp or the moon behind the corner would wash the dim line out.
@@ -79,7 +84,7 @@ public static class UiKit
         keys.Align = TextAlign.Right;
         keys.VerticalAlign = TextVerticalAlign.Top;
         keys.Shadow = true;
-        return Translated(keys, key, padKey);
+        return Translated(keys, key, padKey, words, padWords);
     }
 
     /// <summary>Keeps <paramref name="text"/> at the player's text size, its font size being 100%.</summary>

@@ -179,6 +179,10 @@ public sealed class Engine
         build(scene);
         Log.Info("scene " + name);
         scene.FinishBuilding();
+        // The scene's bodies join the physics world and its tree finds their pairs now, in the
+        // frame that loads, rather than in its first frame: a drive's road and verges take a good
+        // part of a frame to join.
+        Physics.Prepare();
         SceneLoaded?.Invoke(scene);
     }
 

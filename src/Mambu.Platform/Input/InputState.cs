@@ -55,12 +55,15 @@ public enum GamepadAxis
 #pragma warning restore CS1591
 }
 
-/// <summary>Gamepad buttons, named by position (South is A on an Xbox pad).</summary>
+/// <summary>
+/// Gamepad buttons, named by position (South is A on an Xbox pad). The two triggers count as
+/// buttons too, held while pulled past half way, so an action can be bound to them.
+/// </summary>
 public enum GamepadButton
 {
 #pragma warning disable CS1591
     South, East, West, North, LeftShoulder, RightShoulder, Start, Select, LeftStick, RightStick,
-    DpadUp, DpadDown, DpadLeft, DpadRight,
+    DpadUp, DpadDown, DpadLeft, DpadRight, LeftTrigger, RightTrigger,
 #pragma warning restore CS1591
 }
 
@@ -88,6 +91,9 @@ public sealed class InputState
     // Pixels a frame the mouse must move, and how far a stick or trigger must lean, to count as used.
     private const float MouseMoveThreshold = 2f;
     private const float AxisUseThreshold = 0.5f;
+
+    // A trigger is down past half way and up again below this, so one resting near the middle does not chatter.
+    private const float TriggerUpThreshold = 0.4f;
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }
@@ -207,22 +213,55 @@ public sealed class InputState
         _axes[(int)axis] = value;
         if (MathF.Abs(value) > AxisUseThreshold)
             LastUsed = InputDevice.Gamepad;
+        if (TriggerButton(axis) is not { } trigger)
+            return;
+        if (value > AxisUseThreshold)
+            Hold(trigger);
+        else if (value < TriggerUpThreshold)
+            Let(trigger);
     }
 
     /// <summary>Reports a gamepad button going down or up.</summary>
     public void SetButton(GamepadButton button, bool down)
     {
+        // A trigger pressed as a button is pulled all the way, so what reads its travel sees it too.
+        if (TriggerAxis(button) is { } axis)
+        {
+            SetAxis(axis, down ? 1f : 0f);
+            return;
+        }
         if (down)
-        {
-            if (_padHeld.Add(button))
-                _padPressed.Add(button);
-            LastUsed = InputDevice.Gamepad;
-        }
-        else if (_padHeld.Remove(button))
-        {
-            _padReleased.Add(button);
-        }
+            Hold(button);
+        else
+            Let(button);
     }
+
+    private void Hold(GamepadButton button)
+    {
+        if (_padHeld.Add(button))
+            _padPressed.Add(button);
+        LastUsed = InputDevice.Gamepad;
+    }
+
+    private void Let(GamepadButton button)
+    {
+        if (_padHeld.Remove(button))
+            _padReleased.Add(button);
+    }
+
+    private static GamepadButton? TriggerButton(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftTrigger => GamepadButton.LeftTrigger,
+        GamepadAxis.RightTrigger => GamepadButton.RightTrigger,
+        _ => null,
+    };
+
+    private static GamepadAxis? TriggerAxis(GamepadButton button) => button switch
+    {
+        GamepadButton.LeftTrigger => GamepadAxis.LeftTrigger,
+        GamepadButton.RightTrigger => GamepadAxis.RightTrigger,
+        _ => null,
+    };
 
     /// <summary>Releases every key and button (the window lost focus, a scene restarts a test).</summary>
     public void ReleaseAll()

@@ -148,6 +148,16 @@ public sealed class PhysicsWorld
         _bodies.Finish();
     }
 
+    /// <summary>
+    /// Joins the bodies of a scene just built and has the tree find what overlaps, as the first
+    /// step would: done with the load, the first frame does not pay for it.
+    /// </summary>
+    internal void Prepare()
+    {
+        Sync();
+        _jitter?.DynamicTree.Update(false, 0f);
+    }
+
     /// <summary>One physics tick: sync, wheel forces, step, write poses back, then trigger events.</summary>
     internal void Step()
     {

@@ -2,8 +2,8 @@ namespace Mambu.Platform.Settings;
 
 /// <summary>
 /// The player's own choices, kept apart from the story's progress: sound levels, the window, the
-/// frame rate, how looking and the camera behave, the size of the story text, and whether the
-/// content note has been read.
+/// frame rate, how looking and the camera behave, the size of the story text, the keys and
+/// buttons, and whether the content note has been read.
 /// </summary>
 public sealed record PlayerSettings
 {
@@ -84,6 +84,9 @@ public sealed record PlayerSettings
 
     /// <summary>A bracketed line names each sound that carries the story or a scare, for a player who cannot hear it.</summary>
     public bool Captions { get; init; } = true;
+
+    /// <summary>The keys and pad buttons the player chose for the game's actions; the rest keep their defaults.</summary>
+    public Bindings Bindings { get; init; } = Bindings.Defaults;
 
     /// <summary>The content and photosensitivity note has been read and accepted.</summary>
     public bool ContentNoteAccepted { get; init; }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mambu.Platform.Input;
 
 namespace Mambu.Platform.Settings;
 
@@ -32,7 +33,10 @@ internal static class SettingsJson
         Flag("reduce_flashing", s => s.ReduceFlashing, (s, v) => s with { ReduceFlashing = v }),
         Flag("captions", s => s.Captions, (s, v) => s with { Captions = v }),
         Flag("content_note_accepted", s => s.ContentNoteAccepted, (s, v) => s with { ContentNoteAccepted = v }),
+        new(BindingsKey, WriteBindings, (_, _) => null),
     ];
+
+    private const string BindingsKey = "bindings";
 
     /// <summary>The settings as an indented JSON object.</summary>
     public static byte[] Write(PlayerSettings settings)
@@ -50,10 +54,12 @@ internal static class SettingsJson
 
     /// <summary>
     /// The settings in <paramref name="json"/> over the defaults; each value that cannot be used
-    /// adds one line to <paramref name="problems"/>. A byte order mark before the object is skipped.
+    /// adds one line to <paramref name="problems"/>, and so does each binding of an action that
+    /// <paramref name="isAction"/> does not know (when given) or to a key or button that does not
+    /// exist. A byte order mark before the object is skipped.
     /// Throws <see cref="JsonException"/> when the text is not a JSON object.
     /// </summary>
-    public static PlayerSettings Read(ReadOnlySpan<byte> json, List<string> problems)
+    public static PlayerSettings Read(ReadOnlySpan<byte> json, List<string> problems, Func<string, bool>? isAction = null)
     {
         // Editors on some systems start a UTF-8 file with a byte order mark, which the JSON reader rejects.
         if (json.StartsWith("\uFEFF"u8))
@@ -70,12 +76,60 @@ internal static class SettingsJson
                 problems.Add($"unknown setting '{property.Name}' is ignored");
                 continue;
             }
-            if (field.Read(property.Value, settings) is { } read)
+            if (field.Key == BindingsKey && property.Value.ValueKind == JsonValueKind.Object)
+                settings = settings with { Bindings = ReadBindings(property.Value, problems, isAction) };
+            else if (field.Read(property.Value, settings) is { } read)
                 settings = read;
             else
                 problems.Add($"setting '{property.Name}' has an unusable value {property.Value.GetRawText()}; the default is used");
         }
         return settings;
+    }
+
+    // "bindings": {"walk_forward": {"key": "Up"}, "interact": {"key": "F", "pad": "west"}}; "none" for none.
+    private static void WriteBindings(Utf8JsonWriter writer, PlayerSettings settings)
+    {
+        var bindings = settings.Bindings;
+        writer.WriteStartObject(BindingsKey);
+        foreach (var action in bindings.Actions)
+        {
+            writer.WriteStartObject(action);
+            if (bindings.KeyOf(action) is { } key)
+                writer.WriteString("key", Binding.NameOf(key));
+            if (bindings.TryGetPad(action, out var pad))
+                writer.WriteString("pad", Binding.NameOf(pad));
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+    }
+
+    private static Bindings ReadBindings(JsonElement value, List<string> problems, Func<string, bool>? isAction)
+    {
+        var bindings = Bindings.Defaults;
+        foreach (var entry in value.EnumerateObject())
+        {
+            if (isAction != null && !isAction(entry.Name))
+            {
+                problems.Add($"binding of unknown action '{entry.Name}' is ignored");
+                continue;
+            }
+            if (entry.Value.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"binding of '{entry.Name}' has an unusable value {entry.Value.GetRawText()}; its defaults are used");
+                continue;
+            }
+            foreach (var slot in entry.Value.EnumerateObject())
+            {
+                var name = slot.Value.ValueKind == JsonValueKind.String ? slot.Value.GetString()! : "";
+                if (slot.Name == "key" && Binding.TryParseKey(name, out var key))
+                    bindings = bindings.WithKey(entry.Name, key);
+                else if (slot.Name == "pad" && Binding.TryParsePad(name, out var pad))
+                    bindings = bindings.WithPad(entry.Name, pad);
+                else
+                    problems.Add($"binding of '{entry.Name}' has an unusable {slot.Name} {slot.Value.GetRawText()}; its default is used");
+            }
+        }
+        return bindings;
     }
 
     private static Field Number(string key, Func<PlayerSettings, int> get, Func<PlayerSettings, int, PlayerSettings> set, int min, int max,

@@ -13,6 +13,7 @@ public sealed class SettingsStore
 {
     private readonly Log? _log;
     private bool _saveFailed;
+    private Bindings? _fileBindings;
 
     private SettingsStore(string? path, Log? log, PlayerSettings current)
     {
@@ -36,11 +37,12 @@ public sealed class SettingsStore
     /// (a byte order mark before it is fine) gives the defaults with one warning; each unusable or
     /// unknown value is logged in one line and its default kept. A device, a FIFO or a socket is
     /// never read or replaced: one warning, the defaults, and changes last for this run only.
+    /// A binding of an action <paramref name="isAction"/> does not know is ignored with one line.
     /// Never throws for a bad file.
     /// </summary>
-    public static SettingsStore Open(string path, Log log) => Open(path, log, FileInspector.Inspect);
+    public static SettingsStore Open(string path, Log log, Func<string, bool>? isAction = null) => Open(path, log, FileInspector.Inspect, isAction);
 
-    internal static SettingsStore Open(string path, Log log, Func<string, (FileKind, long)> inspect)
+    internal static SettingsStore Open(string path, Log log, Func<string, (FileKind, long)> inspect, Func<string, bool>? isAction = null)
     {
         var fullPath = IOPath.GetFullPath(path);
         var (kind, _, target) = PlainFile.Locate(fullPath, inspect);
@@ -59,7 +61,7 @@ public sealed class SettingsStore
                 try
                 {
                     var problems = new List<string>();
-                    settings = SettingsJson.Read(PlainFile.Read(target, StoreFile.MaxBytes, inspect), problems);
+                    settings = SettingsJson.Read(PlainFile.Read(target, StoreFile.MaxBytes, inspect), problems, isAction);
                     foreach (var problem in problems)
                         log.Warning($"settings {fullPath}: {problem}");
                 }
@@ -73,12 +75,24 @@ public sealed class SettingsStore
         return new SettingsStore(target, log, settings);
     }
 
+    /// <summary>
+    /// Puts every action on its default key and button for this run, as a replay needs whatever the
+    /// player chose; the file keeps the player's choices until the run itself changes the bindings.
+    /// </summary>
+    public void UseDefaultBindingsForThisRun()
+    {
+        _fileBindings = Current.Bindings;
+        Current = Current with { Bindings = Bindings.Defaults };
+    }
+
     /// <summary>Applies <paramref name="edit"/> to the settings and saves them; no change does nothing. Readers follow <see cref="Current"/>.</summary>
     public void Change(Func<PlayerSettings, PlayerSettings> edit)
     {
         var next = edit(Current);
         if (next == Current)
             return;
+        if (!next.Bindings.Equals(Current.Bindings))
+            _fileBindings = null;
         Current = next;
         Save();
     }
@@ -89,7 +103,7 @@ public sealed class SettingsStore
             return;
         try
         {
-            new StoreFile(Path).Replace(SettingsJson.Write(Current));
+            new StoreFile(Path).Replace(SettingsJson.Write(_fileBindings is { } kept ? Current with { Bindings = kept } : Current));
             if (_saveFailed)
                 _log?.Info($"settings {Path} saved again");
             _saveFailed = false;

@@ -13,7 +13,8 @@ internal sealed class GamepadInput
     private const int Pad = 0;
 
     private static readonly PadAxis[] _axes = Enum.GetValues<PadAxis>();
-    private static readonly PadButton[] _buttons = Enum.GetValues<PadButton>();
+    // The triggers' button state follows their axes.
+    private static readonly PadButton[] _buttons = Enum.GetValues<PadButton>().Where(b => b is not (PadButton.LeftTrigger or PadButton.RightTrigger)).ToArray();
 
     private bool _connected;
 
@@ -71,6 +72,7 @@ internal sealed class GamepadInput
         PadButton.DpadUp => RaylibButton.LeftFaceUp,
         PadButton.DpadDown => RaylibButton.LeftFaceDown,
         PadButton.DpadLeft => RaylibButton.LeftFaceLeft,
-        _ => RaylibButton.LeftFaceRight,
+        PadButton.DpadRight => RaylibButton.LeftFaceRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(button), button, "a trigger is read as an axis"),
     };
 }

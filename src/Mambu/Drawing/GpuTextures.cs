@@ -121,26 +121,10 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     {
         if (_made.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
             return entry.Texture.Id;
+        if (entry.Texture.Id != 0)
+            Raylib.UnloadTexture(entry.Texture);
         fixed (byte* pixels = texture.Pixels)
-        {
-            if (entry.Texture.Id != 0)
-            {
-                Raylib.UpdateTexture(entry.Texture, pixels);
-            }
-            else
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                entry.Texture = Raylib.LoadTextureFromImage(image);
-            }
-        }
-        Sample(ref entry.Texture, texture.Smooth);
+            entry.Texture = Upload(Rgba(pixels, texture.Width, texture.Height), texture.Smooth);
         _made[texture] = (entry.Texture, texture.Version);
         return entry.Texture.Id;
     }
@@ -156,21 +140,44 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     {
         var pixels = new byte[width * height * 4];
         Array.Fill(pixels, (byte)255);
-        Texture2D texture;
         fixed (byte* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            return Upload(Rgba(data, width, height), smooth);
+    }
+
+    private static Image Rgba(byte* pixels, int width, int height) => new()
+    {
+        Data = pixels,
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// <summary>Uploads a copy of <paramref name="pixels"/>, with its mipmaps when <paramref name="smooth"/>.</summary>
+    private static Texture2D Upload(Image pixels, bool smooth)
+    {
+        // A copy of raylib's own, which makes the mipmaps in place.
+        var image = Raylib.ImageCopy(pixels);
+        var texture = Load(ref image, smooth);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    /// <summary>
+    /// Uploads <paramref name="image"/>, raylib's own, with mipmaps when <paramref name="smooth"/>
+    /// so distant tiling does not shimmer. They are made on the CPU: GL makes them by drawing, and
+    /// a software renderer builds its code for that draw the first time, a frame's worth or more.
+    /// </summary>
+    private static Texture2D Load(ref Image image, bool smooth)
+    {
+        if (smooth)
+            Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
         if (texture.Id != 0)
-            Sample(ref texture, smooth);
+        {
+            Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        }
         return texture;
     }
 
@@ -182,27 +189,17 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
         if (_files.TryGetValue(file, out var loaded))
             return loaded.Id;
         var path = Path.Combine(folder, file);
-        loaded = File.Exists(path) ? Raylib.LoadTexture(path) : default;
+        loaded = default;
+        if (File.Exists(path))
+        {
+            var image = Raylib.LoadImage(path);
+            if (image.Data != null)
+                loaded = Load(ref image, texture.Smooth);
+            Raylib.UnloadImage(image);
+        }
         if (loaded.Id == 0)
             log.Warning($"texture {path} could not be loaded; drawn white");
-        else
-            Sample(ref loaded, texture.Smooth);
         _files[file] = loaded;
         return loaded.Id;
-    }
-
-    /// <summary>Repeats across the surface; smooth textures get mipmaps so distant tiling does not shimmer.</summary>
-    private static void Sample(ref Texture2D texture, bool smooth)
-    {
-        if (smooth)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        }
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
     }
 }

@@ -5,12 +5,14 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// The lights one camera draws with. Of the lights the scene chooses for the eye, those that can
-/// light nothing in view (outside it, or deep in the fog) are dropped, the rest kept by kind
-/// (directional, point, spot), and each draw is lit only by the kept lights that reach its bounds,
-/// packed the way the lit shader reads them: under a software renderer every light a pixel loops
-/// over costs, and a loop over one kind needs no branches. The lit shader is built for fixed
-/// counts, so each kind's count is rounded up to one of a few sizes and the places left over hold
-/// lights that give nothing: fewer programs to build, for a little work on dark places.
+/// light nothing in view (outside it, or deep in the fog) are dropped, the rest kept directional
+/// first, and each draw is lit only by the kept lights that reach its bounds, packed the way the
+/// lit shader reads them: under a software renderer every light a pixel loops over costs, and a
+/// loop over one kind needs no branches. Point lights and spots share one kind, a point being a
+/// spot whose cone takes in everything: the lit shader is built for fixed counts, and every
+/// program costs a software renderer a tenth of a second or more for each way it draws the first
+/// time the game runs, so the counts are few: each kind's count is rounded up to one of a few
+/// sizes, and the places left over hold lights that give nothing.
 /// </summary>
 internal sealed class LightSet
 {
@@ -18,7 +20,7 @@ internal sealed class LightSet
     public const int Max = 8;
 
     /// <summary>The most places the packed arrays use: every kind's count rounded up.</summary>
-    public const int Slots = 18;
+    public const int Slots = 10;
 
     /// <summary>The part of a spot's half angle inside which its edge has faded in.</summary>
     private const float SpotCore = 0.6f;
@@ -26,10 +28,21 @@ internal sealed class LightSet
     /// <summary>The part of a spot's half angle that is its brighter beam, so its pool on the road reads as a cone.</summary>
     private const float SpotBeam = 0.3f;
 
+    /// <summary>How bright a spot is inside its edge and outside its beam; the lit shader adds the beam's share to it.</summary>
+    private const float SpotEdge = 0.7f;
+
+    /// <summary>The lit shader's share of a spot's light that is its beam (its SpotBeam).</summary>
+    private const float BeamShare = 0.6f;
+
+    /// <summary>
+    /// A point light's cone: wider than every direction, so both of the lit shader's edges are
+    /// passed, with the edge's brightness that makes the beam's sum one.
+    /// </summary>
+    private static readonly Vector4 _everywhere = new(-3f, -2f, -1f, 1f - BeamShare);
+
     /// <summary>Fog density times distance beyond which less than half a step of 8-bit colour is left.</summary>
     private const float FogOpaque = 2.4f;
 
-    private static readonly LightType[] _kindOrder = [LightType.Directional, LightType.Point, LightType.Spot];
 
     /// <summary>A packed place that lights nothing: black, and far below anything drawn.</summary>
     private static readonly Vector4 _nowhere = new(0f, -1e4f, 0f, 1f);
@@ -41,11 +54,8 @@ internal sealed class LightSet
     /// <summary>Places for directional lights among the packed ones; they come first.</summary>
     public int DirectionalCount { get; private set; }
 
-    /// <summary>Places for point lights among the packed ones; they follow the directional ones.</summary>
-    public int PointCount { get; private set; }
-
-    /// <summary>Places for spot lights among the packed ones; they come last.</summary>
-    public int SpotCount { get; private set; }
+    /// <summary>Places for point and spot lights among the packed ones; they follow the directional ones.</summary>
+    public int LocalCount { get; private set; }
 
     /// <summary>Per packed light: the direction toward a directional light, or the position of a point or spot with 1 / range² in w.</summary>
     public Vector4[] Positions { get; } = new Vector4[Slots];
@@ -56,7 +66,7 @@ internal sealed class LightSet
     /// <summary>Per packed light: the direction a spot shines.</summary>
     public Vector4[] Axes { get; } = new Vector4[Slots];
 
-    /// <summary>Per packed light: the cosines of a spot's outer edge, its inner edge and its beam.</summary>
+    /// <summary>Per packed light: the cosines of a spot's outer edge, its inner edge and its beam, and its brightness outside the beam.</summary>
     public Vector4[] Cones { get; } = new Vector4[Slots];
 
     /// <summary>Chooses the lights for <paramref name="camera"/> seeing through <paramref name="frustum"/>.</summary>
@@ -66,17 +76,12 @@ internal sealed class LightSet
         var visible = settings.Fog && settings.FogDensity > 0f ? FogOpaque / settings.FogDensity : float.PositiveInfinity;
         world.ChooseLights(eye, Max, _chosen);
         _keptCount = 0;
-        foreach (var kind in _kindOrder)
+        foreach (var light in _chosen)
         {
-            foreach (var light in _chosen)
-            {
-                if (light.Type != kind)
-                    continue;
-                var at = light.Transform.Position;
-                if (kind != LightType.Directional && (!frustum.Intersects(at, light.Range) || Vector3.Distance(eye, at) - light.Range > visible))
-                    continue;
-                _kept[_keptCount++] = light;
-            }
+            var at = light.Transform.Position;
+            if (light.Type != LightType.Directional && (!frustum.Intersects(at, light.Range) || Vector3.Distance(eye, at) - light.Range > visible))
+                continue;
+            _kept[_keptCount++] = light;
         }
     }
 
@@ -144,15 +149,15 @@ internal sealed class LightSet
     /// The counts the lit shader is built for when drawing with the kept lights in
     /// <paramref name="mask"/>: each kind's count rounded up to 0, 1, 2, 4 or 8.
     /// </summary>
-    public (int Directional, int Point, int Spot) CountsFor(int mask)
+    public (int Directional, int Local) CountsFor(int mask)
     {
-        int directional = 0, point = 0, spot = 0;
+        int directional = 0, local = 0;
         for (var i = 0; i < _keptCount; i++)
         {
             if ((mask & (1 << i)) != 0)
-                Tally(_kept[i].Type, ref directional, ref point, ref spot);
+                Tally(_kept[i].Type, ref directional, ref local);
         }
-        return (RoundUp(directional), RoundUp(point), RoundUp(spot));
+        return (RoundUp(directional), RoundUp(local));
     }
 
     /// <summary>
@@ -161,63 +166,53 @@ internal sealed class LightSet
     /// </summary>
     public void Pack(int mask)
     {
-        (DirectionalCount, PointCount, SpotCount) = CountsFor(mask);
+        (DirectionalCount, LocalCount) = CountsFor(mask);
         var directional = 0;
-        var point = DirectionalCount;
-        var spot = DirectionalCount + PointCount;
+        var local = DirectionalCount;
         for (var i = 0; i < _keptCount; i++)
         {
             if ((mask & (1 << i)) == 0)
                 continue;
             var light = _kept[i];
-            var count = light.Type switch
-            {
-                LightType.Directional => directional++,
-                LightType.Point => point++,
-                _ => spot++,
-            };
+            var at = light.Type == LightType.Directional ? directional++ : local++;
             var forward = light.Transform.Forward;
             var range = MathF.Max(light.Range, 1e-3f);
             var half = light.SpotAngle * 0.5f * MathF.PI / 180f;
-            Positions[count] = light.Type == LightType.Directional
+            Positions[at] = light.Type == LightType.Directional
                 ? new Vector4(-forward, 0f)
                 : new Vector4(light.Transform.Position, 1f / (range * range));
-            Colors[count] = new Vector4(light.Color.ToLinear() * light.Intensity, 0f);
-            Axes[count] = new Vector4(forward, 0f);
-            Cones[count] = new Vector4(MathF.Cos(half), MathF.Cos(half * SpotCore), MathF.Cos(half * SpotBeam), 0f);
+            Colors[at] = new Vector4(light.Color.ToLinear() * light.Intensity, 0f);
+            Axes[at] = new Vector4(forward, 0f);
+            Cones[at] = light.Type == LightType.Spot
+                ? new Vector4(MathF.Cos(half), MathF.Cos(half * SpotCore), MathF.Cos(half * SpotBeam), SpotEdge)
+                : _everywhere;
         }
         Fill(directional, DirectionalCount);
-        Fill(point, DirectionalCount + PointCount);
-        Fill(spot, DirectionalCount + PointCount + SpotCount);
+        Fill(local, DirectionalCount + LocalCount);
     }
 
     /// <summary>
     /// Adds to <paramref name="into"/> every mix of counts <see cref="CountsFor"/> can give for a
     /// scene with <paramref name="lights"/>, at most <see cref="Max"/> of them kept at once.
     /// </summary>
-    public static void MixesFor(IEnumerable<Light> lights, HashSet<(int, int, int)> into)
+    public static void MixesFor(IEnumerable<Light> lights, HashSet<(int, int)> into)
     {
-        int directional = 0, point = 0, spot = 0;
+        int directional = 0, local = 0;
         foreach (var light in lights)
-            Tally(light.Type, ref directional, ref point, ref spot);
+            Tally(light.Type, ref directional, ref local);
         for (var d = 0; d <= Math.Min(directional, Max); d++)
         {
-            for (var p = 0; p <= Math.Min(point, Max - d); p++)
-            {
-                for (var s = 0; s <= Math.Min(spot, Max - d - p); s++)
-                    into.Add((RoundUp(d), RoundUp(p), RoundUp(s)));
-            }
+            for (var l = 0; l <= Math.Min(local, Max - d); l++)
+                into.Add((RoundUp(d), RoundUp(l)));
         }
     }
 
-    private static void Tally(LightType type, ref int directional, ref int point, ref int spot)
+    private static void Tally(LightType type, ref int directional, ref int local)
     {
         if (type == LightType.Directional)
             directional++;
-        else if (type == LightType.Point)
-            point++;
         else
-            spot++;
+            local++;
     }
 
     private static int RoundUp(int count) => count <= 2 ? count : count <= 4 ? 4 : 8;
@@ -229,7 +224,7 @@ internal sealed class LightSet
             Positions[i] = _nowhere;
             Colors[i] = Vector4.Zero;
             Axes[i] = new Vector4(0f, 1f, 0f, 0f);
-            Cones[i] = new Vector4(0.5f, 0.6f, 0.7f, 0f);
+            Cones[i] = _everywhere;
         }
     }
 }

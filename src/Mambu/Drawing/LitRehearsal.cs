@@ -8,9 +8,9 @@ namespace Mambu.Drawing;
 
 /// <summary>
 /// Builds ahead what drawing lit surfaces needs: with a scene's load, the mixes of counts its
-/// lights can give, whose lit programs the load builds; in frames that wait anyway, GL's code for
-/// drawing with each of those programs in every way lit surfaces were met so far (so sampled,
-/// solid or see-through).
+/// lights can give, whose lit programs the load builds; a piece at a time, in a scene's warm-up or
+/// in frames that wait anyway, GL's code for drawing with each of those programs in every way lit
+/// surfaces were met so far (so sampled, solid or see-through).
 /// Either, met for the first time mid-drive when a car's headlights first reach a lamp's pool,
 /// would cost that frame its build: under a software renderer a tenth of a second or more the
 /// first time the game runs. GL keeps the code it built on disk, so later runs get through all of
@@ -21,7 +21,7 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     /// <summary>The most a waiting frame spends having GL build code ahead.</summary>
     private const double FrameMilliseconds = 4;
 
-    private readonly HashSet<(int Directional, int Point, int Spot)> _mixes = [];
+    private readonly HashSet<(int Directional, int Local)> _mixes = [];
     private readonly List<(Sampling Sampling, bool SeeThrough)> _ways = [];
     private GpuMesh? _nothing;
     private int _programs;
@@ -33,7 +33,7 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     /// <paramref name="renderers"/>, are drawn, and returns the mixes of light counts it may draw
     /// with, whose programs are to be built now.
     /// </summary>
-    public IReadOnlyCollection<(int Directional, int Point, int Spot)> SceneLoaded(Scene scene, List<MeshRenderer> renderers)
+    public IReadOnlyCollection<(int Directional, int Local)> SceneLoaded(Scene scene, List<MeshRenderer> renderers)
     {
         foreach (var renderer in renderers)
         {
@@ -49,9 +49,9 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
     }
 
     /// <summary>
-    /// Has GL build, into the window and for at most <paramref name="milliseconds"/>, its code for
-    /// drawing with the lit programs in the ways noted that it has not built yet; for frames that
-    /// wait anyway and take no input. True once all of it is built.
+    /// Has GL build, into the bound target, its code for drawing with the lit programs in the ways
+    /// noted that it has not built yet: one piece, then more until <paramref name="milliseconds"/>
+    /// have passed. True once all of it is built.
     /// </summary>
     public bool Ahead(double milliseconds = FrameMilliseconds)
     {
@@ -66,13 +66,14 @@ internal sealed class LitRehearsal(LitShaders lit, GpuTextures textures, Log log
             return true;
         var started = Stopwatch.GetTimestamp();
         _nothing ??= GpuMesh.Upload(new PlatformMesh("nothing", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]));
-        while (_done < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < milliseconds)
+        do
         {
             // Way by way, solid ones first: they are met far more often.
             var (sampling, seeThrough) = _ways[_done / programs.Count];
             WorldPass.Rehearse(programs[_done % programs.Count], textures.StandIn(sampling), seeThrough, _nothing);
             _done++;
         }
+        while (_done < total && Stopwatch.GetElapsedTime(started).TotalMilliseconds < milliseconds);
         _spent += Stopwatch.GetElapsedTime(started);
         if (_done < total)
             return false;

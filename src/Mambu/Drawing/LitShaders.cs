@@ -10,16 +10,16 @@ namespace Mambu.Drawing;
 /// </summary>
 internal sealed class LitShaders(ShaderFiles files) : IDisposable
 {
-    private readonly Dictionary<(int, int, int), SurfaceShader?> _programs = [];
+    private readonly Dictionary<(int, int), SurfaceShader?> _programs = [];
     private readonly List<SurfaceShader> _built = [];
 
-    /// <summary>The program for <paramref name="directional"/>, <paramref name="point"/> and <paramref name="spot"/> lights.</summary>
-    public SurfaceShader? For(int directional, int point, int spot)
+    /// <summary>The program for <paramref name="directional"/> lights and <paramref name="local"/> point and spot lights.</summary>
+    public SurfaceShader? For(int directional, int local)
     {
-        var key = (directional, point, spot);
+        var key = (directional, local);
         if (!_programs.TryGetValue(key, out var program))
         {
-            var defines = string.Create(CultureInfo.InvariantCulture, $"#define DIRECTIONAL {directional}\n#define POINTS {point}\n#define SPOTS {spot}\n");
+            var defines = string.Create(CultureInfo.InvariantCulture, $"#define DIRECTIONAL {directional}\n#define LOCALS {local}\n");
             program = files.Load("standard.vs", "standard.fs", defines) is { } shader ? new SurfaceShader(shader, 0, lit: true) : null;
             _programs.Add(key, program);
             if (program != null)

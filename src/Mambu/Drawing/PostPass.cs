@@ -98,10 +98,10 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
 
     /// <summary>
     /// Builds, and has GL ready to draw, the programs <paramref name="camera"/> may need soon: its
-    /// mix of effects now and each mix one switch away. The story switches one effect at a time,
-    /// and a program first drawn mid-scene would stutter that frame.
+    /// mix of effects now and each mix one switch away, one mix a step. The story switches one
+    /// effect at a time, and a program first drawn mid-scene would stutter that frame.
     /// </summary>
-    public void Prepare(Camera camera, RenderTexture2D picture)
+    public IEnumerable<bool> Preparing(Camera camera, RenderTexture2D picture)
     {
         var components = camera.GameObject.Components;
         var effects = 0;
@@ -127,6 +127,7 @@ internal sealed class PostPass(ShaderFiles files, Log log) : IDisposable
             }
             if (ProgramFor(key, count) is { } program)
                 Touch(program, picture);
+            yield return true;
         }
     }
 

@@ -137,6 +137,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var step in Preparing(scene, warming: true))
             yield return step;
+        // Piece by piece before the scene is drawn: its first frame would build every piece it
+        // draws with at once, each costing GL milliseconds even when found in the cache on disk.
+        while (!_rehearsal.Ahead(0))
+            yield return true;
         Draw(scene, 0);
         Rlgl.DrawRenderBatchActive();
         _cameras.Clear();
@@ -154,8 +158,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (PostPass.Any(camera))
             {
-                Rehearse(scene, camera);
-                yield return true;
+                foreach (var step in Rehearse(scene, camera))
+                    yield return step;
             }
         }
         _usedMeshes.Clear();
@@ -174,9 +178,9 @@ internal sealed class SceneRenderer : IDisposable
         // A scene warmed up leaves alone what the scene shown uses: it is let go of once drawn.
         if (!warming)
             _textures.KeepOnly(_usedTextures);
-        foreach (var (directional, point, spot) in _rehearsal.SceneLoaded(scene, renderers))
+        foreach (var (directional, local) in _rehearsal.SceneLoaded(scene, renderers))
         {
-            _lit.For(directional, point, spot);
+            _lit.For(directional, local);
             yield return true;
         }
         // Everything the scene may show is uploaded now, with the load, rather than in the frame
@@ -261,14 +265,12 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void RehearseAhead() => _rehearsal.Ahead();
 
-    /// <summary>Has GL build all of its code for drawing lit surfaces now (see <see cref="LitRehearsal"/>).</summary>
-    public void RehearseAll() => _rehearsal.Ahead(double.PositiveInfinity);
 
-    private void Rehearse(Scene scene, Camera camera)
+    private IEnumerable<bool> Rehearse(Scene scene, Camera camera)
     {
         var rect = PixelRect.Of(camera.Viewport, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (rect.IsEmpty)
-            return;
+            yield break;
         var view = _targets.Get(rect.Width, rect.Height, TargetUse.View);
         // Where the world with effects on is drawn into the window and copied out, what GL built
         // for the window serves it.
@@ -277,8 +279,10 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(view);
             _world.Draw(scene, camera, rect with { Left = 0, Top = 0 }, rect.Height, 0, default);
             Raylib.EndTextureMode();
+            yield return true;
         }
-        _post.Prepare(camera, view);
+        foreach (var step in _post.Preparing(camera, view))
+            yield return step;
     }
 
     /// <summary>Copies <paramref name="rect"/> of the window, <paramref name="height"/> pixels tall, into <paramref name="picture"/> of its size.</summary>

@@ -98,7 +98,7 @@ internal sealed unsafe class SurfaceShader
             return;
         _lightMask = mask;
         lights.Pack(mask);
-        var count = lights.DirectionalCount + lights.PointCount + lights.SpotCount;
+        var count = lights.DirectionalCount + lights.LocalCount;
         if (count == 0)
             return;
         SetVector4s(_lightPosition, lights.Positions, count);

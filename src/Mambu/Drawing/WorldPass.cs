@@ -172,8 +172,8 @@ internal sealed class WorldPass(LitShaders lit, SurfaceShader? unlit, SurfaceSha
         if (material.Shader != Material.StandardShader && _unknownShaders.Add(material.Shader))
             log.Warning($"material {material.Name}: no surface shader '{material.Shader}'; drawn with '{Material.StandardShader}'");
         lightMask = _lights.Reaching(bounds, local, model);
-        var (directional, point, spot) = _lights.CountsFor(lightMask);
-        return lit.For(directional, point, spot);
+        var (directional, nearby) = _lights.CountsFor(lightMask);
+        return lit.For(directional, nearby);
     }
 
     /// <summary>

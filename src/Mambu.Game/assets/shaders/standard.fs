@@ -18,14 +18,15 @@ uniform vec3 _Ambient;
 uniform vec3 _FogColor;
 uniform float _FogDensity;
 
-// The lights that reach this draw, by kind: the first DIRECTIONAL, then POINTS point lights, then
-// SPOTS spots. Position: the direction toward a directional light, else the light's position with
+// The lights that reach this draw, by kind: the first DIRECTIONAL, then LOCALS point lights and
+// spots. Position: the direction toward a directional light, else the light's position with
 // 1 / range² in w; colour times intensity; a spot's axis; the cosines of a spot's outer edge, inner
-// edge and beam. The host builds one program for each mix of counts it meets and defines the three
-// counts above this text: a loop of fixed length is unrolled and reads its lights at fixed
-// places, where a software renderer runs a loop of uniform length for every pixel with a lookup
-// per light. One loop per kind keeps each loop free of branches.
-#define LIGHTS (DIRECTIONAL + POINTS + SPOTS)
+// edge and beam, and its brightness outside the beam (a point light's cone takes in every
+// direction at full brightness). The host builds one program for each mix of counts it meets and
+// defines the two counts above this text: a loop of fixed length is unrolled and reads its lights
+// at fixed places, where a software renderer runs a loop of uniform length for every pixel with a
+// lookup per light. One loop per kind keeps each loop free of branches.
+#define LIGHTS (DIRECTIONAL + LOCALS)
 uniform vec4 _LightPosition[LIGHTS + 1];
 uniform vec4 _LightColor[LIGHTS + 1];
 uniform vec4 _LightAxis[LIGHTS + 1];
@@ -37,7 +38,6 @@ out vec4 finalColor;
 
 const float SpecularStrength = 0.12;
 const float Pooling = 4.0;
-const float SpotEdge = 0.7;
 const float SpotBeam = 0.6;
 
 vec3 diffuse;
@@ -81,21 +81,15 @@ void main()
 
     diffuse = _Ambient;
     specular = vec3(0.0);
-    const int points = DIRECTIONAL + POINTS;
     for (int i = 0; i < DIRECTIONAL; i++)
         diffuse += _LightColor[i].rgb * max(dot(normal, _LightPosition[i].xyz), 0.0);
-    for (int i = DIRECTIONAL; i < points; i++)
-    {
-        vec3 offset = _LightPosition[i].xyz - worldPosition;
-        shine(normal, view, normalize(offset), _LightColor[i].rgb * falloff(offset, _LightPosition[i].w));
-    }
-    for (int i = points; i < LIGHTS; i++)
+    for (int i = DIRECTIONAL; i < LIGHTS; i++)
     {
         vec3 offset = _LightPosition[i].xyz - worldPosition;
         vec3 toLight = normalize(offset);
         float along = dot(-toLight, _LightAxis[i].xyz);
         // A soft edge, and a brighter beam inside it: a headlight's pool on the road is a cone.
-        float cone = smoothstep(_LightCone[i].x, _LightCone[i].y, along) * (SpotEdge + SpotBeam * smoothstep(_LightCone[i].y, _LightCone[i].z, along));
+        float cone = smoothstep(_LightCone[i].x, _LightCone[i].y, along) * (_LightCone[i].w + SpotBeam * smoothstep(_LightCone[i].y, _LightCone[i].z, along));
         shine(normal, view, toLight, _LightColor[i].rgb * (falloff(offset, _LightPosition[i].w) * cone));
     }
 

@@ -47,7 +47,7 @@ public static class DialoguePanelPrefab
         dialog.Shadow = true;
         var hint = UiKit.Label(panel, "Text_next_dialog", "", 20, new Vector2(1, 1), new Vector2(-28, -12), new Vector2(300, 28), color: Palette.TextDim);
         hint.Align = TextAlign.Right;
-        UiKit.Translated(hint, StringKeys.NextHint, StringKeys.NextHintPad);
+        UiKit.Translated(hint, StringKeys.NextHint, StringKeys.NextHintPad, ControlPrompts.NextLine, ControlPrompts.NextLine);
         var tombol = UiKit.Button(panel, "Button_next_dialog", "Text_tombol_next_dialog", "", new Vector2(1, 1), new Vector2(-20, -14), new Vector2(180, 58), 26);
         tombol.Click += next;
         UiKit.Translated(UiKit.CaptionOf(tombol), StringKeys.NextButton);

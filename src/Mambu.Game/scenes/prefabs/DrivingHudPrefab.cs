@@ -104,13 +104,14 @@ public static class DrivingHudPrefab
     public sealed record KontrolMobil(Action gas, Action lepas_gas, Action rem, Action lepas_rem, Action kiri, Action kanan, Action lepas_setir);
 
     /// <summary>The driving HUD, its panel of controls showing <paramref name="keys"/> or, while the pad is in use, <paramref name="padKeys"/>.</summary>
-    public static Hud Build(Scene scene, string keys = StringKeys.KeysDriving, string padKeys = StringKeys.KeysDrivingPad)
+    public static Hud Build(Scene scene, string keys = StringKeys.KeysDriving, string padKeys = StringKeys.KeysDrivingPad,
+        IReadOnlyList<ControlWord>? words = null, IReadOnlyList<ControlWord>? padWords = null)
     {
         var canvas = UiKit.Canvas(scene, "Canvas_hud_mobil", SortOrderHud);
 
         var (task, textTask) = PanelHitamPrefab.TaskBanner(canvas, "test_task");
 
-        var panel = UiKit.KeyPanel(canvas, new Vector2(-16, 14), 900, keys, padKeys);
+        var panel = UiKit.KeyPanel(canvas, new Vector2(-16, 14), 900, keys, padKeys, words ?? ControlPrompts.Driving, padWords ?? ControlPrompts.DrivingPad);
 
         var wrong = UiKit.Box(canvas, "Text_wrong_way", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(460, 76), Color.FromBytes(10, 0, 0, 200));
         wrong.GetComponent<Image>()!.Roundness = 0.3f;

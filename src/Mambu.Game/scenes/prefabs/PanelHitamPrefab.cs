@@ -33,7 +33,7 @@ public static class PanelHitamPrefab
         anim.Controller = PanelHitamController(judul, fadeKembali);
 
         var mulai = UiKit.Label(canvas, "text_space_play", "", 26, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900, 40), color: Palette.TextDim);
-        UiKit.Translated(mulai, StringKeys.PressPToStart, StringKeys.PressPToStartPad);
+        UiKit.Translated(mulai, StringKeys.PressPToStart, StringKeys.PressPToStartPad, ControlPrompts.Start, ControlPrompts.Start);
         var play = UiKit.Button(canvas, "Button_play", "Text_tombol_play", "", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(260, 70), 30);
         UiKit.Translated(UiKit.CaptionOf(play), StringKeys.Play);
         return new PanelHitam(hitam, anim, judul, mulai, play);

@@ -17,7 +17,7 @@ public static class SettingsPanelPrefab
     private const float RowHeight = 42;
     private const float RowWidth = 760;
     private const float Top = 146;
-    private const float TabWidth = 300;
+    private const float TabWidth = 260;
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/>, hidden, with its lines in <paramref name="fokus"/>'s
@@ -36,7 +36,7 @@ public static class SettingsPanelPrefab
         UiKit.Translated(title, StringKeys.SettingsTitle);
 
         var items = new List<FocusItem>();
-        var rowsOnPage = new int[SettingRows.PageControls + 1];
+        var rowsOnPage = new int[SettingRows.PageKeys + 1];
         for (var i = 0; i < SettingRows.All.Count; i++)
         {
             var row = SettingRows.All[i];
@@ -56,20 +56,23 @@ public static class SettingsPanelPrefab
             items.Add(new FocusItem(line.GetComponent<Image>()!, null, step => settings.Step(index, step)));
         }
 
-        // The two page tabs are one place for the focus after the lines, where left and right turn the page.
+        settings.KeysPage = KeyBindingsPagePrefab.Build(panel, Top, items);
+
+        // The page tabs are one place for the focus after the lines, where left and right turn the page.
         var tabImages = new List<Image>();
-        for (var page = SettingRows.PageDisplay; page <= SettingRows.PageControls; page++)
+        string[] tabCaptions = [StringKeys.SettingsPageDisplay, StringKeys.SettingsPageControls, StringKeys.SettingsPageKeys];
+        for (var page = SettingRows.PageDisplay; page <= SettingRows.PageKeys; page++)
         {
             var tab = page;
             var pageButton = UiKit.Button(panel, "Button_pengaturan_halaman_" + page, "Text_tombol_pengaturan_halaman_" + page, "",
-                new Vector2(0.5f, 0), new Vector2((page - 0.5f) * (TabWidth + 12), 92), new Vector2(TabWidth, 40), 22);
+                new Vector2(0.5f, 0), new Vector2((page - 1) * (TabWidth + 12), 92), new Vector2(TabWidth, 40), 22);
             pageButton.Click += () => settings.ShowPage(tab);
-            UiKit.Translated(UiKit.CaptionOf(pageButton), page == SettingRows.PageDisplay ? StringKeys.SettingsPageDisplay : StringKeys.SettingsPageControls);
+            UiKit.Translated(UiKit.CaptionOf(pageButton), tabCaptions[page]);
             tabImages.Add(pageButton.GetComponent<Image>()!);
             settings.PageTitles.Add(UiKit.CaptionOf(pageButton));
         }
         items.Add(new FocusItem(tabImages[0], null,
-            step => settings.ShowPage(Math.Clamp(settings.Page + step, SettingRows.PageDisplay, SettingRows.PageControls))));
+            step => settings.ShowPage(Math.Clamp(settings.Page + step, SettingRows.PageDisplay, SettingRows.PageKeys))));
 
         settings.BrightnessPage.AddRange(BuildCalibration(panel));
 

@@ -1,3 +1,4 @@
+using Mambu.Game;
 using Mambu.Game.Autoplay;
 using Mambu.Game.Shell;
 using Mambu.Platform;
@@ -8,8 +9,9 @@ using Mambu.Tests.Harness;
 namespace Mambu.Tests.Game.Scenes;
 
 /// <summary>
-/// With flashing reduced, no light anywhere in the story jumps on and off faster than three times a
-/// second; without it the ward's tube stutters faster, so the watch does see a flicker.
+/// With flashing reduced, no light anywhere in the story, nor in the scenes beside it, jumps on and
+/// off faster than three times a second; without it the ward's tube stutters faster, so the watch
+/// does see a flicker.
 /// </summary>
 public sealed class ReduceFlashingTests
 {
@@ -23,6 +25,22 @@ public sealed class ReduceFlashingTests
         watch.PlayUntil(() => false);
 
         Assert.True(watch.Autoplay.Finished, "stuck in " + host.SceneName);
+        Assert.True(lights.TooFast.Count == 0, string.Join("\n", lights.TooFast.Take(10)));
+    }
+
+    /// <summary>The scenes the story never loads: the splash and menu it passes, and the test street and road.</summary>
+    public static TheoryData<string> ScenesBesideTheStory() =>
+        new(MambuGame.CreateCatalog().Names.Where(name => !SceneNames.Story.Contains(name)));
+
+    [Theory]
+    [MemberData(nameof(ScenesBesideTheStory))]
+    public void With_flashing_reduced_no_light_of_a_scene_beside_the_story_toggles_faster_than_three_times_a_second(string scene)
+    {
+        var host = new GameHost(scene: scene, settings: SettingsStore.InMemory(new PlayerSettings { ContentNoteAccepted = true, ReduceFlashing = true }));
+        var lights = new FlickerWatch(host);
+
+        host.Run(30);
+
         Assert.True(lights.TooFast.Count == 0, string.Join("\n", lights.TooFast.Take(10)));
     }
 

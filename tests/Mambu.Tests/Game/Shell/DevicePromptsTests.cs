@@ -37,7 +37,7 @@ public sealed class DevicePromptsTests
         Pad(host, GamepadButton.South);
         SettingsAtStartTests.ShowOfficersFirstLine(host);
         Assert.Equal("(A) Next", host.TextOf("Text_next_dialog"));
-        Assert.Equal("left stick: walk   right stick: look   (A): interact, next   Start: pause", host.TextOf("Panel_ket_keyboard"));
+        Assert.Equal("left stick: walk   right stick: look   (A): interact   (A): next   Start: pause", host.TextOf("Panel_ket_keyboard"));
 
         host.Engine.Input.KeyDown(Key.W);
         host.Frame();

@@ -52,6 +52,7 @@ public sealed class SettingsAtStartTests : IDisposable
         ["stick_sensitivity"] = ("200", g => OnFoot(g, () => StickLook(g)), FirstPersonInput.GamepadLookRate * 2),
         ["reduce_flashing"] = ("true", g => WardTubeNeverGoesDark(g), true),
         ["captions"] = ("false", g => CaptionShown(g), false),
+        ["bindings"] = ("{\"walk_forward\": {\"key\": \"Up\"}}", g => OnFoot(g, () => WalksOnUp(g)), true),
     };
 
     public static TheoryData<string> Settings() => new(_rows.Keys);
@@ -149,6 +150,18 @@ public sealed class SettingsAtStartTests : IDisposable
             game.Frame();
         }
         return camera.Forward.Y > before ? "up" : "down";
+    }
+
+    /// <summary>Whether the Up arrow held for a second, and nothing else, walks the player on.</summary>
+    private static bool WalksOnUp(GameHost game)
+    {
+        game.Engine.ActiveScene!.FindComponents<sc_raycast>(includeInactive: true).Single().bisa_gerakan_player(true, 1);
+        var player = game.Engine.ActiveScene!.FindComponent<FirstPersonController>()!.Transform;
+        var before = player.Position;
+        game.Engine.Input.KeyDown(Key.Up);
+        game.Run(1);
+        game.Engine.Input.KeyUp(Key.Up);
+        return System.Numerics.Vector3.Distance(before, player.Position) > 1f;
     }
 
     private static bool InTheCab(GameHost game)

@@ -1,4 +1,5 @@
 using Mambu.Platform;
+using Mambu.Platform.Input;
 using Mambu.Platform.Settings;
 using Mambu.Platform.Storage;
 using Mambu.Tests.Platform.Storage;
@@ -205,5 +206,64 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(mode, File.GetUnixFileMode(real));
         Assert.Equal(125, SettingsStore.Open(SettingsPath, _log).Current.TextSize);
         Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Each_unusable_binding_keeps_its_default_with_one_line_and_the_usable_ones_hold()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllText(SettingsPath, """
+            {
+              "bindings": {
+                "walk_forward": {"key": "up"},
+                "interact": {"key": "F", "pad": "west"},
+                "view_front": {"key": "none"},
+                "jump": {"key": "Banana"},
+                "sprint": {"key": "1", "pad": 3},
+                "pause": "Escape",
+                "fly": {"key": "Q"}
+              }
+            }
+            """);
+
+        var store = SettingsStore.Open(SettingsPath, _log, name => name != "fly");
+
+        var bindings = store.Current.Bindings;
+        Assert.Equal([Key.Up, Key.F, Key.None, null, Key.D1], new[] { "walk_forward", "interact", "view_front", "jump", "sprint" }.Select(bindings.KeyOf));
+        Assert.True(bindings.TryGetPad("interact", out var pad) && pad == GamepadButton.West);
+        Assert.False(bindings.TryGetPad("sprint", out _));
+        Assert.Equal(4, _log.Lines.Count);
+        foreach (var action in new[] { "jump", "sprint", "pause", "fly" })
+            Assert.Single(_log.Lines, l => l.Contains($"'{action}'", StringComparison.Ordinal));
+        store.Change(s => s with { TextSize = 125 });
+        Assert.Equal(bindings, SettingsStore.Open(SettingsPath, _log).Current.Bindings);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"bindings\": []}")]
+    public void A_file_without_usable_bindings_plays_on_the_defaults(string json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllText(SettingsPath, json);
+
+        Assert.Equal(Bindings.Defaults, SettingsStore.Open(SettingsPath, _log).Current.Bindings);
+    }
+
+    [Fact]
+    public void A_run_on_default_bindings_keeps_the_file_s_choices_until_it_rebinds_itself()
+    {
+        var chosen = Bindings.Defaults.WithKey("walk_forward", Key.Up);
+        SettingsStore.Open(SettingsPath, _log).Change(s => s with { Bindings = chosen });
+
+        var replay = SettingsStore.Open(SettingsPath, _log);
+        replay.UseDefaultBindingsForThisRun();
+        Assert.Equal(Bindings.Defaults, replay.Current.Bindings);
+        replay.Change(s => s with { TextSize = 150 });
+        Assert.Equal((150, chosen), (SettingsStore.Open(SettingsPath, _log).Current.TextSize, SettingsStore.Open(SettingsPath, _log).Current.Bindings));
+
+        var own = Bindings.Defaults.WithPad("interact", GamepadButton.West);
+        replay.Change(s => s with { Bindings = own });
+        Assert.Equal(own, SettingsStore.Open(SettingsPath, _log).Current.Bindings);
     }
 }
