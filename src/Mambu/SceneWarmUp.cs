@@ -129,6 +129,9 @@ internal sealed class SceneWarmUp
     {
         // The warmed scene is dropped, and the worker may build one more.
         _built[_next] = null;
+        // What its build threw away and its uploads freed go back to the system before the next
+        // scene is built on top: a few milliseconds, where a collection would stall the splash.
+        MemoryRelease.Trim();
         _warmed?.Invoke(_next);
         _next++;
         _room.Release();

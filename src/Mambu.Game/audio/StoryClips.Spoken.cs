@@ -22,7 +22,7 @@ public static partial class StoryClips
         var clip = ForTable(id);
         if (Array.IndexOf(_spokenEntries, id) < 0)
             return clip;
-        return _spoken.GetOrAdd((id, bahasa == 1), key => new AudioClip(clip.Name, clip.Samples, clip.SampleRate)
+        return _spoken.GetOrAdd((id, bahasa == 1), key => new AudioClip(clip.Name, clip.Pcm, clip.SampleRate)
         {
             FileName = clip.Name + (key.Indonesian ? ".id" : ".en"),
             MusicDuck = clip.MusicDuck,

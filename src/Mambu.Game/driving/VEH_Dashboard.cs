@@ -32,11 +32,17 @@ public sealed class VEH_Dashboard : Component
     /// <summary>Why the drive starts again, over the cracked windscreen.</summary>
     public Text? text_pesan_gagal;
 
-    private readonly Dictionary<int, string> _speedTexts = [];
+    // Every speed the ambulance reaches is made with the scene, so no frame of a drive makes one.
+    private const int SpeedsMadeAhead = 200;
+
+    private readonly Dictionary<int, string> _speedTexts = new(SpeedsMadeAhead + 1);
     private int _shownSpeed = -1;
 
     protected override void OnStart()
     {
+        var unit = Strings.Get(Store, StringKeys.SpeedUnit);
+        for (var speed = 0; speed <= SpeedsMadeAhead; speed++)
+            _speedTexts[speed] = speed + unit;
         life_mobil = 100;
         if (GameObject.Name.Contains("depan", StringComparison.Ordinal))
             pengurangan_life();
@@ -74,7 +80,7 @@ public sealed class VEH_Dashboard : Component
         if (id != 1)
             return;
         Panel_kaca_pecah_mati_di_tabrak_dr_depan!.SetActive(true);
-        anim_cc_panel_kaca_retak_ditabrak_di_depan!.SetInteger("aksi", 1);
+        anim_cc_panel_kaca_retak_ditabrak_di_depan!.SetInteger("aksi", AnimatorStates.CrackedGlass.Cracking);
     }
 
     public IEnumerator proses_game_over_muncul(int id)

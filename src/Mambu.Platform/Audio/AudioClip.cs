@@ -1,16 +1,29 @@
 namespace Mambu.Platform.Audio;
 
-/// <summary>A named piece of mono PCM sound, samples in -1..1.</summary>
+/// <summary>
+/// A named piece of mono PCM sound. The samples are kept as 16-bit integers, half the memory of
+/// floats: every clip the game makes stays in memory for the rest of the run, and 16 bits is what
+/// the mix is played and written at anyway.
+/// </summary>
 public sealed class AudioClip
 {
+    /// <summary>The 16-bit value of full scale, 1.0.</summary>
+    public const float FullScale = short.MaxValue;
+
     private readonly string? _fileName;
     private string? _startLine;
 
-    /// <summary>Creates a clip from mono samples at <paramref name="sampleRate"/> samples a second.</summary>
+    /// <summary>Creates a clip from mono samples in -1..1 at <paramref name="sampleRate"/> samples a second; what lies beyond is clipped.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
+        : this(name, Quantise(samples), sampleRate)
+    {
+    }
+
+    /// <summary>Creates a clip from 16-bit mono samples, kept as they are (shared, not copied).</summary>
+    public AudioClip(string name, short[] pcm, int sampleRate = DefaultSampleRate)
     {
         Name = name;
-        Samples = samples;
+        Pcm = pcm;
         SampleRate = sampleRate;
     }
 
@@ -30,8 +43,17 @@ public sealed class AudioClip
         init => _fileName = value;
     }
 
-    /// <summary>Mono samples in -1..1.</summary>
-    public float[] Samples { get; }
+    /// <summary>The mono samples, 16-bit: <see cref="FullScale"/> is 1.0.</summary>
+    public short[] Pcm { get; }
+
+    /// <summary>A copy of the samples as floats in -1..1, for measuring a clip.</summary>
+    public float[] Decode()
+    {
+        var samples = new float[Pcm.Length];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = Pcm[i] / FullScale;
+        return samples;
+    }
 
     /// <summary>Samples a second.</summary>
     public int SampleRate { get; }
@@ -52,5 +74,14 @@ public sealed class AudioClip
     internal string StartLine => _startLine ??= "sound " + Name;
 
     /// <summary>Length in seconds.</summary>
-    public float Length => (float)Samples.Length / SampleRate;
+    public float Length => (float)Pcm.Length / SampleRate;
+
+    // Toward zero, so no sample grows: a clip normalised to a peak keeps it.
+    private static short[] Quantise(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            pcm[i] = (short)(Math.Clamp(float.IsFinite(samples[i]) ? samples[i] : 0f, -1f, 1f) * FullScale);
+        return pcm;
+    }
 }

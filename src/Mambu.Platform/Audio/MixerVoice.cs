@@ -126,10 +126,12 @@ internal sealed class MixerVoice
     // Adds one track into the block; false once a track played once is over. Four-point Hermite
     // interpolation: a straight line between samples would leave images of a clip's highs, mirrored
     // about its own rate's limit, where a clip at half the output rate has nothing.
+    private const float ToUnit = 1f / AudioClip.FullScale;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ReadTrack(int t, Span<float> mono, int outputRate, float speed)
     {
-        var samples = _tracks[t].Samples;
+        var samples = _tracks[t].Pcm;
         var count = samples.Length;
         var position = _positions[t];
         if (count == 0 || (!Loop && position >= count))
@@ -157,7 +159,7 @@ internal sealed class MixerVoice
             var c1 = 0.5f * (b - before);
             var c2 = before - 2.5f * a + 2f * b - 0.5f * after;
             var c3 = 0.5f * (after - before) + 1.5f * (a - b);
-            mono[i] += ((c3 * f + c2) * f + c1) * f + a;
+            mono[i] += (((c3 * f + c2) * f + c1) * f + a) * ToUnit;
             position += step;
             if (position >= count)
             {
@@ -174,7 +176,7 @@ internal sealed class MixerVoice
     }
 
     // A sample by index, round the loop for a loop and silence past the ends of a clip played once.
-    private float At(float[] samples, int index)
+    private float At(short[] samples, int index)
     {
         var count = samples.Length;
         if (Loop)

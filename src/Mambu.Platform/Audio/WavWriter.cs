@@ -24,11 +24,11 @@ public sealed class WavWriter : IDisposable
         _file.Write(new byte[HeaderSize]);
     }
 
-    /// <summary>Writes a whole mono clip to <paramref name="path"/>, its samples clamped to −1..1.</summary>
+    /// <summary>Writes a whole mono clip to <paramref name="path"/>.</summary>
     public static void WriteClip(string path, AudioClip clip)
     {
         using var writer = new WavWriter(path, clip.SampleRate, 1);
-        writer.Write(clip.Samples);
+        writer.Write(clip.Pcm);
     }
 
     /// <summary>Appends samples (interleaved when there are two channels).</summary>

@@ -16,12 +16,16 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 {
     private static readonly Comparison<TriggerPair> _byKey = (a, b) => a.Key.CompareTo(b.Key);
 
-    private readonly List<TriggerPair> _exits = [];
-    private readonly List<TriggerPair> _enters = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<Component> _receivers = [];
-    private List<TriggerPair> _current = [];
-    private List<TriggerPair> _previous = [];
+    // Room for every pair a busy scene has at once, so a step that finds more than any before it
+    // makes no garbage growing a list.
+    private const int PairRoom = 256;
+
+    private readonly List<TriggerPair> _exits = new(PairRoom);
+    private readonly List<TriggerPair> _enters = new(PairRoom);
+    private readonly List<IDynamicTreeProxy> _candidates = new(PairRoom);
+    private readonly List<Component> _receivers = new(32);
+    private List<TriggerPair> _current = new(PairRoom);
+    private List<TriggerPair> _previous = new(PairRoom);
 
     /// <summary>Finds this step's pairs and which of them began or ended.</summary>
     public void Update(List<Rigidbody> bodies, List<CharacterController> characters)

@@ -18,7 +18,7 @@ internal sealed class GpuMeshes : IDisposable
     /// <summary>How many scene loads an upload outlives the last one that used it by, counting that one.</summary>
     private const int KeptLoads = 4;
 
-    private readonly Dictionary<PlatformMesh, (Uploaded Uploaded, int Version)> _byMesh = [];
+    private readonly Dictionary<PlatformMesh, Known> _byMesh = [];
     private readonly Dictionary<Digest, Uploaded> _byContent = [];
     private readonly List<PlatformMesh> _unusedMeshes = [];
     private readonly List<Digest> _freed = [];
@@ -36,7 +36,15 @@ internal sealed class GpuMeshes : IDisposable
             uploaded = new Uploaded(GpuMesh.Upload(mesh)) { LastLoad = _load };
             _byContent.Add(digest, uploaded);
         }
-        _byMesh[mesh] = (uploaded, mesh.Version);
+        if (known == null)
+        {
+            _byMesh.Add(mesh, new Known(uploaded, mesh.Version));
+        }
+        else
+        {
+            known.Uploaded = uploaded;
+            known.Version = mesh.Version;
+        }
         return uploaded.Gpu;
     }
 
@@ -56,25 +64,32 @@ internal sealed class GpuMeshes : IDisposable
         foreach (var mesh in _unusedMeshes)
             _byMesh.Remove(mesh);
         _unusedMeshes.Clear();
-        foreach (var (uploaded, _) in _byMesh.Values)
-            uploaded.LastLoad = _load;
+        foreach (var known in _byMesh.Values)
+        {
+            known.Uploaded.LastLoad = _load;
+            known.Loaded = true;
+        }
         FreeWhere(u => u.LastLoad <= _load - KeptLoads);
     }
 
     /// <summary>
     /// Forgets <paramref name="meshes"/>, the meshes of a scene drawn once to warm it up and then
     /// dropped, so they and their scene can be collected; unless <paramref name="keepUploads"/>, the
-    /// uploads made for them and used by no scene loaded since are freed as well.
+    /// uploads made for them and used by no scene loaded since are freed as well. A mesh the loaded
+    /// scene shares with it (the shapes every scene draws with) stays.
     /// </summary>
     public void Release(IEnumerable<PlatformMesh> meshes, bool keepUploads)
     {
         foreach (var mesh in meshes)
         {
-            if (_byMesh.Remove(mesh, out var entry) && !keepUploads && entry.Uploaded.LastLoad == _load)
-                entry.Uploaded.Orphan = true;
+            if (_byMesh.TryGetValue(mesh, out var known) && !known.Loaded)
+            {
+                _byMesh.Remove(mesh);
+                known.Uploaded.Orphan = !keepUploads && known.Uploaded.LastLoad == _load;
+            }
         }
-        foreach (var (uploaded, _) in _byMesh.Values)
-            uploaded.Orphan = false;
+        foreach (var known in _byMesh.Values)
+            known.Uploaded.Orphan = false;
         FreeWhere(u => u.Orphan);
     }
 
@@ -101,6 +116,16 @@ internal sealed class GpuMeshes : IDisposable
             uploaded!.Gpu.Unload();
         }
         _freed.Clear();
+    }
+
+    /// <summary>What a mesh was last uploaded as, at which version, and whether the scene loaded uses it.</summary>
+    private sealed class Known(Uploaded uploaded, int version)
+    {
+        public Uploaded Uploaded { get; set; } = uploaded;
+
+        public int Version { get; set; } = version;
+
+        public bool Loaded { get; set; }
     }
 
     /// <summary>One upload and the last scene load that used it.</summary>

@@ -51,7 +51,7 @@ internal static unsafe class ClipFiles
         var rate = (int)wave.SampleRate;
         Raylib.UnloadWave(wave);
         // The file brings the sound; the clip it replaces sets how loud it sits in the mix.
-        var wanted = Synth.Loudness(clip.Samples, clip.SampleRate);
+        var wanted = Synth.Loudness(clip.Decode(), clip.SampleRate);
         var loudness = Synth.Loudness(samples, rate);
         if (wanted > 0f && loudness > 0f)
             Synth.Normalize(samples, Math.Min(0.9f, Synth.Peak(samples) * wanted / loudness));

@@ -54,5 +54,5 @@ public sealed class GameClipsTests
         Assert.All(new[] { 11, 16, 19, 25 }, entry => Assert.True(StoryClips.ForTable(entry).MusicDuck > 0f, StoryClips.ForTable(entry).Name));
     }
 
-    private static float Loudness(AudioClip clip) => Synth.Loudness(clip.Samples, clip.SampleRate);
+    private static float Loudness(AudioClip clip) => Synth.Loudness(clip.Decode(), clip.SampleRate);
 }

@@ -43,7 +43,7 @@ public sealed class MusicTests
     {
         foreach (var layer in Track(name).Layers)
         {
-            var samples = layer.Samples;
+            var samples = layer.Decode();
             var seam = MathF.Abs(samples[^1] - samples[0]);
             var typical = (MeanStep(samples.AsSpan(samples.Length - 2000)) + MeanStep(samples.AsSpan(0, 2000))) / 2f;
             Assert.True(seam <= 4f * typical + 1e-4f, $"{layer.Name}: a jump of {seam} where steps are about {typical}");

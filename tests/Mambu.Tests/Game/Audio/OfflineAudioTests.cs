@@ -25,7 +25,7 @@ public sealed class OfflineAudioTests
         var indonesian = Wav.Read(Path.Combine(folder, "suara_tolong_1.id.wav"));
         var english = Wav.Read(Path.Combine(folder, "suara_tolong_1.en.wav"));
         Assert.NotEqual(indonesian.Frames, english.Frames);
-        Assert.NotEqual(StoryClips.CryForHelp1.Samples.Length, indonesian.Frames);
+        Assert.NotEqual(StoryClips.CryForHelp1.Decode().Length, indonesian.Frames);
     }
 
     [Fact]

@@ -96,9 +96,9 @@ public sealed class StoryClipsTests
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.True(clip.Samples.All(float.IsFinite));
-        Assert.True(Synth.Peak(clip.Samples) <= 0.9f + 1e-6f);
-        Assert.True(Synth.Rms(clip.Samples) > 0.02f);
+        Assert.True(clip.Decode().All(float.IsFinite));
+        Assert.True(Synth.Peak(clip.Decode()) <= 0.9f + 1e-6f);
+        Assert.True(Synth.Rms(clip.Decode()) > 0.02f);
         Assert.Same(clip, Clip(property));
     }
 
@@ -116,7 +116,7 @@ public sealed class StoryClipsTests
     [MemberData(nameof(OneShots))]
     public void OneShotsStartAndEndInSilence(string property)
     {
-        var samples = Clip(property).Samples;
+        var samples = Clip(property).Decode();
 
         Assert.InRange(samples[0], -0.01f, 0.01f);
         Assert.InRange(samples[^1], -0.01f, 0.01f);
@@ -127,7 +127,7 @@ public sealed class StoryClipsTests
     public void LoopsRunOnIntoTheirStartWithoutAJump(string property)
     {
         var clip = Clip(property);
-        var samples = clip.Samples;
+        var samples = clip.Decode();
         var nearby = clip.SampleRate / 20;
         var seam = MathF.Abs(samples[^1] - samples[0]);
 
@@ -152,8 +152,8 @@ public sealed class StoryClipsTests
             nameof(StoryClips.KuntilanakLaugh), nameof(StoryClips.Humming), nameof(StoryClips.GrandmotherSobbing),
             nameof(StoryClips.HorrorSting), nameof(StoryClips.HorrorBoom), nameof(StoryClips.HorrorScreech), nameof(StoryClips.Heartbeat)];
 
-        var loudestAmbience = ambiences.Max(property => Synth.Rms(Clip(property).Samples));
-        var quietestForeground = foreground.Min(property => Synth.Rms(Clip(property).Samples));
+        var loudestAmbience = ambiences.Max(property => Synth.Rms(Clip(property).Decode()));
+        var quietestForeground = foreground.Min(property => Synth.Rms(Clip(property).Decode()));
 
         Assert.True(loudestAmbience < quietestForeground);
     }
@@ -169,7 +169,7 @@ public sealed class StoryClipsTests
             foreach (var property in Clips.Select(row => (string)row[0]).Reverse())
             {
                 var again = (AudioClip)fresh.GetProperty(property)!.GetValue(null)!;
-                Assert.True(again.Samples.AsSpan().SequenceEqual(Clip(property).Samples), property);
+                Assert.True(again.Decode().AsSpan().SequenceEqual(Clip(property).Decode()), property);
             }
         }
         finally

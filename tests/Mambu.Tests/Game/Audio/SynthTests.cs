@@ -280,8 +280,8 @@ public sealed class SynthTests
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.All(clip.Samples, sample => Assert.True(float.IsFinite(sample)));
-        Assert.InRange(Synth.Peak(clip.Samples), 0.1f, 0.8f + 1e-5f);
+        Assert.All(clip.Decode(), sample => Assert.True(float.IsFinite(sample)));
+        Assert.InRange(Synth.Peak(clip.Decode()), 0.1f, 0.8f + 1e-5f);
         Assert.Same(clip, MenuClip(property));
     }
 
@@ -290,7 +290,7 @@ public sealed class SynthTests
     [InlineData(nameof(MenuClips.Horn))]
     public void EffectsStartAndEndInSilence(string property)
     {
-        var samples = MenuClip(property).Samples;
+        var samples = MenuClip(property).Decode();
 
         Assert.InRange(samples[0], -0.001f, 0.001f);
         Assert.InRange(samples[^1], -0.001f, 0.001f);
@@ -302,7 +302,7 @@ public sealed class SynthTests
     public void MusicLoopsSeamlessly(string property)
     {
         var clip = MenuClip(property);
-        var samples = clip.Samples;
+        var samples = clip.Decode();
         var seam = MathF.Abs(samples[^1] - samples[0]);
         var nearby = clip.SampleRate / 20;
         var half = clip.SampleRate / 2;
@@ -318,10 +318,10 @@ public sealed class SynthTests
     [Fact]
     public void HornIsClearlyLouderThanTheMusic()
     {
-        var horn = Synth.Rms(MenuClips.Horn.Samples);
+        var horn = Synth.Rms(MenuClips.Horn.Decode());
 
-        Assert.True(horn > 2f * Synth.Rms(MenuClips.MenuTheme.Samples));
-        Assert.True(horn > 2f * Synth.Rms(MenuClips.SadTheme.Samples));
+        Assert.True(horn > 2f * Synth.Rms(MenuClips.MenuTheme.Decode()));
+        Assert.True(horn > 2f * Synth.Rms(MenuClips.SadTheme.Decode()));
     }
 
     private static AudioClip MenuClip(string property) => property switch

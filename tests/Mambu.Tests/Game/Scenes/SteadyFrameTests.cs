@@ -2,11 +2,12 @@ using System.Numerics;
 using Mambu.Game;
 using Mambu.Game.Autoplay;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Input;
+using Mambu.Platform.UI;
 using Mambu.Tests.Harness;
 
 namespace Mambu.Tests.Game.Scenes;
@@ -14,8 +15,9 @@ namespace Mambu.Tests.Game.Scenes;
 /// <summary>
 /// Every built scene, played as a person would, allocates nothing per frame once it has settled:
 /// the menu and the test street standing, each on-foot scene walking (the ending watching its
-/// ward), the drives at speed with traffic and the held-controls readout changing, and the haunted
-/// first drive played by the game's autoplay between its scares, which stop the ambulance.
+/// ward), the drives at speed with traffic and the held-controls readout changing, the haunted
+/// first drive played by the game's autoplay between its scares, which stop the ambulance, and the
+/// conversations typed out in the drive back and in the pick-up.
 /// </summary>
 public sealed class SteadyFrameTests
 {
@@ -100,6 +102,42 @@ public sealed class SteadyFrameTests
 
         Assert.Equal(baseline, BytesPerFrame(engine, Play, windows: 8));
         Assert.Equal(SceneNames.JalanTeror1, engine.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.JalanTeror2)]
+    [InlineData(SceneNames.JemputCewek)]
+    public void A_conversation_typed_out_in_the_car_allocates_nothing_per_frame(string name)
+    {
+        var engine = Start(name);
+        var autoplay = new AutoPlayer(engine);
+        var presenter = engine.ActiveScene!.FindComponent<sc_script_utama_naik_mobil>()!;
+        Text[] lines = [presenter.Text_dialognya!, presenter.text_dialog_tanpa_next!];
+        var before = new (string Value, int Shown)[lines.Length];
+        // Only frames in the middle of a line count: one that starts a line or a scare may make its things.
+        var typed = new List<long>();
+        for (var i = 0; i < 60 * 240 && engine.ActiveSceneName == name && typed.Count < 600; i++)
+        {
+            autoplay.Feed();
+            for (var k = 0; k < lines.Length; k++)
+                before[k] = (lines[k].Value, lines[k].VisibleCharacters);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            engine.Frame(Step);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            for (var k = 0; k < lines.Length; k++)
+            {
+                var line = lines[k];
+                if (line.Value == before[k].Value && line.VisibleCharacters > before[k].Shown && line.VisibleCharacters < line.Value.Length)
+                {
+                    typed.Add(bytes);
+                    break;
+                }
+            }
+        }
+
+        // The least of windows of 60 typed frames: a scare's own start lands in one, a cost of typing in all.
+        Assert.True(typed.Count >= 180, $"only {typed.Count} frames typed a line");
+        Assert.Equal(0, typed.Chunk(60).Where(w => w.Length == 60).Min(w => w.Sum()));
     }
 
     private static Engine Start(string name)

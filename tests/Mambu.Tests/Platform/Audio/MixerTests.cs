@@ -103,7 +103,7 @@ public sealed class MixerTests
     public void Music_ducks_under_a_clip_that_asks_and_comes_back_after()
     {
         var mixer = new Mixer(Rate);
-        var music = new AudioClip("music", Tone("m", 220f, 4f, 0.5f).Samples, Rate) { IsMusic = true };
+        var music = new AudioClip("music", Tone("m", 220f, 4f, 0.5f).Decode(), Rate) { IsMusic = true };
         var sting = new AudioClip("sting", new float[Rate / 2], Rate) { MusicDuck = 0.7f };
         Start(mixer, Vector3.Zero, out var source, blend: 0f);
         source.Clip = music;
