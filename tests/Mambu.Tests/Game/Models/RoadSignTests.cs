@@ -1,11 +1,10 @@
 using System.Numerics;
 using Mambu.Game.Models;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 using Mambu.Tests.Harness;
 
-namespace Mambu.Tests.Game.World;
+namespace Mambu.Tests.Game.Models;
 
 public class RoadSignTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Mambu.Game.World;
+using Mambu.Game.Models;
 using Mambu.Tests.Harness;
 
-namespace Mambu.Tests.Game.World;
+namespace Mambu.Tests.Game.Models;
 
 public class HouseModelTests
 {

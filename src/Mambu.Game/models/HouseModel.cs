@@ -1,9 +1,8 @@
 using System.Numerics;
-using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;
 
-namespace Mambu.Game.World;
+namespace Mambu.Game.Models;
 
 /// <summary>
 /// A plastered house or outbuilding, its front toward +Z: a pitched tile roof whose eaves overhang
