@@ -96,23 +96,24 @@ public static class FaceSculpt
         const int columns = 22;
         var rows = Rows();
         var index = new int[rows.Length, columns + 1];
+        var xs = new float[rows.Length, columns + 1];
         for (var j = 0; j < rows.Length; j++)
         {
+            var y = rows[j];
+            // Each row's ends are drawn in to the oval's edge, a little past it, so the sheet's outline is the oval's smooth curve.
+            var edge = 1.02f * HalfWidth * MathF.Sqrt(MathF.Max(0f, 1f - Sq((y - (Top + Bottom) / 2f) / ((Top - Bottom) / 2f))));
             for (var i = 0; i <= columns; i++)
             {
-                var x = (i / (float)columns - 0.5f) * 2f * HalfWidth;
-                var y = rows[j];
-                index[j, i] = mb.Vertex(new Vector3(x, y, Depth(x, y)) * s, Normal(x, y), new Vector2(i / (float)columns, (Top - y) / (Top - Bottom)));
+                var x = xs[j, i] = Math.Clamp((i / (float)columns - 0.5f) * 2f * HalfWidth, -edge, edge);
+                index[j, i] = mb.Vertex(new Vector3(x, y, Depth(x, y)) * s, Normal(x, y), new Vector2(x / (2f * HalfWidth) + 0.5f, (Top - y) / (Top - Bottom)));
             }
         }
         for (var j = 0; j + 1 < rows.Length; j++)
         {
             for (var i = 0; i < columns; i++)
             {
-                var x = ((i + 0.5f) / columns - 0.5f) * 2f * HalfWidth;
-                var y = (rows[j] + rows[j + 1]) / 2f;
-                // A quad just outside the oval still draws if a corner is in, so the edge tucks under the skull rather than leaving a gap.
-                if (Oval(x, y) > 1.12f)
+                // Quads wholly past the edge have been drawn in to nothing.
+                if (xs[j, i + 1] - xs[j, i] < 1e-6f && xs[j + 1, i + 1] - xs[j + 1, i] < 1e-6f)
                     continue;
                 int a = index[j, i], b = index[j, i + 1], c = index[j + 1, i + 1], d = index[j + 1, i];
                 mb.Triangle(a, b, c).Triangle(a, c, d);
@@ -234,7 +235,8 @@ public static class FaceSculpt
         return centre.Z + radii.Z * MathF.Sqrt(MathF.Max(r, 0f));
     }
 
-    private static float Oval(float x, float y) => Sq(x / HalfWidth) + Sq((y - (Top + Bottom) / 2f) / ((Top - Bottom) / 2f));
+    /// <summary>Where (x, y) lies against the face oval: 0 at its middle, 1 on its edge.</summary>
+    public static float Oval(float x, float y) => Sq(x / HalfWidth) + Sq((y - (Top + Bottom) / 2f) / ((Top - Bottom) / 2f));
 
     /// <summary>1 over the face, falling to 0 at the edge of its oval, so the carving fades into the skull.</summary>
     private static float Weight(float x, float y)

@@ -71,7 +71,8 @@ public static class GambarTv
             float terang;
             if (FaceSculpt.Inside(fx * 1.04f, fy))
             {
-                terang = 0.78f * FaceSculpt.Lit(fx, fy);
+                // Falling away into the dark toward the face's edge, as a face lit from the front does.
+                terang = 0.82f * FaceSculpt.Lit(fx, fy) * MathF.Min(1f, 1.3f * (1f - FaceSculpt.Oval(fx * 1.04f, fy)) + 0.25f);
                 var mata = MathF.Min(Oval(fx - FaceSculpt.EyeX, fy - FaceSculpt.EyeY, 0.017f, 0.013f), Oval(fx + FaceSculpt.EyeX, fy - FaceSculpt.EyeY, 0.017f, 0.013f));
                 var mulut = Oval(fx, fy - FaceSculpt.MouthY + 0.008f, 0.014f, 0.022f);
                 terang *= Math.Clamp((MathF.Min(mata, mulut) - 0.55f) / 0.5f, 0f, 1f);
@@ -80,7 +81,7 @@ public static class GambarTv
             {
                 // Hair round the face, falling past the bottom of the screen; darker still outside it.
                 var rambut = Oval(fx, fy - tengah + 0.03f, 0.09f, 0.16f) < 1f;
-                terang = rambut ? 0.05f + 0.03f * MathF.Sin(fx * 900f) : 0.1f;
+                terang = rambut ? 0.06f + 0.05f * MathF.Max(MathF.Sin(fx * 700f + fy * 90f), 0f) : 0.16f;
             }
             // Every other row dimmer, and a little snow over the whole picture.
             terang = terang * (y % 2 == 0 ? 1f : 0.8f) + (float)random.NextDouble() * 0.08f;

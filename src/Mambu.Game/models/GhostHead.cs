@@ -12,9 +12,7 @@ namespace Mambu.Game.Models;
 /// </summary>
 public static class GhostHead
 {
-    /// <summary>The height of the eyes over the root.</summary>
-    public const float EyeHeight = Neck + FaceSculpt.EyeY;
-
+    /// <summary>The height of the neck under the head; the eyes are <see cref="FaceSculpt.EyeY"/> above it.</summary>
     private const float Neck = 0.1f;
 
     public static GameObject Build(GameObject parent, string name)

@@ -111,9 +111,17 @@ public static class HumanoidBuilder
         {
             var rok = body.GameObject.AddComponent<RokPanjang>();
             rok.Orang = body;
-            rok.Utuh = Garment(body.Hips.GameObject, "rok", skirt, mb => Shapes.Tube(mb,
+            ReadOnlySpan<(float, float, float, float)> fall =
                 [(-hipY + 0.075f * h, 0.25f * w, 0.21f * w, 0.012f * w), (-hipY * 0.5f, 0.215f * w, 0.17f * w, 0.004f * w),
-                 (-0.1f * s, 0.198f * w, 0.148f * w, 0.004f * w), (0f, 0.188f * w, 0.13f * w, 0f), (0.135f * s, 0.162f * w, 0.11f * w, 0f)], segments: 20));
+                 (-0.1f * s, 0.198f * w, 0.148f * w, 0.004f * w), (0f, 0.188f * w, 0.13f * w, 0f), (0.135f * s, 0.162f * w, 0.11f * w, 0f)];
+            var rings = fall.ToArray();
+            rok.Utuh = Garment(body.Hips.GameObject, "rok", skirt, mb =>
+            {
+                if (look.Tattered)
+                    Drapery.Skirt(mb, rings, folds: 11, tatter: 0.07f * s, seed: 3);
+                else
+                    Shapes.Tube(mb, rings, segments: 20);
+            });
             rok.Duduk = Garment(body.Hips.GameObject, "rok_duduk", skirt, mb =>
             {
                 mb.Box(new Vector3(0, 0f, thigh * 0.5f), new Vector3(0.4f * w, 0.17f * w, thigh + 0.12f * s));
@@ -169,13 +177,22 @@ public static class HumanoidBuilder
                         [(-forearm + 0.012f * s, 0.037f * limb, 0.042f * limb, 0), (-forearm + 0.045f * s, 0.037f * limb, 0.042f * limb, 0),
                          (-forearm + 0.05f * s, 0.035f * limb, 0.04f * limb, 0), (-forearm * 0.6f, 0.04f * limb, 0.045f * limb, 0),
                          (-0.04f * s, 0.046f * limb, 0.049f * limb, 0), (0.025f * s, 0.046f * limb, 0.049f * limb, 0)], segments: 12);
+                    if (look.Tattered)
+                        Drapery.Cuff(bag.Dengan(busana.Shirt), -forearm * 0.55f, -forearm - 0.035f * s, new Vector2(0.047f, 0.05f) * limb,
+                            new Vector2(0.068f, 0.074f) * limb, 0.05f * s, seed: x > 0 ? 5 : 6);
                     return;
                 }
                 Shapes.Tube(bag.Dengan(busana.Skin),
                     [(-forearm, 0.027f * limb, 0.033f * limb, 0), (-forearm * 0.6f, 0.032f * limb, 0.037f * limb, 0),
                      (-0.04f * s, 0.039f * limb, 0.042f * limb, 0), (0.02f * s, 0.038f * limb, 0.04f * limb, 0)], segments: 12);
             });
-            Part(lower.GameObject, "tangan_" + side, new Vector3(0, -forearm, 0), bag => Hand(bag.Dengan(busana.Skin), MathF.Sign(-x), s, limb));
+            Part(lower.GameObject, "tangan_" + side, new Vector3(0, -forearm, 0), bag =>
+            {
+                if (look.LongFingers)
+                    LongHand.Build(bag.Dengan(busana.Skin), MathF.Sign(-x), s, limb);
+                else
+                    Hand(bag.Dengan(busana.Skin), MathF.Sign(-x), s, limb);
+            });
             return upper;
         }
 

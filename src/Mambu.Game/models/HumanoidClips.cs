@@ -22,6 +22,7 @@ public static class HumanoidClips
     public const int Menoleh = 7;
     public const int MemegangSenter = 8;
     public const int KepalaBerputar = 9;
+    public const int Tergantung = 10;
 
     /// <summary>Height of the chair or bench a sitting person sits on.</summary>
     public const float SeatHeight = 0.45f;
@@ -35,6 +36,7 @@ public static class HumanoidClips
     private const float HoverCycle = 3f;
     private const float TurnSeconds = 0.6f;
     private const float HeadSpinSeconds = 3f;
+    private const float HangCycle = 4.2f;
 
     private static readonly AnimationClip _stand = Clip("berdiri", BreathSeconds, true, Stand);
     private static readonly AnimationClip _walk = Clip("jalan", WalkCycle, true, Walk);
@@ -46,6 +48,7 @@ public static class HumanoidClips
     private static readonly AnimationClip _lookBack = Clip("menoleh", TurnSeconds, false, LookBack);
     private static readonly AnimationClip _holdTorch = Clip("memegang_senter", BreathSeconds, true, HoldTorch);
     private static readonly AnimationClip _headSpin = Clip("kepala_berputar", HeadSpinSeconds, false, HeadSpin);
+    private static readonly AnimationClip _hang = Clip("tergantung", HangCycle, true, Hang);
 
     /// <summary>A controller over the clip set, entering in the standing clip; the clips hold no state, so every person shares them.</summary>
     public static AnimatorController Controller() => new AnimatorController(_stand)
@@ -58,7 +61,8 @@ public static class HumanoidClips
         .On(Melayang, _hover)
         .On(Menoleh, _lookBack)
         .On(MemegangSenter, _holdTorch)
-        .On(KepalaBerputar, _headSpin);
+        .On(KepalaBerputar, _headSpin)
+        .On(Tergantung, _hang);
 
     private static AnimationClip Clip(string name, float length, bool loop, Func<Humanoid, float, HumanoidPose> pose) =>
         new(name, length, (o, t) =>
@@ -215,6 +219,37 @@ public static class HumanoidClips
             FootR = new(35f, 0, 0),
         };
         p.StandOnGround(h, HoverHeight + 0.04f * sin);
+        return p;
+    }
+
+    /// <summary>
+    /// Hanging slack in the air rather than standing on it: the head lolled forward and to one side,
+    /// the arms and legs dangling with the toes pointed down, the whole body swinging slowly on a
+    /// pendulum's arc and turning a little, as a body hung from above does.
+    /// </summary>
+    private static HumanoidPose Hang(Humanoid h, float t)
+    {
+        var phase = MathF.Tau * t / HangCycle;
+        var swing = MathF.Sin(phase);
+        var lag = MathF.Sin(phase - 0.9f);
+        var p = new HumanoidPose
+        {
+            Hips = new(3f + 2.5f * swing, 5f * MathF.Sin(phase * 0.5f), 3.5f * MathF.Cos(phase)),
+            Torso = new(7f - 1.5f * lag, 0, -1.5f * MathF.Cos(phase - 0.6f)),
+            Neck = new(14f, 0, 4f),
+            Head = new(26f + 3f * lag, -8f, 17f + 2f * lag),
+            UpperArmL = new(5f - 4f * lag, 0, -2f),
+            UpperArmR = new(3f - 4f * lag, 0, 2f),
+            ForearmL = new(-6f, 0, 0),
+            ForearmR = new(-9f, 0, 0),
+            ThighL = new(4f - 5f * lag, 0, -1f),
+            ThighR = new(-2f - 5f * lag, 0, 1f),
+            ShinL = new(14f + 3f * lag, 0, 0),
+            ShinR = new(8f + 3f * lag, 0, 0),
+            FootL = new(55f, 0, 0),
+            FootR = new(50f, 6f, 0),
+        };
+        p.StandOnGround(h, HoverHeight + 0.03f * MathF.Cos(2f * phase));
         return p;
     }
 

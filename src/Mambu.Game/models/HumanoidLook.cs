@@ -51,6 +51,12 @@ public sealed record HumanoidLook
     /// <summary>The face is a mask laid over the head later (the kuntilanak's), so the head shapes no eyes, brows or mouth of its own.</summary>
     public bool MaskedFace { get; init; }
 
+    /// <summary>Clothes worn to rags: the long skirt hangs in deep folds to a torn hem and the sleeves flare past the wrists to torn edges.</summary>
+    public bool Tattered { get; init; }
+
+    /// <summary>Thin hands with long, separate fingers rather than a working hand's fingers held together.</summary>
+    public bool LongFingers { get; init; }
+
     /// <summary>The young victim, wherever he turns up: a faded red T-shirt and jeans.</summary>
     public static HumanoidLook Victim(Material skin) => new()
     {

@@ -19,6 +19,10 @@ public static class KuntiModel
 
     private static readonly Color _gaun = Color.FromBytes(226, 224, 214);
 
+    /// <summary>Her height, and her scale against the 1.7 m every body part is drawn for.</summary>
+    private const float Tinggi = 1.62f;
+    private const float Skala = Tinggi / 1.7f;
+
     public sealed record Tubuh(GameObject Root, GameObject Body, Humanoid Orang, MeshRenderer Skin, Faces Muka);
 
     /// <summary>The four faces, by the number her component chooses them with: flat, ghost, small mouth, grin.</summary>
@@ -33,7 +37,7 @@ public static class KuntiModel
         var orang = HumanoidBuilder.Build(body, new HumanoidLook
         {
             Skin = kulit,
-            Height = 1.62f,
+            Height = Tinggi,
             Build = 0.78f,
             Shirt = _gaun,
             Trousers = _gaun,
@@ -42,6 +46,8 @@ public static class KuntiModel
             Hair = Color.FromBytes(8, 7, 7),
             Shoes = Color.FromBytes(190, 186, 176),
             MaskedFace = true,
+            Tattered = true,
+            LongFingers = true,
         });
         orang.Animator.Controller = KuntiClips.Controller();
         // The dress glows a little with her, cold like her skin, and its folds catch the rim.
@@ -50,6 +56,8 @@ public static class KuntiModel
         {
             m.Emission = gaun.Emission;
             m.Rim = gaun.Rim;
+            // Seen from below, the inside of a torn hem or a flared sleeve is cloth too.
+            m.DoubleSided = true;
         }
 
         var muka = new Faces(Muka("muka_rata", Wajah.Rata), Muka("muka_hantu", Wajah.Hantu), Muka("mulut_kecil", Wajah.MulutKecil),
@@ -60,6 +68,7 @@ public static class KuntiModel
             Texture = Tekstur.Rambut, TextureScale = new Vector2(3f, 1f), DoubleSided = true, Rim = GhostSkin.ColdRim(0.12f),
         };
         var skin = RambutDanMuka(orang, muka.Rata, rambut);
+        RambutTergerai(orang, rambut);
 
         var volume = root.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -71,32 +80,100 @@ public static class KuntiModel
         return new Tubuh(root, body, orang, skin, muka);
     }
 
-    /// <summary>Her face plate (slot 0, the face she wears) and the long hair over and around it (slot 1), on the head.</summary>
+    /// <summary>Her face (slot 0, the face she wears) and the hair on her head round it (slot 1).</summary>
     private static MeshRenderer RambutDanMuka(Humanoid orang, Material muka, Material rambut)
     {
         var o = orang.GameObject.Scene.Create("skin_kunti", orang.Head.GameObject);
-        var s = 1.62f / 1.7f;
         var mb = new MeshBuilder();
-        FaceSculpt.Sheet(mb, s);
-
+        FaceSculpt.Sheet(mb, Skala);
         mb.Slot(1);
-        Shapes.Ellipsoid(mb, new Vector3(0, 0.108f, -0.004f) * s, new Vector3(0.088f, 0.12f, 0.11f) * s, 18, 10, MathF.PI * 0.5f,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -14f * MathUtil.Deg2Rad));
-        // Down her back to the waist, down both sides past the shoulders, and two locks over the
-        // edges of her face: tapered, so her outline ends in strands rather than a board.
-        Shapes.Tube(mb, [(-0.62f * s, 0.07f * s, 0.02f * s, -0.1f * s), (-0.3f * s, 0.13f * s, 0.04f * s, -0.1f * s),
-            (0.0f, 0.12f * s, 0.06f * s, -0.075f * s), (0.17f * s, 0.07f * s, 0.06f * s, -0.03f * s)], segments: 12);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            Shapes.Tube(mb, [(-0.38f * s, 0.016f * s, 0.04f * s, 0.01f * s), (-0.1f * s, 0.034f * s, 0.08f * s, 0.0f),
-                (0.12f * s, 0.028f * s, 0.07f * s, 0.0f)], 0.09f * side * s, segments: 8);
-            Shapes.Tube(mb, [(-0.22f * s, 0.01f * s, 0.006f * s, 0.118f * s), (0.0f, 0.022f * s, 0.01f * s, 0.116f * s),
-                (0.17f * s, 0.014f * s, 0.01f * s, 0.105f * s)], 0.055f * side * s, segments: 6);
-        }
+        Mahkota(mb, Matrix4x4.CreateScale(Skala));
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build("skin_kunti");
         r.Materials = [muka, rambut];
         return r;
+    }
+
+    /// <summary>
+    /// The hair that hangs from her head to her back and her chest, on the torso rather than the head,
+    /// so it falls straight whichever way she bows or turns her head: it starts under the crown's locks.
+    /// </summary>
+    private static void RambutTergerai(Humanoid orang, Material rambut)
+    {
+        var o = orang.GameObject.Scene.Create("rambut_kunti", orang.Torso.GameObject);
+        var mb = new MeshBuilder();
+        // Laid out round the head as it sits on her neck at rest.
+        Tergerai(mb, Matrix4x4.CreateScale(Skala) * Matrix4x4.CreateTranslation(orang.Neck.LocalPosition + orang.Head.LocalPosition));
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mb.Build("rambut_kunti");
+        r.Materials = [rambut];
+    }
+
+    /// <summary>
+    /// The crown, in the head's space at scale 1 placed by <paramref name="at"/>: a full cap with locks
+    /// lying over it from the parting down to the nape, so it reads as hair rather than a helmet, and
+    /// two from the parting over the edges of her face, the left one across her eye.
+    /// </summary>
+    private static void Mahkota(MeshBuilder mb, Matrix4x4 at)
+    {
+        var random = new Random(19);
+        Shapes.Ellipsoid(mb, Vector3.Transform(new Vector3(0, 0.106f, -0.002f), at), new Vector3(0.094f, 0.128f, 0.12f) * Skala, 18, 10, MathF.PI * 0.55f,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -24f * MathUtil.Deg2Rad));
+        Shapes.Ellipsoid(mb, Vector3.Transform(new Vector3(0, 0.07f, -0.03f), at), new Vector3(0.095f, 0.1f, 0.085f) * Skala, 14, 8);
+        const int locks = 12;
+        for (var i = 0; i < locks; i++)
+        {
+            var a = MathUtil.Deg2Rad * (62f + 236f * i / (locks - 1) + Jitter(random, 6f));
+            var (x, z) = (MathF.Sin(a), MathF.Cos(a));
+            Lock(mb, at, [new(x * 0.012f, 0.228f, 0.02f + z * 0.02f), new(x * 0.074f, 0.2f, z * 0.086f), new(x * 0.098f, 0.11f, z * 0.122f - 0.004f),
+                new(x * 0.102f, 0.03f, z * 0.114f - 0.01f)], 0.056f, 0.008f, new Vector3(x, 0.4f, z), tip: 0.85f);
+        }
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var over = side > 0 ? 0.034f : 0.05f;
+            Lock(mb, at, [new(side * 0.012f, 0.228f, 0.05f), new(side * 0.04f, 0.18f, 0.112f), new(side * over, 0.12f, 0.124f),
+                new(side * (over + 0.005f), 0.04f, 0.119f), new(side * (over + 0.012f), -0.06f, 0.1f), new(side * (over + 0.02f), -0.2f, 0.108f)],
+                0.03f, 0.009f, new Vector3(0, 0, 1f));
+        }
+    }
+
+    /// <summary>
+    /// The hanging hair, in the head's space at scale 1 placed by <paramref name="at"/>: a curtain fanned
+    /// round the back of the head down past her shoulder blades, and two locks before each shoulder
+    /// falling onto her chest. Their lengths and sway differ, so her outline ends in strands.
+    /// </summary>
+    private static void Tergerai(MeshBuilder mb, Matrix4x4 at)
+    {
+        var random = new Random(17);
+        const int back = 11;
+        for (var i = 0; i < back; i++)
+        {
+            var a = MathUtil.Deg2Rad * (100f + 160f * i / (back - 1));
+            var (x, z) = (MathF.Sin(a), MathF.Cos(a));
+            var end = -0.4f - 0.12f * MathF.Cos(MathF.PI * (i - (back - 1) / 2f) / back) + Jitter(random, 0.04f);
+            Lock(mb, at, [new(x * 0.085f, 0.1f, z * 0.1f), new(x * 0.1f, 0.03f, z * 0.105f - 0.01f),
+                new(x * 0.13f + Jitter(random, 0.01f), -0.08f, -0.095f + z * 0.01f), new(x * 0.15f + Jitter(random, 0.015f), end * 0.55f, -0.1f),
+                new(x * 0.15f + Jitter(random, 0.02f), end, -0.095f + Jitter(random, 0.01f))], 0.042f, 0.013f, new Vector3(x, 0, z));
+        }
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            for (var k = 0; k < 2; k++)
+            {
+                var x = side * (0.08f + 0.03f * k);
+                Lock(mb, at, [new(side * 0.092f, 0.08f, 0.02f - 0.02f * k), new(x + side * 0.012f, -0.01f, 0.03f), new(x + side * 0.02f, -0.09f, 0.07f),
+                    new(x, -0.22f, 0.1f), new(x - side * 0.01f, -0.34f - 0.05f * k, 0.1f)], 0.038f, 0.012f, new Vector3(side, 0, 0.4f));
+            }
+        }
+    }
+
+    private static float Jitter(Random random, float amount) => ((float)random.NextDouble() * 2f - 1f) * amount;
+
+    private static void Lock(MeshBuilder mb, Matrix4x4 at, ReadOnlySpan<Vector3> points, float width, float thickness, Vector3 facing, float tip = 0.2f)
+    {
+        Span<Vector3> placed = stackalloc Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            placed[i] = Vector3.Transform(points[i], at);
+        SweptTube.Build(mb, placed, width * Skala, thickness * Skala, facing, tip);
     }
 
     /// <summary>A face that lights itself a little, so it reads in the dark without a lamp on it.</summary>

@@ -229,6 +229,25 @@ public sealed class HumanoidTests
     }
 
     [Fact]
+    public void A_hanging_ghost_dangles_slack_off_the_ground_with_its_head_lolled_and_its_toes_down_and_swings()
+    {
+        Build();
+        Play(HumanoidClips.Tergantung);
+        var tilts = new List<float>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            _engine.Frame(TestEngine.Step);
+            tilts.Add(MathF.Atan2(_person.Hips.Up.X, _person.Hips.Up.Y) / MathUtil.Deg2Rad);
+            Assert.True(BoundsOf(_person.GameObject).Min.Y > 0.2f, "its feet reach the ground");
+            // The head hangs toward the chest and to one side, not held up and level.
+            Assert.True(_person.Head.Up.Y < 0.92f && MathF.Abs(_person.Head.Right.Y) > 0.15f, $"head up {_person.Head.Up}, across {_person.Head.Right}");
+            foreach (var foot in new[] { _person.FootL, _person.FootR })
+                Assert.True(foot.Forward.Y < -0.5f, $"{foot.GameObject.Name} points {foot.Forward}");
+        }
+        Assert.True(tilts.Max() - tilts.Min() > 4f, $"the body swings through {tilts.Max() - tilts.Min():0.0} degrees");
+    }
+
+    [Fact]
     public void Turning_the_head_looks_over_the_right_shoulder_and_standing_again_restores_the_pose()
     {
         Build();
