@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 

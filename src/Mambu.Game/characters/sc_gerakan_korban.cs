@@ -1,4 +1,5 @@
 using System.Collections;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -32,9 +33,9 @@ public sealed class sc_gerakan_korban : Component
     public float speed_menghilang = 0.2f;
     public float speed_menimbul = 0.25f;
 
-    private KulitOrang? _kulit;
+    private SkinSwap? _kulit;
 
-    private KulitOrang Kulit => _kulit ??= new KulitOrang(skin_korban!);
+    private SkinSwap Kulit => _kulit ??= new SkinSwap(skin_korban!);
 
     protected override void OnStart()
     {
@@ -44,12 +45,12 @@ public sealed class sc_gerakan_korban : Component
         }
         else if (Scene.Name == SceneNames.EndingRumahSakit)
         {
-            anim_cc_korban!.SetInteger("aksi", HumanoidClips.Berbaring);
+            anim_cc_korban!.SetInteger("aksi", VictimPoses.LyingAtStart);
             AmbilWarnaTransparan(1f);
         }
         else if (Scene.Name == SceneNames.CariMata)
         {
-            anim_cc_korban!.SetInteger("aksi", HumanoidClips.Berbaring);
+            anim_cc_korban!.SetInteger("aksi", VictimPoses.LyingAtStart);
             AmbilWarnaTransparan(0f);
         }
     }
@@ -75,7 +76,7 @@ public sealed class sc_gerakan_korban : Component
             {
                 menimbul = false;
                 Log.Info("BERUBAH");
-                Kulit.Pakai(mat_skin_hantu!);
+                Kulit.Wear(mat_skin_hantu!);
             }
         }
     }
@@ -87,25 +88,25 @@ public sealed class sc_gerakan_korban : Component
         switch (id)
         {
             case 1:
-                anim_cc_korban!.SetInteger("aksi", 1);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.Kneeling);
                 break;
             case 2:
                 Pindah(lokasi_korban_duduk_di_belakang!);
-                anim_cc_korban!.SetInteger("aksi", 2);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.SeatedBehind);
                 if (Scene.Name == SceneNames.CariMata)
                     Transform.LocalScale = new(SkalaDiCariMata);
                 break;
             case 3:
                 Pindah(lokasi_korban_duduk_di_samping!);
-                anim_cc_korban!.SetInteger("aksi", 3);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.SeatedBeside);
                 break;
             case 4:
                 Pindah(lokasi_korban_duduk_di_belakang_ngagetin!);
-                anim_cc_korban!.SetInteger("aksi", 2);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.SeatedBehind);
                 head_aim[0].Weight = 1f;
                 break;
             case 7:
-                anim_cc_korban!.SetInteger("aksi", 5);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.Hovering);
                 Invoke(invoke_kulit_hantu, 1f);
                 break;
             case 8:
@@ -114,11 +115,11 @@ public sealed class sc_gerakan_korban : Component
             case 9:
                 Invoke(invoke_kulit_transparan, 1f);
                 Pindah(lokasi_korban_duduk_di_belakang_ngagetin!);
-                anim_cc_korban!.SetInteger("aksi", 6);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.HoveringBehind);
                 mulai_menimbul();
                 break;
             case 999:
-                anim_cc_korban!.SetInteger("aksi", 1);
+                anim_cc_korban!.SetInteger("aksi", VictimPoses.Kneeling);
                 Pindah(lokasi_korban_disembunyikan!);
                 break;
         }
@@ -127,13 +128,13 @@ public sealed class sc_gerakan_korban : Component
     public void mulai_menghilang()
     {
         AmbilWarnaTransparan(1f);
-        Kulit.Pakai(mat_skin_transparan!);
+        Kulit.Wear(mat_skin_transparan!);
         menghilang = true;
     }
 
     public void mulai_menimbul()
     {
-        Kulit.Pakai(mat_skin_transparan!);
+        Kulit.Wear(mat_skin_transparan!);
         menimbul = true;
     }
 
@@ -142,7 +143,7 @@ public sealed class sc_gerakan_korban : Component
     public IEnumerator proses_menghilang_dan_kembali_ke_mobil()
     {
         AmbilWarnaTransparan(1f);
-        Kulit.Pakai(mat_skin_transparan!);
+        Kulit.Wear(mat_skin_transparan!);
         speed_menghilang = 0.75f;
         speed_menimbul = 0.75f;
         yield return Wait.Seconds(0.25f);
@@ -153,7 +154,7 @@ public sealed class sc_gerakan_korban : Component
         mulai_menimbul();
     }
 
-    public void invoke_kulit_hantu() => Kulit.Pakai(mat_skin_hantu!);
+    public void invoke_kulit_hantu() => Kulit.Wear(mat_skin_hantu!);
 
     /// <summary>
     /// Only while he is still fading in: a fade-in quicker than this delay has already put on the
@@ -162,7 +163,7 @@ public sealed class sc_gerakan_korban : Component
     public void invoke_kulit_transparan()
     {
         if (menimbul)
-            Kulit.Pakai(mat_skin_transparan!);
+            Kulit.Wear(mat_skin_transparan!);
     }
 
     private void Pindah(GameObject lokasi) =>

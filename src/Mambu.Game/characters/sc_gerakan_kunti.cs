@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -99,14 +100,14 @@ public sealed class sc_gerakan_kunti : Component
         switch (id)
         {
             case 0:
-                tampilan(1.2f, "jalanan", 0);
+                tampilan(1.2f, "jalanan", KuntiClips.Berdiri);
                 gerak = true;
                 pindah_induk(parent_di_luar_ambulan);
                 ke_lokasi(0);
                 rubah_material(0);
                 break;
             case 1:
-                tampilan(0.9f, "body_ambulan", 1);
+                tampilan(0.9f, "body_ambulan", KuntiClips.Menerkam);
                 targetnya = lokasi_kunti[1];
                 jumpscare = true;
                 pindah_induk(parent_ambulan);
@@ -114,18 +115,18 @@ public sealed class sc_gerakan_kunti : Component
                 ke_lokasi(3);
                 break;
             case 2:
-                tampilan(1f, "body_ambulan", 2);
+                tampilan(1f, "body_ambulan", KuntiClips.Duduk);
                 pindah_induk(parent_ambulan);
                 ke_lokasi(2);
                 rubah_material(0);
                 break;
             case 3:
-                anim_cc_kunti!.SetInteger("aksi", 2);
+                anim_cc_kunti!.SetInteger("aksi", KuntiClips.Duduk);
                 parent_ambulan!.SetActive(true);
                 ke_lokasi(1);
                 break;
             case 4:
-                tampilan(1.3f, "jalanan", 2);
+                tampilan(1.3f, "jalanan", KuntiClips.Duduk);
                 ke_lokasi(1);
                 rubah_material(1);
                 break;
@@ -134,7 +135,7 @@ public sealed class sc_gerakan_kunti : Component
                 head_aim.Weight = 1;
                 break;
             case 10:
-                tampilan(1.2f, "jalanan", 3);
+                tampilan(1.2f, "jalanan", KuntiClips.Jongkok);
                 ke_lokasi(0);
                 rubah_material(1);
                 head_aim.Weight = 1;

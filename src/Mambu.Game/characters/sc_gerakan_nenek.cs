@@ -1,4 +1,5 @@
 using System.Collections;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Platform;
@@ -34,7 +35,7 @@ public sealed class sc_gerakan_nenek : Component
         if (head_aim != null)
             head_aim.Weight = 0f;
         if (Scene.Name == SceneNames.JemputCewek)
-            anim_cc_nenek!.SetInteger("aksi", 1);
+            anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.Seated);
     }
 
     protected override void Tick()
@@ -48,7 +49,7 @@ public sealed class sc_gerakan_nenek : Component
     {
         targetnya = target_1;
         gerak = true;
-        anim_cc_nenek!.SetInteger("aksi", 2);
+        anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.Walking);
         Camera_memperlihatkan_berdua?.SetActive(false);
     }
 
@@ -71,7 +72,7 @@ public sealed class sc_gerakan_nenek : Component
             case "target_3":
                 targetnya = target_4;
                 speed = 0f;
-                anim_cc_nenek!.SetInteger("aksi", 0);
+                anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.Standing);
                 Scene.Find("audio_ss_langkah")?.GetComponent<AudioSource>()?.Stop();
                 StartSequence(proses_bicara());
                 break;
@@ -84,7 +85,7 @@ public sealed class sc_gerakan_nenek : Component
         gerak = false;
         yield return Wait.Seconds(1f);
         yield return Wait.Seconds(1f);
-        sc_Isi_Dialognya!.id_dialog = 18;
+        sc_Isi_Dialognya!.id_dialog = Conversations.AreYouOkay;
         sc_Isi_Dialognya.dialog_ke = 0;
         sc_Script_Utama!.munculkan_dialognya();
     }

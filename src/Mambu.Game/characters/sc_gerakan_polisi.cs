@@ -1,3 +1,4 @@
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
@@ -24,7 +25,7 @@ public sealed class sc_gerakan_polisi : Component
     public bool nengok;
     public bool gerak;
 
-    private KulitOrang? _kulit;
+    private SkinSwap? _kulit;
 
     protected override void OnStart()
     {
@@ -77,7 +78,7 @@ public sealed class sc_gerakan_polisi : Component
 
     public void ganti_material()
     {
-        _kulit ??= new KulitOrang(skin_polisi!);
-        _kulit.Pakai(mat_hantu!);
+        _kulit ??= new SkinSwap(skin_polisi!);
+        _kulit.Wear(mat_hantu!);
     }
 }

@@ -1,3 +1,4 @@
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
@@ -13,7 +14,7 @@ public sealed class sc_gerakan_suami : Component
 
     public void menjadi_hantu()
     {
-        anim_cc_suami!.SetInteger("aksi", 1);
-        new KulitOrang(skin_suami!).Pakai(mat_hantu!);
+        anim_cc_suami!.SetInteger("aksi", HusbandPoses.SeatedGhost);
+        new SkinSwap(skin_suami!).Wear(mat_hantu!);
     }
 }

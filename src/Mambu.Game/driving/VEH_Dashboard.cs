@@ -80,7 +80,7 @@ public sealed class VEH_Dashboard : Component
         if (id != 1)
             return;
         Panel_kaca_pecah_mati_di_tabrak_dr_depan!.SetActive(true);
-        anim_cc_panel_kaca_retak_ditabrak_di_depan!.SetInteger("aksi", 1);
+        anim_cc_panel_kaca_retak_ditabrak_di_depan!.SetInteger("aksi", AnimatorStates.CrackedGlass.Cracking);
     }
 
     public IEnumerator proses_game_over_muncul(int id)

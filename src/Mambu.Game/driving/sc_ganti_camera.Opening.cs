@@ -29,7 +29,7 @@ public sealed partial class sc_ganti_camera
         if (aktif)
             yield break;
         skala_panel_hitam(1);
-        anim_cc_panel_hitam?.SetInteger("aksi", 3);
+        anim_cc_panel_hitam?.SetInteger("aksi", AnimatorStates.BlackPanel.Opening);
         yield return Wait.Seconds(0.25f);
         // Held on its brakes, not only cut off from its engine, so it waits where it stands
         // however long the player leaves the card up.
@@ -52,9 +52,9 @@ public sealed partial class sc_ganti_camera
         if (Text_awal_scene != null)
             Text_awal_scene.Value = "";
         yield return Wait.Seconds(1f);
-        anim_cc_panel_hitam?.SetInteger("aksi", 2);
+        anim_cc_panel_hitam?.SetInteger("aksi", AnimatorStates.BlackPanel.FadeBack);
         yield return Wait.Seconds(0.25f);
-        anim_cc_panel_hitam?.SetInteger("aksi", 0);
+        anim_cc_panel_hitam?.SetInteger("aksi", AnimatorStates.BlackPanel.Clear);
         vEH_Drivetrain?.lanjut_jalan_lagi();
         Log.Info("mulai");
         yield return Wait.Seconds(0.25f);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 
@@ -114,6 +115,6 @@ public sealed partial class sc_ganti_camera
     {
         var polisi = gameobject_anomali[SlotPolisi];
         polisi.SetActive(true);
-        polisi.GetComponent<sc_gerakan_polisi>()!.ganti_animasi(0);
+        polisi.GetComponent<sc_gerakan_polisi>()!.ganti_animasi(OfficerPoses.Standing);
     }
 }

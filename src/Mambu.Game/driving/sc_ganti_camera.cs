@@ -121,7 +121,7 @@ public sealed partial class sc_ganti_camera : Component
             gameobject_anomali[slot].SetActive(false);
         status_muncul_anomali = AnomalyStatus.Start;
         status_gas_setir = "";
-        Scene.Find("bg_task")?.GetComponent<Animator>()?.SetInteger("aksi", 1);
+        Scene.Find("bg_task")?.GetComponent<Animator>()?.SetInteger("aksi", AnimatorStates.TaskBanner.Open);
         mulai_scene_per_nama();
     }
 

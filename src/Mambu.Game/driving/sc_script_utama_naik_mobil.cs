@@ -366,12 +366,12 @@ public sealed partial class sc_script_utama_naik_mobil : Component
         Log.Info("proses_panel_hitam_animasi");
         yield return Wait.Seconds(1.5f);
         Panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
-        anim_cc_panel_hitam_animasi!.SetInteger("aksi", 1);
+        anim_cc_panel_hitam_animasi!.SetInteger("aksi", AnimatorStates.BlackPanel.FadeToBlack);
         yield return Wait.Seconds(1f);
         yield return Wait.Seconds(1.5f);
-        anim_cc_panel_hitam_animasi.SetInteger("aksi", 2);
+        anim_cc_panel_hitam_animasi.SetInteger("aksi", AnimatorStates.BlackPanel.FadeBack);
         yield return Wait.Seconds(0.5f);
-        anim_cc_panel_hitam_animasi.SetInteger("aksi", 0);
+        anim_cc_panel_hitam_animasi.SetInteger("aksi", AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(0.5f);
         Panel_hitam_animasi.Transform.LocalScale = Vector3.Zero;
     }

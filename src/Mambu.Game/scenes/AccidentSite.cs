@@ -57,7 +57,7 @@ internal static class AccidentSite
     /// <summary>A green bier: child 0 the frame, child 1 the hooded cover, which the story repaints in steel.</summary>
     internal static GameObject BuildBier(Scene scene, string name, Pose pose)
     {
-        var o = Keranda.Build(scene, name);
+        var o = BierModel.Build(scene, name);
         o.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         return o;
     }

@@ -77,7 +77,7 @@ public static class JalanScene
 
         var detector = ambulance.Detector;
         detector.jalanannya = loop.Tiles;
-        detector.mobilnya = loop.BuildTraffic();
+        detector.mobilnya = TrafficCars.Build(scene, loop.Waypoints, loop.Direction);
         detector.sisi_arah_gerak = arah;
         detector.penempatan_mobil_ambulan_awal = MarkerPenempatan[arah]
             .Select((marker, slot) => loop.Placement("penempatan_mobil_ambulan_awal_" + slot, marker, arah)).ToList();

@@ -1,5 +1,5 @@
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
-using Mambu.Game.World;
 using Mambu.Platform;
 
 namespace Mambu.Game.Scenes;

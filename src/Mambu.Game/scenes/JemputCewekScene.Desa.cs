@@ -2,7 +2,6 @@ using System.Numerics;
 using Mambu.Game.Driving;
 using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Physics;
 using Mambu.Platform.Rendering;

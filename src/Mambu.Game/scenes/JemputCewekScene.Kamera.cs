@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 using Mambu.Platform.Rendering;
@@ -23,7 +24,8 @@ public static partial class JemputCewekScene
     public static AnimatorController KlipKameraLuar()
     {
         var diam = new AnimationClip("kamera_luar_diam", 0f, (o, _) => Bidik(o, _bidikan[0], 0f));
-        var controller = new AnimatorController(diam).On(0, diam);
+        var controller = new AnimatorController(diam).On(AnimatorStates.OutsideCamera.Still, diam);
+        // Shot i is state i + 1: Approach, PassBy, FromDriverSeat.
         for (var i = 0; i < _bidikan.Length; i++)
         {
             var b = _bidikan[i];

@@ -121,12 +121,12 @@ public static partial class JemputCewekScene
 
         var kasur = Materials.Lit("kasur_tandu", Color.FromBytes(200, 204, 208));
         kasur.Texture = Tekstur.Kain;
-        var tandu = Props.Solid(root.Scene, "tandu", Keranda.Rangka(new MeshBuilder(), 1.95f, 0.46f)
+        var tandu = Props.Solid(root.Scene, "tandu", BierModel.Rangka(new MeshBuilder(), 1.95f, 0.46f)
                 .Slot(2)
                 .Box(new Vector3(0, 0.55f, 0), new Vector3(0.6f, 0.14f, 1.85f))
                 .Ellipsoid(new Vector3(0, 0.63f, 0.72f), new Vector3(0.22f, 0.05f, 0.14f), 12, 8)
                 .Build("tandu"),
-            Vector3.Zero, Materials.Metal(), Keranda.Ban(), kasur);
+            Vector3.Zero, Materials.Metal(), BierModel.Ban(), kasur);
         tandu.Transform.SetParent(root.Transform, keepWorld: false);
         tandu.Transform.LocalPosition = new Vector3(0.35f, lantai, -0.9f);
         var pasien = KeluargaPrefab.Pasien(root);

@@ -118,7 +118,7 @@ public static class MainMenuScene
         var rect = panel.GetComponent<RectTransform>()!;
         var animator = panel.AddComponent<Animator>();
         animator.Controller = new AnimatorController(new AnimationClip("diam", 0f, (_, _) => { }))
-            .On(1, new AnimationClip("pergi", 0.8f, (_, t) =>
+            .On(AnimatorStates.MainMenu.ButtonsLeave, new AnimationClip("pergi", 0.8f, (_, t) =>
             {
                 var k = t / 0.8f;
                 group.Alpha = 1f - k;
@@ -204,7 +204,7 @@ public static class MainMenuScene
         image.RaycastTarget = false;
         var animator = panel.AddComponent<Animator>();
         animator.Controller = new AnimatorController(new AnimationClip("diam", 0f, (_, _) => image.Color = Color.Clear))
-            .On(1, new AnimationClip("gelap", 1.2f, (_, t) => image.Color = Color.Black.WithAlpha(t / 1.2f)));
+            .On(AnimatorStates.MainMenu.Darken, new AnimationClip("gelap", 1.2f, (_, t) => image.Color = Color.Black.WithAlpha(t / 1.2f)));
         menu.anim_cc_panel_hitam = animator;
         menu.Panel_hitam = panel;
         panel.SetActive(false);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Shell;
 using Mambu.Game.Story;
 using Mambu.Game.Ui;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;

@@ -4,7 +4,6 @@ using Mambu.Game.Characters;
 using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.Story;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Audio;
 using Mambu.Platform.Physics;

@@ -145,7 +145,7 @@ public static partial class RumahSakitScene
         var person = HumanoidBuilder.Build(o, HumanoidLook.Victim(pucat) with { Shirt = Color.FromBytes(150, 184, 200), Trousers = Color.FromBytes(150, 184, 200) });
         var clips = HumanoidClips.Controller();
         var lie = clips.StateFor(HumanoidClips.Berbaring)!;
-        person.Animator.Controller = new AnimatorController(lie).On(HumanoidClips.Berbaring, lie).On(5, clips.StateFor(HumanoidClips.Melayang)!);
+        person.Animator.Controller = new AnimatorController(lie).On(HumanoidClips.Berbaring, lie).On(5, clips.StateFor(HumanoidClips.Tergantung)!);
         var gips = scene.Create("gips_ridho", person.ShinR.GameObject);
         var r = gips.AddComponent<MeshRenderer>();
         r.Mesh = new MeshBuilder().Cylinder(new Vector3(0, -0.2f, 0), 0.075f, 0.42f, 10).Build("gips_ridho");

@@ -133,7 +133,7 @@ public static partial class RumahSakitScene
         const float muncul = 2f;
         var diam = new AnimationClip("pesan_diam", 0, (_, _) => pesan.Color = pesan.Color.WithAlpha(0));
         return new AnimatorController(diam)
-            .On(0, diam)
-            .On(1, new AnimationClip("pesan_muncul", muncul, (_, t) => pesan.Color = pesan.Color.WithAlpha(t / muncul)));
+            .On(AnimatorStates.EndingMessage.Hidden, diam)
+            .On(AnimatorStates.EndingMessage.Rising, new AnimationClip("pesan_muncul", muncul, (_, t) => pesan.Color = pesan.Color.WithAlpha(t / muncul)));
     }
 }

@@ -85,10 +85,7 @@ public static partial class TkpScene
         var start = OfficerPlaces[0];
         o.Transform.SetPositionAndRotation(start.Position, start.Rotation);
         var person = HumanoidBuilder.Build(o, HumanoidLook.Officer(Materials.Lit("kulit_polisi", Color.FromBytes(150, 106, 78))));
-        var poses = HumanoidClips.Controller();
-        var stand = poses.StateFor(HumanoidClips.Berdiri)!;
-        // 1: he has taken up his torch.
-        person.Animator.Controller = new AnimatorController(stand).On(0, stand).On(1, poses.StateFor(HumanoidClips.MemegangSenter)!);
+        person.Animator.Controller = OfficerPoses.AtTheSite();
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.6f, 1.8f, 0.45f);
         box.Center = new Vector3(0, 0.9f, 0);

@@ -276,10 +276,10 @@ public sealed class sc_main_menu : Component
     {
         Store.SetInt(ProgressKeys.Anomaly, 0);
         Panel_hitam.SetActive(true);
-        anim_cc_panel_tombol.SetInteger("aksi", 1);
+        anim_cc_panel_tombol.SetInteger("aksi", AnimatorStates.MainMenu.ButtonsLeave);
         catatan?.ShowUnlessAccepted();
         yield return Wait.Seconds(1.5f);
-        anim_cc_panel_hitam.SetInteger("aksi", 1);
+        anim_cc_panel_hitam.SetInteger("aksi", AnimatorStates.MainMenu.Darken);
         yield return Wait.Seconds(1.5f);
         // The story waits for a first player to have read the content note; read in time, nothing is later.
         if (catatan != null && !Engine.Settings.Current.ContentNoteAccepted)
@@ -296,9 +296,9 @@ public sealed class sc_main_menu : Component
             Store.SetInt(ProgressKeys.Anomaly, 11);
         klakson();
         Panel_hitam.SetActive(true);
-        anim_cc_panel_tombol.SetInteger("aksi", 1);
+        anim_cc_panel_tombol.SetInteger("aksi", AnimatorStates.MainMenu.ButtonsLeave);
         yield return Wait.Seconds(1.5f);
-        anim_cc_panel_hitam.SetInteger("aksi", 1);
+        anim_cc_panel_hitam.SetInteger("aksi", AnimatorStates.MainMenu.Darken);
         yield return Wait.Seconds(1.5f);
         Engine.LoadScene(Store.GetString(ProgressKeys.SavedScene));
     }

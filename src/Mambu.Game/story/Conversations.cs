@@ -3,6 +3,20 @@ namespace Mambu.Game.Story;
 /// <summary>Conversations of the dialogue script by their id, named after what is said.</summary>
 public static class Conversations
 {
+    // Opened on foot, by the look ray's interactions and the story's scripts.
+    public const int ExcuseMeSir = 0;
+    public const int HeWasStillYoung = 1;
+    public const int YoureStillAlive = 2;
+    public const int WhyAreYouShouting = 3;
+    public const int CanYouHelpMe = 4;
+    public const int IveReturnedYourEye = 10;
+    public const int HelloJakaSpeaking = 11;
+    public const int WhereAreYouGoing = 12;
+    public const int WhyIsSheStillThere = 13;
+    public const int ThisIsYourEye = 17;
+    public const int AreYouOkay = 18;
+    public const int Bro = 19;
+
     // Opened by the drives' scares and their story controller.
     public const int WhatsThatNoise = 5;
     public const int NoOneBehind = 6;

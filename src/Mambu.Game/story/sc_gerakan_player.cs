@@ -66,7 +66,7 @@ public sealed class sc_gerakan_player : Component
         crosshair?.SetActive(false);
         Scene.Find("security")!.GetComponent<sc_gerakan_security>()!.menuju_target(1);
         sc_Gerakan_Kamera!.melihat_target(1, 0.1f, 1);
-        sc_Isi_Dialognya!.id_dialog = 12;
+        sc_Isi_Dialognya!.id_dialog = Conversations.WhereAreYouGoing;
         Invoke(invoke_security_interak, 2f);
     }
 

@@ -1,4 +1,5 @@
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform.Audio;
 
@@ -52,7 +53,7 @@ public sealed partial class sc_isi_dialognya
             }),
             new("ibu rido:", "???", "???", () =>
             {
-                Nenek.anim_cc_nenek!.SetInteger("aksi", 0);
+                Nenek.anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.Standing);
                 Nenek.head_aim!.Weight = 1;
             }),
             new("ibu rido:", "Ridho ? Kamu ?", "Ridho..."),
@@ -81,7 +82,7 @@ public sealed partial class sc_isi_dialognya
             new("ibu rido:", "Iya nak, pasti. Kami akan selalu memanjatkan doa untukmu", "Of course son, we will always pray for you", () => Nenek.head_aim!.Weight = 0),
             new("ibu rido:", "Selamat jalan anakku tercinta...", "Goodbye my beloved son", () =>
             {
-                Nenek.anim_cc_nenek!.SetInteger("aksi", 3);
+                Nenek.anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.Sinking);
                 Jalan_kaki.nenek_nangis();
                 Jalan_kaki.durasi_perkata = 0.035f;
                 Jalan_kaki.durasi_muncul_tombol_next = 2;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Effects;
+using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -148,9 +149,9 @@ public sealed partial class sc_isi_dialognya : Component
                 collider_terbaring_bangun!.SetActive(true);
                 camera_rs[3].GetComponent<BleachEffect>()!.on = true;
                 yield return Wait.Seconds(0.15f);
-                Nenek.anim_cc_nenek!.SetInteger("aksi", 4);
+                Nenek.anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.Startled);
                 yield return Wait.Seconds(1f);
-                Nenek.anim_cc_nenek!.SetInteger("aksi", 5);
+                Nenek.anim_cc_nenek!.SetInteger("aksi", GrandmotherPoses.StandingAgain);
                 break;
             case 2:
                 Jalan_kaki.setting_Player!.munculkan_suara(25);
@@ -186,7 +187,7 @@ public sealed partial class sc_isi_dialognya : Component
     {
         var polisi = sc_Gerakan_Polisi!;
         polisi.rubah_arah_kepala(999);
-        polisi.ganti_animasi(2);
+        polisi.ganti_animasi(OfficerPoses.HeadTurning);
         Di_mobil.munculkan_suara(4);
         yield return Wait.Seconds(3f);
         polisi.polisi_muter();
@@ -195,7 +196,7 @@ public sealed partial class sc_isi_dialognya : Component
         polisi.rubah_arah_kepala(0);
         Di_mobil.munculkan_suara(5);
         yield return Wait.Seconds(1f);
-        polisi.ganti_animasi(3);
+        polisi.ganti_animasi(OfficerPoses.Hovering);
         yield return Wait.Seconds(2f);
     }
 
@@ -206,15 +207,15 @@ public sealed partial class sc_isi_dialognya : Component
         var kamera_luar = Scene.Find("Camera_luar")!.GetComponent<Animator>()!;
         yield return Wait.Seconds(2f);
         Di<sc_ganti_camera>("ambulan").ganti_kamera_aja(InCarView.Outside);
-        kamera_luar.SetInteger("aksi", 1);
+        kamera_luar.SetInteger("aksi", AnimatorStates.OutsideCamera.Approach);
         yield return Wait.Seconds(7f);
-        kamera_luar.SetInteger("aksi", 2);
+        kamera_luar.SetInteger("aksi", AnimatorStates.OutsideCamera.PassBy);
         yield return Wait.Seconds(12f);
         var anomali = sc_Ganti_Camera!.gameobject_anomali;
         anomali[1].SetActive(true);
         anomali[0].SetActive(true);
         anomali[0].GetComponent<sc_gerakan_suami>()!.menjadi_hantu();
-        kamera_luar.SetInteger("aksi", 3);
+        kamera_luar.SetInteger("aksi", AnimatorStates.OutsideCamera.FromDriverSeat);
         yield return Wait.Seconds(3.25f);
         sc_Ganti_Camera.munculkan_suara(0);
         yield return Wait.Seconds(12f);
@@ -229,15 +230,15 @@ public sealed partial class sc_isi_dialognya : Component
         var hitam = panel_hitam_animasi!;
         var anim_hitam = hitam.GetComponent<Animator>()!;
         hitam.Transform.LocalScale = Vector3.One;
-        anim_hitam.SetInteger("aksi", 0);
+        anim_hitam.SetInteger("aksi", AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(4f);
         Jalan_kaki.audio_ss_suara_efek_panjang!.Stop();
         yield return Wait.Seconds(1f);
-        anim_hitam.SetInteger("aksi", 1);
+        anim_hitam.SetInteger("aksi", AnimatorStates.BlackPanel.FadeToBlack);
         yield return Wait.Seconds(1f);
         panel_game_over!.SetActive(true);
         yield return Wait.Seconds(1f);
-        panel_game_over.GetComponent<Animator>()!.SetInteger("aksi", 1);
+        panel_game_over.GetComponent<Animator>()!.SetInteger("aksi", AnimatorStates.EndingMessage.Rising);
         Log.Info("prosess game over");
         Text_pesan_ending!.Value = Strings.Get(Store, StringKeys.EndingDontWorry);
         yield return Wait.Seconds(7.5f);

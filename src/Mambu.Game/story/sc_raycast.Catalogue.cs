@@ -18,7 +18,7 @@ public sealed partial class sc_raycast
     private const string PrefiksDaunPintu = "go_";
 
     /// <summary>The conversation after which the rear door's leaf can be closed.</summary>
-    private const int PercakapanPintuBisaDitutup = 10;
+    private const int PercakapanPintuBisaDitutup = Conversations.IveReturnedYourEye;
 
     public void aksi_saat_panel_hitam_animasi_muncul(int id)
     {
@@ -54,7 +54,7 @@ public sealed partial class sc_raycast
     private void interak_polisi()
     {
         Log.Info("Q1");
-        sc_Isi_Dialognya.id_dialog = 0;
+        sc_Isi_Dialognya.id_dialog = Conversations.ExcuseMeSir;
         sc_Isi_Dialognya.dialog_ke = 0;
         benda_kena!.Tag = GameObject.Untagged;
         sc_Script_Utama.munculkan_dialognya();
@@ -67,9 +67,9 @@ public sealed partial class sc_raycast
     {
         var pintu = benda_kena!;
         pintu.Tag = GameObject.Untagged;
-        if (sc_Isi_Dialognya.id_dialog == 0 && !cari_mata)
+        if (sc_Isi_Dialognya.id_dialog == Conversations.ExcuseMeSir && !cari_mata)
             Scene.Find("truk")!.GetComponent<sc_gerakan_mobil>()!.gerak = true;
-        if (sc_Isi_Dialognya.id_dialog == 4)
+        if (sc_Isi_Dialognya.id_dialog == Conversations.CanYouHelpMe)
         {
             munculkan_interak_naik_ambulan();
             tampilkan_task(StringKeys.TaskGetInCar);
@@ -126,7 +126,7 @@ public sealed partial class sc_raycast
         var polisi = sc_Gerakan_Polisi!;
         polisi.penempatan_karakternya(1);
         polisi.ganti_benda_di_tangan(0);
-        polisi.ganti_animasi(1);
+        polisi.ganti_animasi(OfficerPoses.HoldingTorch);
         polisi.rubah_arah_kepala(999);
         collider_terbaring!.Tag = TagBenda;
         sembunyikan_task();
@@ -166,7 +166,7 @@ public sealed partial class sc_raycast
         var keranda = benda_kena!;
         Log.Info("na:" + nama_interact);
         keranda.Tag = GameObject.Untagged;
-        sc_Isi_Dialognya.id_dialog = 3;
+        sc_Isi_Dialognya.id_dialog = Conversations.WhyAreYouShouting;
         sc_Isi_Dialognya.dialog_ke = 0;
         bisa_gerakan_player(false, 0);
         hilangkan_crosshair();
@@ -227,26 +227,26 @@ public sealed partial class sc_raycast
         telepon.Tag = GameObject.Untagged;
         gagang_telepon?.SetActive(false);
         sc_Script_Utama.play_suara_one_shoot(0);
-        munculkan_percakapan(11);
+        munculkan_percakapan(Conversations.HelloJakaSpeaking);
     }
 
     private void interak_jenazah_terbaring()
     {
-        percakapan_dengan_benda(1);
+        percakapan_dengan_benda(Conversations.HeWasStillYoung);
         item_di_tangan[0].SetActive(false);
     }
 
     private void interak_kantong_minta_tolong()
     {
-        percakapan_dengan_benda(4);
+        percakapan_dengan_benda(Conversations.CanYouHelpMe);
         sembunyikan_task();
     }
 
     private void interak_jenazah_bangun()
     {
         Log.Info("Q2");
-        percakapan_dengan_benda(2);
-        sc_Gerakan_Polisi!.ganti_animasi(0);
+        percakapan_dengan_benda(Conversations.YoureStillAlive);
+        sc_Gerakan_Polisi!.ganti_animasi(OfficerPoses.Standing);
         Cube_target_security_player?.SetActive(true);
     }
 
@@ -265,7 +265,7 @@ public sealed partial class sc_raycast
         bisa_gerakan_player(false, 0);
         benda_kena!.Tag = GameObject.Untagged;
         hilangkan_crosshair();
-        munculkan_percakapan(19);
+        munculkan_percakapan(Conversations.Bro);
     }
 
     private void interak_pintu_pos_satpam()
@@ -293,7 +293,7 @@ public sealed partial class sc_raycast
         text_e_to_intract.Value = "";
         hilangkan_crosshair();
         sc_Gerakan_Kamera!.melihat_target(3, 0.1f, 1);
-        sc_Isi_Dialognya.id_dialog = 13;
+        sc_Isi_Dialognya.id_dialog = Conversations.WhyIsSheStillThere;
         Invoke(invoke_security_interak, 2f);
     }
 

@@ -97,7 +97,7 @@ public sealed partial class sc_raycast
         Camera_cutscene.SetActive(true);
         sc_Gerakan_Kamera!.melihat_target(1, 0.15f, 0);
         yield return Wait.Seconds(2f);
-        munculkan_percakapan(17);
+        munculkan_percakapan(Conversations.ThisIsYourEye);
     }
 
     private void invoke_petunjuk_mata()

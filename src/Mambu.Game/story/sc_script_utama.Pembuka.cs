@@ -27,7 +27,7 @@ public sealed partial class sc_script_utama
             Text_awal_scene!.Value = judul;
         if (aktif)
             yield break;
-        aksi_panel_hitam(3);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.Opening);
         yield return Wait.Seconds(5f);
         bs_tekan_P = true;
         if (id_perangkat == 0)
@@ -52,9 +52,9 @@ public sealed partial class sc_script_utama
         audio_ss_suara_efek_singkat!.PlayOneShot(suara_klik);
         Text_awal_scene!.Value = "";
         yield return Wait.Seconds(1f);
-        aksi_panel_hitam(2);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.FadeBack);
         yield return Wait.Seconds(0.5f);
-        aksi_panel_hitam(0);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(0.25f);
         panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
         sc_Raycast?.bisa_gerakan_player(true, 1);

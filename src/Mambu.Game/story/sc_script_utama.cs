@@ -213,38 +213,38 @@ public sealed partial class sc_script_utama : Component
     {
         switch (id_dialog)
         {
-            case 0:
+            case Conversations.ExcuseMeSir:
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeBodyBag));
                 break;
-            case 1:
+            case Conversations.HeWasStillYoung:
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCoffin));
                 Scene.Find("jazz")!.GetComponent<sc_gerakan_mobil>()!.gerak = true;
                 break;
-            case 3:
+            case Conversations.WhyAreYouShouting:
                 fade_out_musik_bg(0.0005f);
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskPutBodyInCoffin));
                 break;
-            case 4:
+            case Conversations.CanYouHelpMe:
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskCloseBackDoor));
                 break;
-            case 11:
+            case Conversations.HelloJakaSpeaking:
                 play_suara_one_shoot(1);
                 sc_Raycast?.muncul_hilangkan_gagang_telepon(true);
                 Scene.Find(ObjectNames.AmbulanceKey)!.Tag = "benda";
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakeCarKey));
                 break;
-            case 13:
+            case Conversations.WhyIsSheStillThere:
                 sc_Raycast?.bisa_gerakan_player(false, 0);
                 sc_Raycast?.hilangkan_crosshair();
                 setting_Player!.ending_scene(5, false);
                 break;
-            case 14:
+            case Conversations.EveryoneOnBoard:
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskTakePatientToHospital));
                 break;
-            case 17:
+            case Conversations.ThisIsYourEye:
                 hilang_munculkan_text_task(true, Strings.Get(Store, StringKeys.TaskPutEyesInBag));
                 break;
-            case 18:
+            case Conversations.AreYouOkay:
                 Skrip.munculkan_game_over();
                 break;
         }
@@ -270,17 +270,17 @@ public sealed partial class sc_script_utama : Component
     {
         Log.Info("proses_panel_hitam_animasi");
         panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
-        aksi_panel_hitam(0);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(1.5f);
-        if (Skrip.id_dialog == 1)
+        if (Skrip.id_dialog == Conversations.HeWasStillYoung)
             setting_Player!.munculkan_suara(2);
-        aksi_panel_hitam(1);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.FadeToBlack);
         yield return Wait.Seconds(1f);
         sc_Raycast?.aksi_saat_panel_hitam_animasi_muncul(Skrip.id_aksi_panel_hitam);
         yield return Wait.Seconds(durasi);
-        aksi_panel_hitam(2);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.FadeBack);
         yield return Wait.Seconds(0.5f);
-        aksi_panel_hitam(0);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(0.5f);
         Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
     }
@@ -288,18 +288,18 @@ public sealed partial class sc_script_utama : Component
     private IEnumerator proses_memasukkan_mata_ke_kantong()
     {
         panel_hitam_animasi!.Transform.LocalScale = Vector3.One;
-        aksi_panel_hitam(0);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(0.15f);
-        aksi_panel_hitam(1);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.FadeToBlack);
         yield return Wait.Seconds(0.5f);
         setting_Player!.munculkan_suara(2);
         yield return Wait.Seconds(1.75f);
         Scene.Find(ObjectNames.AccidentVictim)?.SetActive(false);
         yield return Wait.Seconds(2f);
-        aksi_panel_hitam(0);
+        aksi_panel_hitam(AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(1f);
         Panel_hitam_animasi!.Transform.LocalScale = Vector3.Zero;
-        Skrip.id_dialog = 10;
+        Skrip.id_dialog = Conversations.IveReturnedYourEye;
         Skrip.dialog_ke = 0;
         munculkan_dialognya();
     }
@@ -309,9 +309,9 @@ public sealed partial class sc_script_utama : Component
         var banner = bg_task!;
         var anim = banner.GetComponent<Animator>()!;
         banner.SetActive(aktif);
-        anim.SetInteger("aksi", 0);
+        anim.SetInteger("aksi", AnimatorStates.TaskBanner.Folded);
         yield return Wait.Seconds(0.1f);
-        anim.SetInteger("aksi", 1);
+        anim.SetInteger("aksi", AnimatorStates.TaskBanner.Open);
         yield return Wait.Seconds(0.1f);
         text_task!.Value = text;
     }

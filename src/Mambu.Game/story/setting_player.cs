@@ -294,9 +294,9 @@ public sealed partial class setting_player : Component
             audio_ss_singkat.Volume = 0;
         if (aktif)
             yield break;
-        animator?.SetInteger("aksi", 0);
+        animator?.SetInteger("aksi", AnimatorStates.BlackPanel.Clear);
         yield return Wait.Seconds(1f);
-        animator?.SetInteger("aksi", 1);
+        animator?.SetInteger("aksi", AnimatorStates.BlackPanel.FadeToBlack);
         yield return Wait.Seconds(1.35f);
         if (Scene.Name.Contains("scene_jalan", StringComparison.Ordinal))
         {

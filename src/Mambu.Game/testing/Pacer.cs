@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 
@@ -14,7 +15,7 @@ public sealed class Pacer : Component
 
     private bool _towardB = true;
 
-    protected override void OnStart() => Animator?.SetInteger("aksi", 1);
+    protected override void OnStart() => Animator?.SetInteger("aksi", HumanoidClips.Jalan);
 
     protected override void Tick()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mambu.Game.Characters;
 using Mambu.Game.Models;
 using Mambu.Game.Shell;
 using Mambu.Platform;
@@ -9,7 +8,7 @@ using Mambu.Platform.Rendering;
 namespace Mambu.Game.World;
 
 /// <summary>
-/// The ambulance as it looks: a white van with its livery (<see cref="LiveryAmbulan"/>), a light bar, a cab in front and
+/// The ambulance as it looks: a white van with its livery (<see cref="AmbulanceLivery"/>), a light bar, a cab in front and
 /// a rear compartment behind a seat partition, two rear door leaves and four wheels. The root's
 /// forward is +Z; the wheels touch y = 0. The body's material slots are fixed because the story
 /// swaps some of them: slot 8 is the seat that hides the rear compartment.
@@ -71,7 +70,7 @@ public static class AmbulanceModel
             r.Mesh = WheelMesh();
             r.Materials = [new Material("ban", Color.FromBytes(20, 20, 22)), new Material("velg", Color.FromBytes(150, 150, 155))];
         }
-        LiveryAmbulan.Build(root);
+        AmbulanceLivery.Build(root);
         BuildRearDoor(root);
         BuildCompartmentLamp(root);
         KabinSopir.Build(root, MataSopir);
@@ -135,10 +134,10 @@ public static class AmbulanceModel
         [
             new Material("cat_putih", Color.FromBytes(228, 230, 226)),
             Materials.Glow("kaca", Color.FromBytes(70, 84, 92), 0.35f),
-            LiveryAmbulan.Kuning(),
+            AmbulanceLivery.Kuning(),
             new Material("garis_merah", Color.FromBytes(190, 26, 30)),
             Materials.Lit("gagang_pintu", Color.FromBytes(54, 56, 60)),
-            LiveryAmbulan.Tulisan(),
+            AmbulanceLivery.Tulisan(),
         ];
     }
 
@@ -184,7 +183,7 @@ public static class AmbulanceModel
             .Box(new Vector3(-Width / 2 + 0.04f, floor + 1.2f, cabCenter - 0.3f), new Vector3(0.02f, 0.5f, 0.7f))
             .Box(new Vector3(Width / 2 - 0.04f, floor + 1.2f, cabCenter - 0.3f), new Vector3(0.02f, 0.5f, 0.7f));
         b.Slot(SlotLightBar);
-        LiveryAmbulan.Lensa(b, new Vector3(-0.45f, Height + 0.09f, cabCenter - 0.9f));
+        AmbulanceLivery.Lensa(b, new Vector3(-0.45f, Height + 0.09f, cabCenter - 0.9f));
         b.Slot(SlotTrim)
             .Box(new Vector3(0, 0.5f, Length / 2 - 0.05f), new Vector3(Width, 0.22f, 0.14f))
             .Box(new Vector3(0, 0.5f, -Length / 2 + 0.05f), new Vector3(Width, 0.22f, 0.14f))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mambu.Game.Characters;
 using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;

@@ -18,6 +18,7 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     private readonly Dictionary<PlatformTexture, (Texture2D Texture, int Version)> _made = [];
     private readonly Dictionary<string, Texture2D> _files = [];
     private readonly List<PlatformTexture> _unusedMade = [];
+    private readonly HashSet<PlatformTexture> _loaded = [];
     private readonly List<string> _unusedFiles = [];
 
     // GL builds its code for drawing per way of sampling: smooth or not, and each side a power of
@@ -54,6 +55,8 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
     /// <summary>Frees every texture not in <paramref name="used"/>.</summary>
     public void KeepOnly(HashSet<PlatformTexture> used)
     {
+        _loaded.Clear();
+        _loaded.UnionWith(used);
         _unusedMade.Clear();
         foreach (var texture in _made.Keys)
         {
@@ -84,12 +87,15 @@ internal sealed unsafe class GpuTextures(string folder, Log log) : IDisposable
         _unusedFiles.Clear();
     }
 
-    /// <summary>Frees the pictures made for <paramref name="textures"/>, those of a scene drawn once to warm it up and then dropped.</summary>
+    /// <summary>
+    /// Frees the pictures made for <paramref name="textures"/>, those of a scene drawn once to warm
+    /// it up and then dropped; one the loaded scene shares with it stays.
+    /// </summary>
     public void Release(IEnumerable<PlatformTexture> textures)
     {
         foreach (var texture in textures)
         {
-            if (_made.Remove(texture, out var entry))
+            if (!_loaded.Contains(texture) && _made.Remove(texture, out var entry))
                 Raylib.UnloadTexture(entry.Texture);
         }
     }

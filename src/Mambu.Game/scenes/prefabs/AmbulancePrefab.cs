@@ -71,7 +71,7 @@ public static class AmbulancePrefab
         CrashVolume(root, "samping", new Vector3(halfW + 0.1f, 1.0f, 0), new Vector3(0.3f, 1.2f, AmbulanceModel.Length - 0.9f), tabrak, dashboard, detector, setting);
         CrashVolume(root, "belakang", new Vector3(0, 0.95f, -halfL - 0.12f), new Vector3(AmbulanceModel.Width - 0.2f, 1.1f, 0.3f), tabrak, dashboard, detector, setting);
 
-        var bier = Keranda.Build(scene, ObjectNames.BierInAmbulance);
+        var bier = BierModel.Build(scene, ObjectNames.BierInAmbulance);
         bier.Transform.SetParent(root.Transform, keepWorld: false);
         bier.Transform.LocalPosition = AmbulanceModel.CompartmentFloor + new Vector3(0.35f, 0, 0);
         bier.GetComponent<BoxCollider>()!.Enabled = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Shell;
 using Mambu.Game.Ui;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
@@ -66,8 +67,8 @@ public static class DashboardPrefab
         var animator = panel.AddComponent<Animator>();
         var utuh = new AnimationClip("kaca_utuh", 0, (_, _) => Retak(veil, titik, jarak, 0));
         animator.Controller = new AnimatorController(utuh)
-            .On(0, utuh)
-            .On(1, new AnimationClip("kaca_retak", RetakMuncul, (_, t) => Retak(veil, titik, jarak, t / RetakMuncul)));
+            .On(AnimatorStates.CrackedGlass.Whole, utuh)
+            .On(AnimatorStates.CrackedGlass.Cracking, new AnimationClip("kaca_retak", RetakMuncul, (_, t) => Retak(veil, titik, jarak, t / RetakMuncul)));
         panel.SetActive(false);
         return (panel, animator);
     }

@@ -15,20 +15,6 @@ namespace Mambu.Game.Scenes.Prefabs;
 /// </summary>
 public static class KeluargaPrefab
 {
-    /// <summary>The grandmother's poses: 0 standing, 1 seated, 2 walking, 3 sinking down in tears, 4 startled, 5 standing again.</summary>
-    public static AnimatorController PoseNenek()
-    {
-        var clips = HumanoidClips.Controller();
-        var stand = clips.StateFor(HumanoidClips.Berdiri)!;
-        return new AnimatorController(stand)
-            .On(0, stand)
-            .On(1, clips.StateFor(HumanoidClips.Duduk)!)
-            .On(2, clips.StateFor(HumanoidClips.Jalan)!)
-            .On(3, clips.StateFor(HumanoidClips.Berlutut)!)
-            .On(4, clips.StateFor(HumanoidClips.Menoleh)!)
-            .On(5, stand);
-    }
-
     /// <summary>The grandmother's place in the ambulance: on the compartment's bench beside her daughter's stretcher, turned to face it.</summary>
     public static readonly Vector3 TempatNenek = AmbulanceModel.CompartmentFloor with { X = -0.62f, Z = -0.3f };
 
@@ -51,7 +37,7 @@ public static class KeluargaPrefab
             Headscarf = Color.FromBytes(196, 186, 160),
             Skirt = Color.FromBytes(84, 58, 44),
         });
-        person.Animator.Controller = PoseNenek();
+        person.Animator.Controller = GrandmotherPoses.Controller();
 
         var nenek = o.AddComponent<sc_gerakan_nenek>();
         nenek.anim_cc_nenek = person.Animator;
@@ -77,8 +63,7 @@ public static class KeluargaPrefab
             LongSleeves = true,
             Collar = true,
         });
-        var sit = HumanoidClips.Controller().StateFor(HumanoidClips.Duduk)!;
-        person.Animator.Controller = new AnimatorController(sit).On(0, sit).On(1, sit);
+        person.Animator.Controller = HusbandPoses.Controller();
         var suami = o.AddComponent<sc_gerakan_suami>();
         suami.skin_suami = person;
         suami.anim_cc_suami = person.Animator;

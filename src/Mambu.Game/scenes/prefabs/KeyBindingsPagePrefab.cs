@@ -53,7 +53,8 @@ public static class KeyBindingsPagePrefab
         page.Message = UiKit.Label(root, "Text_bind_pesan", "", 18, new Vector2(0.5f, 0), new Vector2(right.X, right.Y + 56), new Vector2(ColumnWidth, 70), color: Palette.TextDim);
         page.Message.VerticalAlign = TextVerticalAlign.Top;
 
-        page.Prompt = UiKit.Box(root, "Panel_tekan_tombol", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110), Palette.Dialog);
+        // Opaque, so the lines under it do not show through the question.
+        page.Prompt = UiKit.Box(root, "Panel_tekan_tombol", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 110), Palette.Night);
         page.Prompt.GetComponent<Image>()!.Roundness = 0.2f;
         page.PromptText = UiKit.Label(page.Prompt, "Text_tekan_tombol", "", 24);
         page.Prompt.SetActive(false);

@@ -1,4 +1,5 @@
 using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Animation;
 

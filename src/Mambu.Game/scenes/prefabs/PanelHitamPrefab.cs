@@ -57,8 +57,8 @@ public static class PanelHitamPrefab
     {
         var tutup = new AnimationClip("task_reset", 0, (o, _) => o.Transform.LocalScale = new Vector3(0, 1, 1));
         return new AnimatorController(tutup)
-            .On(0, tutup)
-            .On(1, new AnimationClip("task_muncul", TaskMuncul, (o, t) =>
+            .On(AnimatorStates.TaskBanner.Folded, tutup)
+            .On(AnimatorStates.TaskBanner.Open, new AnimationClip("task_muncul", TaskMuncul, (o, t) =>
             {
                 var p = t / TaskMuncul;
                 var lebar = p < 0.7f ? p / 0.7f * 1.08f : 1.08f - (p - 0.7f) / 0.3f * 0.08f;
@@ -74,10 +74,10 @@ public static class PanelHitamPrefab
     {
         var diam = new AnimationClip("panel_hitam_diam", 0, (o, _) => Alpha(o, 0));
         return new AnimatorController(diam)
-            .On(0, diam)
-            .On(1, new AnimationClip("panel_hitam_gelap", FadeKeHitam, (o, t) => Alpha(o, t / FadeKeHitam)))
-            .On(2, new AnimationClip("panel_hitam_terang", fadeKembali, (o, t) => Alpha(o, 1 - t / fadeKembali)))
-            .On(3, new AnimationClip("panel_hitam_awal", JudulMuncul, (o, t) =>
+            .On(AnimatorStates.BlackPanel.Clear, diam)
+            .On(AnimatorStates.BlackPanel.FadeToBlack, new AnimationClip("panel_hitam_gelap", FadeKeHitam, (o, t) => Alpha(o, t / FadeKeHitam)))
+            .On(AnimatorStates.BlackPanel.FadeBack, new AnimationClip("panel_hitam_terang", fadeKembali, (o, t) => Alpha(o, 1 - t / fadeKembali)))
+            .On(AnimatorStates.BlackPanel.Opening, new AnimationClip("panel_hitam_awal", JudulMuncul, (o, t) =>
             {
                 Alpha(o, 1);
                 judul.Color = judul.Color.WithAlpha(t / JudulMuncul);

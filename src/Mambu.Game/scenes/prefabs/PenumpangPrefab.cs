@@ -82,13 +82,7 @@ public static class PenumpangPrefab
             Shirt = Color.FromBytes(128, 116, 96),
             Trousers = Color.FromBytes(78, 72, 62),
         });
-        var poses = HumanoidClips.Controller();
-        var stand = poses.StateFor(HumanoidClips.Berdiri)!;
-        // 2: his head turns round on his neck; 3: he floats, a ghost, and drifts off.
-        person.Animator.Controller = new AnimatorController(stand)
-            .On(0, stand)
-            .On(2, poses.StateFor(HumanoidClips.KepalaBerputar)!)
-            .On(3, poses.StateFor(HumanoidClips.Melayang)!);
+        person.Animator.Controller = OfficerPoses.InTheAmbulance();
         var polisi = o.AddComponent<sc_gerakan_polisi>();
         polisi.anim_cc_polisi = person.Animator;
         polisi.skin_polisi = person;

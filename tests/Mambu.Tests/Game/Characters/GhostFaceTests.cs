@@ -49,13 +49,13 @@ public sealed class GhostFaceTests
         Humanoid officer = null!;
         TestEngine.Start(scene => officer = HumanoidBuilder.Build(scene.Create("polisi"), HumanoidLook.Officer(Materials.Lit("kulit", Color.FromBytes(150, 106, 78)))));
         var living = officer.Skin;
-        var skin = new KulitOrang(officer);
+        var skin = new SkinSwap(officer);
         FaceView Face() => new(officer.Head, [officer.Head.GameObject.GetComponent<MeshRenderer>()!]);
 
         Assert.True(Face().Look(FaceSculpt.EyeX + 0.007f, FaceSculpt.EyeY).Shade > 0.45f, "the living officer has no whites to his eyes");
-        skin.Pakai(GhostSkin.Make("hantu"));
+        skin.Wear(GhostSkin.Make("hantu"));
         Assert.True(Face().Look(FaceSculpt.EyeX + 0.007f, FaceSculpt.EyeY).Shade < 0.2f, "turned ghost, the officer keeps a living stare");
-        skin.Pakai(living);
+        skin.Wear(living);
         Assert.True(Face().Look(FaceSculpt.EyeX + 0.007f, FaceSculpt.EyeY).Shade > 0.45f, "his own skin back, his eyes stay dead");
     }
 
@@ -97,7 +97,7 @@ public sealed class GhostFaceTests
                     break;
                 case "husband turned":
                     var suami = KeluargaPrefab.Suami(root);
-                    new KulitOrang(suami.skin_suami!).Pakai(suami.mat_hantu!);
+                    new SkinSwap(suami.skin_suami!).Wear(suami.mat_hantu!);
                     face = FaceView.Of(suami.skin_suami!);
                     break;
                 case "Ridho":

@@ -1,4 +1,3 @@
-using Mambu.Game.Characters;
 using Mambu.Game.Models;
 using Mambu.Platform;
 using Mambu.Platform.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mambu.Game.Characters;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes.Prefabs;
 using Mambu.Game.World;
 using Mambu.Platform;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mambu.Game.Audio;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Input;
 using Mambu.Platform.Physics;

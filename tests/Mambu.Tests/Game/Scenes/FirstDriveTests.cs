@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mambu.Game.Driving;
+using Mambu.Game.Models;
 using Mambu.Game.Scenes;
 using Mambu.Game.Shell;
-using Mambu.Game.World;
 using Mambu.Platform;
 using Mambu.Platform.Hosting;
 using Mambu.Platform.Input;

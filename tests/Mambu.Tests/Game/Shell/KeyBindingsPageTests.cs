@@ -97,6 +97,23 @@ public sealed class KeyBindingsPageTests : IDisposable
     }
 
     [Fact]
+    public void With_the_keys_alone_in_the_pause_menu_a_bound_arrow_moves_no_focus()
+    {
+        var game = KeysPage(SceneNames.Tkp);
+        game.Press(Key.Down);
+        game.Press(Key.Down);
+        game.Press(Key.Enter);
+        Assert.Equal(GameActions.WalkBack, game.Find("Halaman_tombol").GetComponent<KeyBindingsPage>()!.Listening);
+
+        game.Press(Key.Down);
+        game.Press(Key.Down);
+        game.Press(Key.Enter);
+
+        Assert.Equal(Key.Down, ControlBindings.Of(game.Engine, GameActions.WalkBack).Key);
+        Assert.Equal(GameActions.WalkLeft, game.Find("Halaman_tombol").GetComponent<KeyBindingsPage>()!.Listening);
+    }
+
+    [Fact]
     public void A_pad_button_rebinds_the_pad_and_the_prompts_name_it()
     {
         var game = KeysPage(SceneNames.Tkp);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mambu.Game.Characters;
 using Mambu.Game.Driving;
 using Mambu.Game.Models;
 using Mambu.Game.Shell;
