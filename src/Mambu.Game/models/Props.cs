@@ -4,7 +4,7 @@ using Mambu.Platform.Rendering;
 
 namespace Mambu.Game.Models;
 
-/// <summary>Builders for the street furniture every night scene uses: lamps, houses, benches, bins.</summary>
+/// <summary>Builders for the street furniture every night scene uses: lamps, benches, bins.</summary>
 public static class Props
 {
     /// <summary>An empty point under <paramref name="parent"/> (or at the top level), placed in its parent's space and turned <paramref name="yaw"/> degrees.</summary>
@@ -46,33 +46,6 @@ public static class Props
         light.Intensity = 1.6f;
         light.Range = 16f;
         return lamp;
-    }
-
-    /// <summary>A plain house: walls, a darker roof slab and a few windows, some lit.</summary>
-    public static GameObject House(Scene scene, string name, Vector3 center, Vector3 size, Color wall, Random random)
-    {
-        var b = new MeshBuilder()
-            .Box(new Vector3(0, size.Y / 2, 0), size)
-            .Slot(1)
-            .Box(new Vector3(0, size.Y + 0.1f, 0), new Vector3(size.X + 0.6f, 0.2f, size.Z + 0.6f));
-        var litWindows = new MeshBuilder();
-        var darkWindows = new MeshBuilder();
-        for (var floor = 0; floor < (int)(size.Y / 3f); floor++)
-        {
-            for (var x = -size.X / 2 + 1.2f; x < size.X / 2 - 0.8f; x += 2.4f)
-            {
-                var at = new Vector3(x, floor * 3f + 1.7f, size.Z / 2 + 0.02f);
-                var target = random.NextDouble() < 0.3 ? litWindows : darkWindows;
-                target.Box(at, new Vector3(1.0f, 1.2f, 0.04f));
-                target.Box(at with { Z = -size.Z / 2 - 0.02f }, new Vector3(1.0f, 1.2f, 0.04f));
-            }
-        }
-        var house = Solid(scene, name, b.Build(name), center, Materials.Wall(wall), Materials.Lit("atap", Color.FromBytes(46, 30, 26)));
-        Solid(scene, name + "_jendela_nyala", litWindows.Build(name + "_jendela_nyala"), Vector3.Zero, Materials.WindowLit())
-            .Transform.SetParent(house.Transform, keepWorld: false);
-        Solid(scene, name + "_jendela_gelap", darkWindows.Build(name + "_jendela_gelap"), Vector3.Zero, Materials.WindowDark())
-            .Transform.SetParent(house.Transform, keepWorld: false);
-        return house;
     }
 
     /// <summary>A wooden bench: slot 0 the seat, slot 1 the legs.</summary>

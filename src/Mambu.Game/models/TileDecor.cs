@@ -41,6 +41,7 @@ internal sealed class TileDecor
         SignYellow,
         SignRed,
         SignGreen,
+        SignWhite,
         Gully,
         Water,
     }
@@ -139,6 +140,8 @@ internal sealed class TileDecor
         Surface.SignYellow => Materials.Glow("rambu_kuning", Color.FromBytes(200, 160, 30), 0.35f),
         Surface.SignRed => Materials.Glow("rambu_merah", Color.FromBytes(170, 24, 24), 0.3f),
         Surface.SignGreen => Materials.Glow("rambu_hijau", Color.FromBytes(20, 90, 50), 0.3f),
+        // The signs' reflective white letters, brighter than the boards round them.
+        Surface.SignWhite => Materials.Glow("rambu_putih", Color.FromBytes(230, 232, 224), 0.55f),
         Surface.Gully => Materials.Lit("tanah_jurang", Color.FromBytes(30, 26, 20)),
         Surface.Water => Materials.Lit("air_kali", Color.FromBytes(20, 26, 34)),
         _ => throw new ArgumentOutOfRangeException(nameof(surface)),

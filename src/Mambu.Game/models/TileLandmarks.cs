@@ -95,13 +95,13 @@ internal static class TileLandmarks
     {
         // Segments a to g: (centre y, centre z, upright) in a cell 0.1 wide and 0.2 tall.
         (float Y, float Z, bool Upright)[] segments =
-            [(0.1f, 0, false), (0.05f, -0.05f, true), (-0.05f, -0.05f, true), (-0.1f, 0, false), (-0.05f, 0.05f, true), (0.05f, 0.05f, true), (0, 0, false)];
+            [(0.1f, 0, false), (0.05f, 0.05f, true), (-0.05f, 0.05f, true), (-0.1f, 0, false), (-0.05f, -0.05f, true), (0.05f, -0.05f, true), (0, 0, false)];
         string[] lit = ["abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
         var text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (var d = 0; d < text.Length; d++)
         {
-            // Seen from the road the face's z runs right to left.
-            var z = (d - (text.Length - 1) / 2f) * -0.14f;
+            // Seen from the road the face's z runs left to right (the world is seen left-handed).
+            var z = (d - (text.Length - 1) / 2f) * 0.14f;
             foreach (var c in lit[text[d] - '0'])
             {
                 var (y, dz, upright) = segments[c - 'a'];

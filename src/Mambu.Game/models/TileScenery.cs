@@ -150,8 +150,14 @@ internal static class TileScenery
             var pose = frame.Path.PoseAt(s);
             var facing = frame.LocalFacing(pose);
             b.Slot(0).Cylinder(frame.Local(pose.At(RoadsideLateral, 1.1f)), 0.04f, 2.2f, 8);
-            b.Slot(3).Box(frame.Local(pose.At(RoadsideLateral, 2.0f)), new Vector3(0.55f, 0.55f, 0.03f),
-                facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4));
+            var board = frame.Local(pose.At(RoadsideLateral, 2.0f));
+            b.Slot(3).Box(board, new Vector3(0.55f, 0.55f, 0.03f), facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4));
+            // The warning's mark on both faces, for drivers from either way.
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var outward = Vector3.Transform(Vector3.UnitZ * side, facing);
+                HurufPiksel.Paint(b.Slot(4), "!", board + outward * 0.017f, Vector3.Cross(outward, Vector3.UnitY), Vector3.UnitY, 0.045f);
+            }
             frame.Obstacle($"rambu_{frame.Tile}_{n++}", s, RoadsideLateral, new Vector2(0.3f, 0.3f), Bottom, Top);
         }
         var random = new Random(700 + frame.Tile);
@@ -170,7 +176,7 @@ internal static class TileScenery
         frame.Part("rambu_" + frame.Tile, b, Materials.Lit("cat_patok", Color.FromBytes(210, 210, 204)),
             Materials.Glow("pemantul_patok", Color.FromBytes(240, 150, 40), 0.7f),
             Materials.Grained(Materials.Lit("batu_besar", Color.FromBytes(80, 76, 70)), Tekstur.Beton, 1f),
-            Materials.Glow("rambu_kuning", Color.FromBytes(200, 160, 30), 0.35f));
+            Materials.Glow("rambu_kuning", Color.FromBytes(200, 160, 30), 0.35f), Materials.Lit("cat_hitam", Color.FromBytes(22, 22, 24)));
         return taken;
     }
 

@@ -6,16 +6,16 @@ namespace Mambu.Game.Models;
 /// <summary>
 /// The village stretches: houses on the bank's top facing the road, a few with a lit window or a
 /// porch bulb, small stalls on the bank's rim with steps cut down to the road, a house on stilts
-/// over the ravine behind the rail, and the village's name board and speed sign at the tile's ends.
+/// over the ravine behind the rail, and the village's name board and speed sign at the tile's start.
 /// </summary>
-internal static class TileVillage
+public static class TileVillage
 {
     private const float HouseLateral = -14f;
     private const float StallLateral = -8f;
     private const float StiltLateral = 11f;
     private const float SignLateral = -4.55f;
 
-    public static void Build(TileDecor decor, List<float> taken)
+    internal static void Build(TileDecor decor, List<float> taken)
     {
         var frame = decor.Frame;
         var random = decor.Seeded(7);
@@ -87,27 +87,66 @@ internal static class TileVillage
         decor[random.NextDouble() < 0.7 ? S.LitWindow : S.DarkWindow].Box(P(-2.01f, 1.3f, 0.8f), new Vector3(0.04f, 0.8f, 1.0f), facing);
     }
 
-    /// <summary>The village's green name board on two legs, and a speed sign: a white disc in a red ring.</summary>
+    /// <summary>
+    /// The village's green name board on two legs behind the rail, its name in white on both faces,
+    /// and on the bank a speed sign: a white disc in a red ring with the limit in black.
+    /// </summary>
     private static void Signs(TileDecor decor, List<float> taken, float near)
     {
-        var s = TileLandmarks.Claim(decor, taken, near, 1.5f);
-        if (s is null)
-            return;
-        var facing = decor.Facing(s.Value);
-        // It leans its far leg into the bank, so the board stays off the shoulder.
-        Vector3 P(float x, float y, float z) => decor.At(s.Value, SignLateral - 0.3f, 0) + Vector3.Transform(new Vector3(x, y, z), facing);
-        decor[S.WhitePaint].Box(P(0, 1.9f, 0), new Vector3(1.0f, 0.6f, 0.04f), facing);
-        decor[S.SignGreen].Box(P(0, 1.9f, 0), new Vector3(0.88f, 0.48f, 0.06f), facing);
-        foreach (var x in new[] { -0.4f, 0.4f })
-            decor[S.BlackPaint].Cylinder(P(x, 0.8f, 0), 0.04f, 1.6f, 5);
-        var speed = TileLandmarks.Claim(decor, taken, s.Value + 10f, 1.5f);
+        NameBoard(decor, near, NameOf(decor.Frame.Tile));
+        var speed = TileLandmarks.Claim(decor, taken, near + 10f, 1.5f);
         if (speed is null)
             return;
-        var disc = decor.Facing(speed.Value) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var facing = decor.Facing(speed.Value);
+        var disc = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var top = decor.At(speed.Value, SignLateral, 1.9f);
         decor[S.SignRed].Cylinder(top, 0.32f, 0.03f, 12, disc);
         decor[S.WhitePaint].Cylinder(top, 0.24f, 0.05f, 12, disc);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var outward = Vector3.Transform(Vector3.UnitZ * side, facing);
+            HurufPiksel.Paint(decor[S.BlackPaint], SpeedLimit, top + outward * 0.027f, Vector3.Cross(outward, Vector3.UnitY), Vector3.UnitY, 0.03f);
+        }
         decor[S.BlackPaint].Cylinder(decor.At(speed.Value, SignLateral, 0.8f), 0.035f, 1.6f, 5);
+    }
+
+    /// <summary>The limit through the villages, in km/h.</summary>
+    public const string SpeedLimit = "40";
+
+    /// <summary>Across the road where the name board stands: its near edge just behind the rail.</summary>
+    public const float BoardMiddle = RoadLoop.RailOffset + 0.35f + BoardWidth / 2;
+
+    public const float BoardWidth = 2.4f;
+
+    /// <summary>The name on the boards of <paramref name="tile"/>'s village: the one round the hospital's gate, or the one over tile 0.</summary>
+    public static string NameOf(int tile) => tile is 10 or 11 ? "DESA\nSUKAMAJU" : "DESA\nUBI LEMBUT\nKANDAS";
+
+    /// <summary>
+    /// A green board on two legs standing in the ravine's slope, facing along the road at arc
+    /// <paramref name="s"/> with <paramref name="name"/> on both faces, so it reads the same to a
+    /// driver from either way; a white rim round it.
+    /// </summary>
+    private static void NameBoard(TileDecor decor, float s, string name)
+    {
+        var lines = name.Split('\n');
+        var pixel = MathF.Min(0.045f, (BoardWidth - 0.24f) / (lines.Max(l => l.Length) * 6 - 1));
+        var height = (lines.Length * 9 - 2) * pixel + 0.22f;
+        const float bottom = 1.3f;
+        var facing = decor.Facing(s);
+        Vector3 P(float x, float y, float z) => decor.At(s, BoardMiddle, 0) + Vector3.Transform(new Vector3(x, y, z), facing);
+        var middle = bottom + height / 2;
+        decor[S.SignGreen].Box(P(0, middle, 0), new Vector3(BoardWidth, height, 0.05f), facing);
+        decor[S.WhitePaint].Box(P(0, middle, 0), new Vector3(BoardWidth + 0.08f, height + 0.08f, 0.03f), facing);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var outward = Vector3.Transform(Vector3.UnitZ * side, facing);
+            HurufPiksel.Paint(decor[S.SignWhite], name, P(0, middle, 0.027f * side), Vector3.Cross(outward, Vector3.UnitY), Vector3.UnitY, pixel);
+        }
+        foreach (var x in new[] { -BoardWidth / 2 + 0.25f, BoardWidth / 2 - 0.25f })
+        {
+            var foot = TileDecor.RavineFloor(BoardMiddle + x) - 0.3f;
+            decor[S.BlackPaint].Cylinder(P(x, (foot + bottom) / 2, 0), 0.05f, bottom - foot, 6);
+        }
     }
 
     private static float Next(Random random, float range) => (float)random.NextDouble() * range;

@@ -59,9 +59,9 @@ public static class GameUtamaScene
             {
                 var size = new Vector3(8 + (float)random.NextDouble() * 4, 3.2f + 3f * random.Next(0, 3), 8);
                 var wall = Color.FromBytes((byte)random.Next(70, 120), (byte)random.Next(66, 100), (byte)random.Next(56, 90));
-                var house = Props.House(scene, "rumah_" + (side < 0 ? "kiri_" : "kanan_") + (int)z,
+                var house = HouseModel.Build(scene, "rumah_" + (side < 0 ? "kiri_" : "kanan_") + (int)z,
                     new Vector3(side * (RoadHalfWidth + 2.5f + 2f + size.Z / 2), 0, z), size, wall, random);
-                house.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 2);
+                house.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * MathF.PI / 2);
             }
         }
         var lamp = 0;

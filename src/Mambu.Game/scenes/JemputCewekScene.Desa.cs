@@ -69,11 +69,11 @@ public static partial class JemputCewekScene
         foreach (var sisi in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var lebar = 6f + (float)random.NextDouble() * 2f;
-            var rumah = Props.House(scene, nama + "_rumah_" + (sisi < 0 ? "kiri" : "kanan"), Vector3.Zero, new Vector3(lebar, 3.2f, 6f),
+            var rumah = HouseModel.Build(scene, nama + "_rumah_" + (sisi < 0 ? "kiri" : "kanan"), Vector3.Zero, new Vector3(lebar, 3.2f, 6f),
                 _dinding[(i * 2 + (sisi < 0 ? 0 : 1)) % _dinding.Length], random);
             Anak(rumah, piece, new Vector3((float)(random.NextDouble() - 0.5) * 2f, 0, sisi * (LebarJalan / 2 + 6.5f)));
-            // Windows face the street.
-            rumah.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sisi < 0 ? MathF.PI : 0f);
+            // The front, with its door, faces the street.
+            rumah.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sisi < 0 ? 0f : MathF.PI);
         }
         // One lamp a piece, on alternate sides, so some light always lies ahead.
         var sisiLampu = i % 2 == 0 ? 1f : -1f;

@@ -22,20 +22,13 @@ public static partial class ParkiranScene
     private const float Wall = 0.12f;
     private const float PostHeight = 2.6f;
 
-    private static readonly Color _postWall = Color.FromBytes(150, 160, 150);
+    // A property, not a field: the room's colour strip in another part of this class is made from it.
+    private static Color PostWall => Color.FromBytes(150, 160, 150);
 
     private static void GuardPost(Scene scene)
     {
-        var walls = new MeshBuilder()
-            .Box(new Vector3(0, PostHeight / 2, -HalfPost), new Vector3(2 * HalfPost, PostHeight, Wall))
-            .Box(new Vector3(-HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost))
-            .Box(new Vector3(HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
+        var post = Props.Solid(scene, "pos_satpam", PostWalls(), Vector3.Zero, _room.Material("pos_satpam"), Materials.Metal());
         var side = (HalfPost - DoorWidth / 2) / 2;
-        foreach (var x in new[] { -HalfPost + side, HalfPost - side })
-            walls.Box(new Vector3(x, PostHeight / 2, HalfPost), new Vector3(2 * side, PostHeight, Wall));
-        walls.Box(new Vector3(0, PostHeight - 0.2f, HalfPost), new Vector3(DoorWidth, 0.4f, Wall));
-        walls.Slot(1).Box(new Vector3(0, PostHeight + 0.06f, 0), new Vector3(2 * HalfPost + 0.4f, 0.12f, 2 * HalfPost + 0.4f));
-        var post = Props.Solid(scene, "pos_satpam", walls.Build("pos_satpam"), Vector3.Zero, Materials.Wall(_postWall), Materials.Metal());
         Block(post, new Vector3(0, PostHeight / 2, -HalfPost), new Vector3(2 * HalfPost, PostHeight, Wall));
         Block(post, new Vector3(-HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
         Block(post, new Vector3(HalfPost, PostHeight / 2, 0), new Vector3(Wall, PostHeight, 2 * HalfPost));
@@ -81,13 +74,13 @@ public static partial class ParkiranScene
         volume.Size = new Vector3(4f, 2f, 1f);
     }
 
-    /// <summary>The desk along the back wall with the telephone and the key on it; returns the handset.</summary>
+    /// <summary>The desk along the back wall with the telephone and the key on it, and the room round it; returns the handset.</summary>
     private static GameObject Desk(Scene scene)
     {
-        const float top = 0.75f;
-        var desk = Props.Solid(scene, "meja_pos", new MeshBuilder().Box(new Vector3(0, top / 2, 0), new Vector3(2.4f, top, 0.7f)).Build("meja_pos"),
-            new Vector3(0, 0, -HalfPost + 0.42f), Materials.Wood());
+        const float top = DeskTop;
+        var desk = Props.Solid(scene, "meja_pos", DeskMesh(), DeskAt, _room.Material("meja_pos"));
         Block(desk, new Vector3(0, top / 2, 0), new Vector3(2.4f, top, 0.7f));
+        Props.Solid(scene, "perabot_pos", RoomMesh(), Vector3.Zero, RoomMaterials());
 
         var phone = Props.Solid(scene, ObjectNames.Telephone, new MeshBuilder().Box(new Vector3(0, 0.045f, 0), new Vector3(0.24f, 0.09f, 0.2f)).Build(ObjectNames.Telephone),
             new Vector3(-0.6f, top, -HalfPost + 0.4f), Materials.Lit("telepon", Color.FromBytes(30, 30, 34)));
@@ -148,7 +141,8 @@ public static partial class ParkiranScene
     private static void Toilet(Scene scene)
     {
         var center = new Vector3(HalfPost + 2.2f, 0, -0.4f);
-        var wc = Props.Solid(scene, "wc", new MeshBuilder().Box(new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f)).Build("wc"), center, Materials.Wall(_postWall));
+        var (building, _) = HouseModel.Meshes("wc", new Vector3(1.6f, 2.4f, 1.6f), new Random(0), doorLeaf: false);
+        var wc = Props.Solid(scene, "wc", building, center, Materials.Wall(PostWall), HouseModel.Roof(), HouseModel.DetailsMaterial("wc_rincian"));
         Block(wc, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 2.4f, 1.6f));
         var door = Props.Solid(scene, ObjectNames.Colleague, new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 1.9f, 0.05f)).Build(ObjectNames.Colleague),
             center + new Vector3(0, 0.95f, 0.82f), Materials.Wood());

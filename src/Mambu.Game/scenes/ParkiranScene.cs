@@ -103,7 +103,9 @@ public static partial class ParkiranScene
         Props.StreetLamp(scene, "lampu_parkir_1", new Vector3(2.5f, 0, 3.5f), Vector3.UnitX, 5.5f);
         Props.StreetLamp(scene, "lampu_parkir_2", new Vector3(12f, 0, 16f), -Vector3.UnitX, 5.5f);
         Props.StreetLamp(scene, "lampu_parkir_3", new Vector3(-2f, 0, 20f), Vector3.UnitX, 5.5f);
-        Props.House(scene, "rumah_sakit", new Vector3(2f, 0, 30f), new Vector3(30f, 9f, 8f), Color.FromBytes(180, 186, 176), new Random(57));
+        var hospital = HouseModel.Build(scene, "rumah_sakit", new Vector3(2f, 0, 30f), new Vector3(30f, 9f, 8f), Color.FromBytes(180, 186, 176), new Random(57));
+        // Its front, with the door, faces the car park.
+        hospital.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 
     /// <summary>The point the guard runs to: it rides in front of the desktop player, and on a handheld on its camera.</summary>

@@ -8,7 +8,7 @@ namespace Mambu.Game.World;
 /// <summary>
 /// The body bag in its four states: filled and zipped on the ground, opened flat round the body,
 /// folded in the ambulance, and folded over the hand that carries it. Slot 0 the vinyl, slot 1 the
-/// zip, slot 2 the hand (only the carried one). The bag lies along +Z with its head end at
+/// zip, slot 2 the filled bag's handles or the hand that carries the folded one. The bag lies along +Z with its head end at
 /// <see cref="Kepala"/>.
 /// </summary>
 public static class KantongJenazah
@@ -20,42 +20,104 @@ public static class KantongJenazah
     private static readonly Color _vinyl = Color.FromBytes(176, 92, 40);
     private static readonly Color _resleting = Color.FromBytes(210, 176, 60);
 
-    /// <summary>The bag's surfaces: creased vinyl and a brass zip that both catch a torch.</summary>
+    /// <summary>The bag's surfaces: creased vinyl and a brass zip that both catch a torch, and the handles' black webbing.</summary>
     public static Material[] Bahan(string name)
     {
         var vinyl = Materials.Lit(name, _vinyl);
         vinyl.Texture = Tekstur.Plastik;
         vinyl.TextureScale = new Vector2(3, 2);
-        return [vinyl, Materials.Lit(name + "_resleting", _resleting)];
+        return [vinyl, Materials.Lit(name + "_resleting", _resleting), Materials.Lit(name + "_pegangan", Color.FromBytes(20, 20, 22))];
     }
 
-    /// <summary>The filled, zipped bag: the shape of the body shows through, head, shoulders, hips and feet.</summary>
+    /// <summary>The half width of the filled bag where it lies flat; the bier's rails stand just inside it.</summary>
+    public const float SetengahLebar = 0.31f;
+
+    /// <summary>Where along the bag (metres from its head end) the carrying handles sit, one on each side.</summary>
+    public static readonly float[] Pegangan = [0.45f, 0.95f, 1.45f];
+
+    /// <summary>
+    /// The body under the vinyl, lying face up with its head at the bag's head end: (across, along from
+    /// the head end, half width, half length, height). Each part raises the vinyl in a soft mound.
+    /// </summary>
+    private static readonly (float X, float T, float Rx, float Rt, float H)[] _tubuh =
+    [
+        (0f, 0.16f, 0.1f, 0.12f, 0.21f),
+        (0f, 0.31f, 0.06f, 0.06f, 0.11f),
+        (0f, 0.55f, 0.19f, 0.2f, 0.23f),
+        (-0.17f, 0.42f, 0.08f, 0.08f, 0.18f),
+        (0.17f, 0.42f, 0.08f, 0.08f, 0.18f),
+        (0f, 0.86f, 0.17f, 0.18f, 0.19f),
+        (-0.25f, 0.72f, 0.05f, 0.26f, 0.09f),
+        (0.25f, 0.72f, 0.05f, 0.26f, 0.09f),
+        (-0.085f, 1.14f, 0.085f, 0.2f, 0.15f),
+        (0.085f, 1.14f, 0.085f, 0.2f, 0.15f),
+        (-0.09f, 1.43f, 0.06f, 0.18f, 0.12f),
+        (0.09f, 1.43f, 0.06f, 0.18f, 0.12f),
+        (-0.11f, 1.7f, 0.05f, 0.06f, 0.19f),
+        (0.11f, 1.7f, 0.05f, 0.06f, 0.19f),
+    ];
+
+    /// <summary>
+    /// The filled, zipped bag: the vinyl drapes over the head, shoulders, chest, hips, legs and the
+    /// upturned feet, sags between the legs and lies flat and creased where the body is not. The zip
+    /// runs down its top; three handles stand up along each side.
+    /// </summary>
     public static Mesh Isi()
     {
+        var panjang = Kaki - Kepala;
         var b = new MeshBuilder();
-        b.Surface((u, v) => Badan(u, -MathF.Tau * v, 1f), 28, 20, new Vector2(2, 1));
-        b.Slot(1).Surface((u, v) => Badan(0.05f + 0.9f * u, MathF.PI / 2 - (v - 0.5f) * 0.1f, 1.012f), 24, 2);
-        // The pull, at the head end, where the zip starts.
-        b.Box(Badan(0.06f, MathF.PI / 2, 1.02f) + new Vector3(0.03f, 0.005f, 0), new Vector3(0.05f, 0.012f, 0.025f));
+        b.Surface((u, v) =>
+        {
+            var t = u * panjang;
+            var x = (2f * v - 1f) * LebarDi(t);
+            return new Vector3(x, Tinggi(x, t), Kepala + t);
+        }, 56, 30, new Vector2(2, 1));
+        // The zip follows the top down the middle, into the hollow between the legs.
+        b.Slot(1).Surface((u, v) =>
+        {
+            var t = 0.08f + u * (panjang - 0.22f);
+            var x = (v - 0.5f) * 0.024f;
+            return new Vector3(x, Tinggi(x, t) + 0.007f, Kepala + t);
+        }, 40, 1);
+        b.Box(new Vector3(0.025f, Tinggi(0, 0.08f) + 0.009f, Kepala + 0.08f), new Vector3(0.04f, 0.008f, 0.022f));
+        b.Slot(2);
+        foreach (var t in Pegangan)
+        {
+            foreach (var sisi in new[] { -1f, 1f })
+            {
+                var x = sisi * (LebarDi(t) - 0.04f);
+                var kaki = new Vector3(x, Tinggi(x, t), Kepala + t);
+                b.Arc(kaki, 0.045f, 0.008f, 0f, MathF.PI, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), 8, 6);
+            }
+        }
         return b.Build("kantong_jenazah_isi");
     }
 
-    /// <summary>A point on the filled bag: <paramref name="u"/> from head to feet, <paramref name="theta"/> round the section (0 at +X, up at π/2).</summary>
-    private static Vector3 Badan(float u, float theta, float besar)
+    /// <summary>The half width of the lying bag <paramref name="t"/> metres from its head end, rounded at both ends.</summary>
+    private static float LebarDi(float t)
     {
-        // Half width and height of the body inside, head to feet, with soft ends.
-        var lebar = 0.17f + 0.1f * Bump(u, 0.24f, 0.1f) + 0.06f * Bump(u, 0.5f, 0.12f) - 0.07f * Bump(u, 0.1f, 0.04f) - 0.05f * u;
-        var tinggi = 0.17f + 0.05f * Bump(u, 0.06f, 0.05f) + 0.06f * Bump(u, 0.3f, 0.1f) + 0.07f * Bump(u, 0.95f, 0.03f) - 0.05f * Bump(u, 0.75f, 0.15f);
-        var ujung = MathF.Pow(MathF.Max(MathF.Sin(MathF.PI * u), 0f), 0.3f);
-        // Soft vinyl creases across it.
-        var kerut = 1f + 0.025f * MathF.Sin(u * 41f + theta * 2f) * MathF.Sin(u * 17f);
-        var c = MathF.Cos(theta);
-        var s = MathF.Sin(theta);
-        var x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.75f) * lebar * ujung * kerut * besar;
-        var atas = MathF.Sign(s) * MathF.Pow(MathF.Abs(s), 0.8f);
-        // Flat underneath where it rests on the road.
-        var y = tinggi * 0.22f + (atas > 0 ? atas : atas * 0.22f) * tinggi * ujung * kerut * besar;
-        return new Vector3(x, y + 0.005f, Kepala + (Kaki - Kepala) * u);
+        var d = MathF.Abs(2f * t / (Kaki - Kepala) - 1f);
+        return SetengahLebar * MathF.Pow(MathF.Max(1f - MathF.Pow(d, 5f), 0f), 1f / 5f);
+    }
+
+    /// <summary>The vinyl's height over the ground at <paramref name="x"/> across and <paramref name="t"/> from the head end.</summary>
+    private static float Tinggi(float x, float t)
+    {
+        // The mounds join as a soft maximum: one part alone keeps its height, two side by side
+        // bridge a little, the way the vinyl spans a gap without reaching the ground in it.
+        var jumlah = 0f;
+        foreach (var p in _tubuh)
+        {
+            var dx = (x - p.X) / p.Rx;
+            var dt = (t - p.T) / p.Rt;
+            var h = p.H * MathF.Exp(-1.2f * (dx * dx + dt * dt));
+            jumlah += MathF.Pow(h, 4f);
+        }
+        var tubuh = MathF.Pow(jumlah, 1f / 4f);
+        // Where the body is not, the vinyl lies in loose folds, flat again at the hem.
+        var tepi = 1f - MathF.Pow(MathF.Min(MathF.Abs(x) / MathF.Max(LebarDi(t), 1e-3f), 1f), 6f);
+        var lipat = 0.007f * MathF.Sin(t * 23f + x * 9f) * MathF.Sin(t * 7f - x * 31f) * tepi * (1f - MathF.Min(tubuh / 0.06f, 1f));
+        return 0.004f + tubuh * tepi + MathF.Max(lipat, -0.003f);
     }
 
     /// <summary>The opened bag lying flat round the body: the slumped walls and the two flaps with their zip edges.</summary>
@@ -143,5 +205,4 @@ public static class KantongJenazah
         return _genggam + tengah + normal * tebal + Vector3.UnitZ * dalam;
     }
 
-    private static float Bump(float u, float at, float width) => MathF.Exp(-MathF.Pow((u - at) / width, 2));
 }

@@ -13,6 +13,7 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uvs = [];
     private readonly List<List<int>> _subMeshes = [[]];
     private int _slot;
+    private Vector2? _fixedUv;
 
     /// <summary>The sub-mesh later parts go into.</summary>
     public MeshBuilder Slot(int slot)
@@ -23,12 +24,22 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A texture coordinate every later vertex takes instead of its own, or null for their own: parts
+    /// that pick one flat colour out of a palette texture.
+    /// </summary>
+    public MeshBuilder FixedUv(Vector2? uv)
+    {
+        _fixedUv = uv;
+        return this;
+    }
+
     /// <summary>Adds one vertex and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _vertices.Add(position);
         _normals.Add(normal);
-        _uvs.Add(uv);
+        _uvs.Add(_fixedUv ?? uv);
         return _vertices.Count - 1;
     }
 

@@ -11,8 +11,10 @@ namespace Mambu.Drawing;
 /// loop over one kind needs no branches. Point lights and spots share one kind, a point being a
 /// spot whose cone takes in everything: the lit shader is built for fixed counts, and every
 /// program costs a software renderer a tenth of a second or more for each way it draws the first
-/// time the game runs, so the counts are few: each kind's count is rounded up to one of a few
-/// sizes, and the places left over hold lights that give nothing.
+/// time the game runs, so the counts are few: a kind's count past four is rounded up to eight,
+/// and the places left over hold lights that give nothing. A software renderer works out every
+/// place in full, even an empty one (a branch on a uniform saves nothing there), and three lights
+/// on a draw are common (a car park's lamps, a street's), so three has a program of its own.
 /// </summary>
 internal sealed class LightSet
 {
@@ -147,7 +149,7 @@ internal sealed class LightSet
 
     /// <summary>
     /// The counts the lit shader is built for when drawing with the kept lights in
-    /// <paramref name="mask"/>: each kind's count rounded up to 0, 1, 2, 4 or 8.
+    /// <paramref name="mask"/>: each kind's count rounded up to 0, 1, 2, 3, 4 or 8.
     /// </summary>
     public (int Directional, int Local) CountsFor(int mask)
     {
@@ -215,7 +217,7 @@ internal sealed class LightSet
             local++;
     }
 
-    private static int RoundUp(int count) => count <= 2 ? count : count <= 4 ? 4 : 8;
+    private static int RoundUp(int count) => count <= 4 ? count : 8;
 
     private void Fill(int from, int to)
     {
